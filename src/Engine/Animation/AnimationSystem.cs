@@ -1,0 +1,29 @@
+namespace Roadstop.Engine.Animation;
+
+/// <summary>Runs the hand-goal pass of every active animation controller, in creation order.</summary>
+public sealed class AnimationSystem
+{
+    private readonly List<Animator> _animators = new();
+    private readonly List<IHandGoalPass> _buffer = new();
+
+    public IReadOnlyList<Animator> Animators => _animators;
+
+    internal void Register(Animator animator) => _animators.Add(animator);
+
+    internal void Unregister(Animator animator) => _animators.Remove(animator);
+
+    internal void RunHandGoalPass()
+    {
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            var animator = _animators[i];
+            _buffer.Clear();
+            animator.GameObject.GetComponents(_buffer);
+            foreach (var pass in _buffer)
+            {
+                if (pass is Behaviours.Behaviour { IsActiveAndEnabled: true })
+                    pass.OnHandGoalPass(animator);
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Roadstop.Engine.Animation;
+
+public enum AvatarIKGoal
+{
+    LeftHand,
+    RightHand,
+}

@@ -1,0 +1,8 @@
+namespace Roadstop.Engine.Audio;
+
+public enum AudioCommandKind
+{
+    Play,
+    PlayOneShot,
+    Stop,
+}

@@ -1,0 +1,110 @@
+using Roadstop.Engine.Scenes;
+using Roadstop.Engine.Sequences;
+using Roadstop.Engine.Timing;
+
+namespace Roadstop.Engine.Behaviours;
+
+/// <summary>
+/// Base of everything attached to a scene object: game behaviours and engine parts alike.
+/// <para>
+/// Calls arrive in this order, only while the object is active in the hierarchy:
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, the first time the object is active in the hierarchy
+/// (at once inside AddComponent or a clone).</item>
+/// <item><see cref="OnEnable"/>: each time the behaviour becomes enabled on an active object.</item>
+/// <item><see cref="Start"/>: once, at the start of the next frame, only while enabled.</item>
+/// <item>Frame tick (<see cref="IFrameTick"/>), late tick (<see cref="ILateTick"/>) every frame after that.</item>
+/// <item><see cref="OnDisable"/>: when switched off or the object goes inactive.</item>
+/// <item><see cref="OnDestroy"/>: when the object or the behaviour is removed at the frame's removal point.</item>
+/// </list>
+/// Trigger contacts (<see cref="ITriggerListener"/>) reach disabled behaviours too.
+/// </para>
+/// </summary>
+public abstract class Behaviour
+{
+    private bool _enabled = true;
+
+    internal GameObject? GameObjectOrNull;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool LiveEnabled;
+    internal bool IsRemoved;
+    internal bool DestroyPending;
+    internal List<Sequence>? RunningSequences;
+
+    public GameObject GameObject => GameObjectOrNull ?? throw new InvalidOperationException("Behaviour is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public Scene Scene => GameObject.Scene;
+
+    public GameTime Time => Scene.Time;
+
+    /// <summary>Switching a behaviour off stops its ticks; its sequences and delayed calls run on.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (GameObjectOrNull != null && !IsRemoved)
+                Scene.Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => LiveEnabled;
+
+    public string Name => GameObject.Name;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T? component) where T : class => GameObject.TryGetComponent(out component);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    public T? FindObjectOfType<T>() where T : class => Scene.FindObjectOfType<T>();
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Called on the copy after a clone, once every reference inside the copied hierarchy has
+    /// been re-pointed; lets a behaviour fix up state the generic copy cannot know about.
+    /// </summary>
+    protected internal virtual void OnCloned(Behaviour original) { }
+
+    /// <summary>Runs a timed sequence; its first step runs at once.</summary>
+    public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Scene.Sequences.Start(this, routine);
+
+    public void StopSequence(SequenceHandle handle) => Scene.Sequences.Stop(handle);
+
+    public void StopAllSequences() => Scene.Sequences.StopAll(this);
+
+    /// <summary>Runs <paramref name="operation"/> once after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string name, Action operation, float delay) => Scene.Calls.Schedule(this, name, operation, delay, -1f);
+
+    /// <summary>Runs <paramref name="operation"/> after <paramref name="delay"/>, then every <paramref name="interval"/> seconds.</summary>
+    public void InvokeRepeating(string name, Action operation, float delay, float interval) =>
+        Scene.Calls.Schedule(this, name, operation, delay, MathF.Max(interval, 0.0001f));
+
+    public void CancelInvoke(string name) => Scene.Calls.Cancel(this, name);
+
+    public void CancelInvoke() => Scene.Calls.Cancel(this, null);
+
+    public bool IsInvoking(string name) => Scene.Calls.IsScheduled(this, name);
+
+    public override string ToString() => $"{GetType().Name} on {GameObjectOrNull?.Name ?? "(detached)"}";
+}

@@ -1,0 +1,7 @@
+namespace Roadstop.Engine.Effects;
+
+public enum HapticKind
+{
+    Success,
+    RigidImpact,
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Roadstop.Engine.Scenes;
+
+namespace Roadstop.Engine.Hosting;
+
+/// <summary>
+/// The real frame loop minus drawing: every frame is one fixed step. Tests and the
+/// <c>--headless</c> mode drive a scene with it; pointer and button input is injected here.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessHost(SceneOptions? options = null, float frameTime = DefaultFrameTime)
+    {
+        Scene = new Scene(options);
+        FrameTime = frameTime;
+    }
+
+    public HeadlessHost(Scene scene, float frameTime = DefaultFrameTime)
+    {
+        Scene = scene;
+        FrameTime = frameTime;
+    }
+
+    public Scene Scene { get; }
+
+    public float FrameTime { get; set; }
+
+    public void RunFrame()
+    {
+        Scene.Update(FrameTime);
+        Scene.FinishFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            RunFrame();
+    }
+
+    /// <summary>Runs as many whole frames as fit in the given real time (rounded to the nearest frame).</summary>
+    public void Advance(float seconds) => RunFrames((int)MathF.Round(seconds / FrameTime));
+
+    /// <summary>Runs frames until the condition holds; fails instead of hanging.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 100_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return i;
+            RunFrame();
+        }
+        if (condition())
+            return maxFrames;
+        throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+    }
+
+    public void PointerDown(int pointerId, float x, float y) => Scene.Ui.PointerDown(pointerId, new Vector2(x, y));
+
+    public void PointerMove(int pointerId, float x, float y) => Scene.Ui.PointerMove(pointerId, new Vector2(x, y));
+
+    public void PointerUp(int pointerId, float x, float y) => Scene.Ui.PointerUp(pointerId, new Vector2(x, y));
+
+    public void PointerCancel(int pointerId) => Scene.Ui.PointerCancel(pointerId);
+
+    public void HoldButton(string name, bool held) => Scene.Input.SetButton(name, held);
+
+    /// <summary>Holds a button for exactly one frame.</summary>
+    public void PressButton(string name)
+    {
+        Scene.Input.SetButton(name, true);
+        RunFrame();
+        Scene.Input.SetButton(name, false);
+    }
+
+    public void PressKey(string key)
+    {
+        Scene.Input.SetKey(key, true);
+        RunFrame();
+        Scene.Input.SetKey(key, false);
+    }
+}

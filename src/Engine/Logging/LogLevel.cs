@@ -1,0 +1,7 @@
+namespace Roadstop.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Error,
+}

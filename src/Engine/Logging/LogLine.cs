@@ -1,0 +1,3 @@
+namespace Roadstop.Engine.Logging;
+
+public readonly record struct LogLine(LogLevel Level, string Text);

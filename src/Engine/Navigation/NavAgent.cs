@@ -1,0 +1,67 @@
+using System.Numerics;
+using Roadstop.Engine.Behaviours;
+
+namespace Roadstop.Engine.Navigation;
+
+/// <summary>
+/// Walks its object over the walkable floor toward a destination. An unreachable destination
+/// is replaced by the nearest reachable point; nothing here throws.
+/// </summary>
+public sealed class NavAgent : Behaviour
+{
+    public float Speed { get; set; } = 3.5f;
+
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>Turning speed in degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 360f;
+
+    public float StoppingDistance { get; set; }
+
+    public float Radius { get; set; } = 0.4f;
+
+    /// <summary>Agents that avoid keep apart from each other.</summary>
+    public bool ObstacleAvoidance { get; set; } = true;
+
+    public bool UpdateRotation { get; set; } = true;
+
+    public bool IsStopped { get; set; }
+
+    public Vector3 Destination { get; internal set; }
+
+    public Vector3 Velocity { get; internal set; }
+
+    public bool HasPath { get; internal set; }
+
+    /// <summary>Distance left along the path; 0 once arrived or without a path.</summary>
+    public float RemainingDistance { get; internal set; }
+
+    internal readonly List<Vector3> Corners = new();
+    internal int CornerIndex;
+
+    /// <summary>Sets a new destination; false when no point of the floor could be reached at all.</summary>
+    public bool SetDestination(Vector3 destination) => Scene.Navigation.PlanPath(this, destination);
+
+    public void ResetPath()
+    {
+        Corners.Clear();
+        HasPath = false;
+        RemainingDistance = 0f;
+    }
+
+    /// <summary>Places the agent at once, dropping its path.</summary>
+    public void Warp(Vector3 position)
+    {
+        Transform.Position = position;
+        ResetPath();
+        Velocity = Vector3.Zero;
+    }
+
+    protected internal override void OnEnable() => Scene.Navigation.Register(this);
+
+    protected internal override void OnDisable()
+    {
+        Scene.Navigation.Unregister(this);
+        Velocity = Vector3.Zero;
+    }
+}

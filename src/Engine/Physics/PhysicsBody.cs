@@ -1,0 +1,29 @@
+using System.Numerics;
+using Roadstop.Engine.Behaviours;
+
+namespace Roadstop.Engine.Physics;
+
+/// <summary>
+/// Moves its object by its velocity each physics step. A body that is not kinematic falls,
+/// rests on solid ground and can be pushed by setting its velocity; a kinematic one only
+/// moves where behaviours put it.
+/// </summary>
+public sealed class PhysicsBody : Behaviour
+{
+    public Vector3 Velocity { get; set; }
+
+    public bool IsKinematic { get; set; }
+
+    public bool UseGravity { get; set; } = true;
+
+    public float Mass { get; set; } = 1f;
+
+    /// <summary>Horizontal slow-down per second while resting on the ground.</summary>
+    public float Drag { get; set; } = 4f;
+
+    public bool IsResting { get; internal set; }
+
+    protected internal override void OnEnable() => Scene.Physics.Register(this);
+
+    protected internal override void OnDisable() => Scene.Physics.Unregister(this);
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using Roadstop.Engine.Behaviours;
+
+namespace Roadstop.Engine.Scenes;
+
+/// <summary>
+/// Deep copy of an object hierarchy. Behaviours are copied field by field; every field, list
+/// or array element that points into the copied hierarchy is re-pointed at its copy, and lists
+/// and arrays are copied so the template and the clone never share run-time state.
+/// The field plan of a type is worked out once by reflection and cached; a clone is a
+/// scene-building step, not a per-frame one.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Plans = new();
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static GameObject Clone(Scene scene, GameObject original, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Behaviour Original, Behaviour Copy)>();
+        scene.Lifecycle.Suspend();
+        GameObject root;
+        try
+        {
+            root = CopyObject(scene, original, map, pairs);
+            if (parent != null)
+                root.Transform.SetParent(parent, false);
+            if (pose is { } p)
+            {
+                root.Transform.Position = p.Position;
+                root.Transform.Rotation = p.Rotation;
+            }
+            else if (parent == null && original.Transform.Parent != null)
+            {
+                root.Transform.Position = original.Transform.Position;
+                root.Transform.Rotation = original.Transform.Rotation;
+                root.Transform.LocalScale = original.Transform.LossyScale;
+            }
+            foreach (var (_, copy) in pairs)
+                Repoint(copy, map);
+            foreach (var (source, copy) in pairs)
+                copy.OnCloned(source);
+        }
+        finally
+        {
+            scene.Lifecycle.Resume();
+        }
+        scene.Lifecycle.ActivateSubtree(root);
+        return root;
+    }
+
+    private static GameObject CopyObject(Scene scene, GameObject source, Dictionary<object, object> map, List<(Behaviour, Behaviour)> pairs)
+    {
+        var copy = scene.CreateObject(source.Name);
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        if (!source.ActiveSelf)
+            copy.SetActive(false);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+
+        foreach (var component in source.Components)
+        {
+            if (component.IsRemoved)
+                continue;
+            var clone = (Behaviour)MemberwiseCloneMethod.Invoke(component, null)!;
+            clone.GameObjectOrNull = null;
+            clone.Awoken = false;
+            clone.Started = false;
+            clone.LiveEnabled = false;
+            clone.IsRemoved = false;
+            clone.DestroyPending = false;
+            clone.RunningSequences = null;
+            map[component] = clone;
+            pairs.Add((component, clone));
+            copy.AddComponent(clone);
+        }
+
+        foreach (var child in source.Transform.Children)
+        {
+            if (child.GameObject.IsDestroyed)
+                continue;
+            var childCopy = CopyObject(scene, child.GameObject, map, pairs);
+            childCopy.Transform.SetParent(copy.Transform, false);
+        }
+        return copy;
+    }
+
+    private static void Repoint(Behaviour copy, Dictionary<object, object> map)
+    {
+        foreach (var field in Plan(copy.GetType()))
+        {
+            var value = field.GetValue(copy);
+            if (value == null)
+                continue;
+            var replaced = CopyValue(value, map);
+            if (!ReferenceEquals(replaced, value))
+                field.SetValue(copy, replaced);
+        }
+    }
+
+    private static object CopyValue(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var mapped))
+            return mapped;
+        switch (value)
+        {
+            case Array array when !array.GetType().GetElementType()!.IsPrimitive:
+            {
+                var copy = (Array)array.Clone();
+                for (var i = 0; i < copy.Length; i++)
+                {
+                    var element = copy.GetValue(i);
+                    if (element != null && map.TryGetValue(element, out var m))
+                        copy.SetValue(m, i);
+                }
+                return copy;
+            }
+            case Array primitive:
+                return primitive.Clone();
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var element in list)
+                    copy.Add(element != null && map.TryGetValue(element, out var m) ? m : element);
+                return copy;
+            }
+            case ICloneableWithScene cloneable:
+                return cloneable.CloneWith(element => element != null && map.TryGetValue(element, out var m) ? m : element);
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] Plan(Type type) => Plans.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current != null && current != typeof(Behaviour); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.FieldType.IsValueType || field.FieldType == typeof(string) || typeof(Delegate).IsAssignableFrom(field.FieldType))
+                    continue;
+                fields.Add(field);
+            }
+        }
+        return fields.ToArray();
+    });
+}

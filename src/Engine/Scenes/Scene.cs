@@ -1,0 +1,283 @@
+using Roadstop.Engine.Animation;
+using Roadstop.Engine.Audio;
+using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Effects;
+using Roadstop.Engine.Input;
+using Roadstop.Engine.Logging;
+using Roadstop.Engine.Navigation;
+using Roadstop.Engine.Physics;
+using Roadstop.Engine.Sequences;
+using Roadstop.Engine.Storage;
+using Roadstop.Engine.Timing;
+using Roadstop.Engine.Ui;
+
+namespace Roadstop.Engine.Scenes;
+
+/// <summary>
+/// One running scene: its objects and the services behaviours use. A frame is
+/// <see cref="Update"/> (steps 1 to 7 below), then drawing by the front end, then
+/// <see cref="FinishFrame"/> (step 9):
+/// <list type="number">
+/// <item>start for behaviours that have not started;</item>
+/// <item>physics: bodies move, trigger contacts are found, enter and exit are delivered;</item>
+/// <item>frame ticks in creation order;</item>
+/// <item>sequences waiting for the next frame or for seconds; delayed and repeated calls that are due; tweens; navigation agents walk;</item>
+/// <item>late ticks (then character velocities are taken);</item>
+/// <item>animation: the hand-goal pass of every animation controller, then limb posing;</item>
+/// <item>objects destroyed so far are removed;</item>
+/// <item>(front end) draw;</item>
+/// <item>sequences waiting for the end of the frame; objects they destroy are removed; stored settings are flushed.</item>
+/// </list>
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<Transform> _roots = new();
+    private readonly Dictionary<Type, object> _shared = new();
+    private long _creationCounter;
+
+    public Scene(SceneOptions? options = null)
+    {
+        options ??= new SceneOptions();
+        Log = options.Log ?? new EngineLog();
+        Time = new GameTime();
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Random = new SeededRandom(options.Seed);
+        Settings = options.Settings ?? new MemorySettings();
+        Clock = options.Clock ?? new SystemUtcClock();
+        Input = new InputState();
+        Lifecycle = new SceneLifecycle(this);
+        Sequences = new SequenceRunner(this);
+        Calls = new ScheduledCalls(this);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Animation = new AnimationSystem();
+        Ui = new UiSystem(this);
+        Audio = new AudioBus();
+        Haptics = new Haptics();
+        CameraShake = new CameraShaker();
+        Tweens = new TweenRunner(this);
+    }
+
+    public GameTime Time { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public SeededRandom Random { get; }
+
+    public EngineLog Log { get; }
+
+    public IStoredSettings Settings { get; }
+
+    public IUtcClock Clock { get; }
+
+    public InputState Input { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public UiSystem Ui { get; }
+
+    public AudioBus Audio { get; }
+
+    public Haptics Haptics { get; }
+
+    public CameraShaker CameraShake { get; }
+
+    public TweenRunner Tweens { get; }
+
+    internal SceneLifecycle Lifecycle { get; }
+
+    internal SequenceRunner Sequences { get; }
+
+    internal ScheduledCalls Calls { get; }
+
+    public IReadOnlyList<Transform> Roots => _roots;
+
+    /// <summary>Every live behaviour in creation order (removed ones leave at the removal point).</summary>
+    public IReadOnlyList<Behaviour> Behaviours => Lifecycle.All;
+
+    /// <summary>Raised at the removal point when objects or behaviours have left the scene.</summary>
+    public event Action? ObjectsRemoved;
+
+    internal long NextCreationIndex() => ++_creationCounter;
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        _roots.Add(go.Transform);
+        if (parent != null)
+            go.Transform.SetParent(parent, false);
+        return go;
+    }
+
+    /// <summary>Deep-copies an object and its children; references inside the copy point at the copy.</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null) =>
+        ObjectCloner.Clone(this, original, parent, null);
+
+    public GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        ObjectCloner.Clone(this, original, parent, (position, rotation));
+
+    public T Instantiate<T>(T original, Transform? parent = null) where T : Behaviour
+    {
+        var copy = Instantiate(original.GameObject, parent);
+        var index = original.GameObject.Components.IndexOf(original);
+        return (T)copy.Components[index];
+    }
+
+    /// <summary>Destroys at the frame's removal point; until then the object still exists.</summary>
+    public void Destroy(GameObject? gameObject)
+    {
+        if (gameObject.Exists())
+            Lifecycle.QueueDestroy(gameObject);
+    }
+
+    public void Destroy(Behaviour? behaviour)
+    {
+        if (behaviour.Exists())
+            Lifecycle.QueueDestroy(behaviour);
+    }
+
+    /// <summary>The first behaviour of type T on an active object, in creation order.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        var all = Lifecycle.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (b is T match && !b.IsRemoved && b.GameObject.ActiveInHierarchy)
+                return match;
+        }
+        return null;
+    }
+
+    /// <summary>Every behaviour of type T on active objects, in creation order.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var results = new List<T>();
+        FindObjectsOfType(results);
+        return results;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        var all = Lifecycle.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (b is T match && !b.IsRemoved && b.GameObject.ActiveInHierarchy)
+                results.Add(match);
+        }
+    }
+
+    /// <summary>The first active object with this name, searching from the roots depth first.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindIn(root, name);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(Transform t, string name)
+    {
+        if (!t.GameObject.ActiveInHierarchy)
+            return null;
+        if (t.GameObject.Name == name)
+            return t.GameObject;
+        foreach (var child in t.Children)
+        {
+            var found = FindIn(child, name);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// State shared by every instance of a class within this scene (the class-wide event
+    /// lists): one instance of T per scene, so parallel scenes never see each other's subscribers.
+    /// </summary>
+    public T Shared<T>() where T : class, new()
+    {
+        if (_shared.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        var created = new T();
+        _shared[typeof(T)] = created;
+        return created;
+    }
+
+    /// <summary>Steps 1 to 7 of a frame.</summary>
+    public void Update(float realDeltaTime)
+    {
+        Time.BeginFrame(realDeltaTime);
+        Lifecycle.RunStarts();
+        Physics.Step(Time.DeltaTime);
+        Lifecycle.RunFrameTicks();
+        Sequences.RunFrameStep();
+        Calls.RunDue();
+        Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Navigation.Step(Time.DeltaTime);
+        Lifecycle.RunLateTicks();
+        Physics.EndOfTicks(Time.DeltaTime);
+        Animation.RunHandGoalPass();
+        CameraShake.Step(Time.DeltaTime);
+        Lifecycle.RemoveDestroyed();
+    }
+
+    /// <summary>Step 9 of a frame, after drawing.</summary>
+    public void FinishFrame()
+    {
+        Sequences.RunEndOfFrame();
+        Lifecycle.RemoveDestroyed();
+        Settings.Flush();
+        Input.EndFrame();
+    }
+
+    /// <summary>Tells behaviours the application quits, then makes every stored write durable.</summary>
+    public void Quit()
+    {
+        foreach (var listener in FindObjectsOfType<IApplicationListener>())
+            listener.OnApplicationQuit();
+        Settings.Flush();
+    }
+
+    public void SetApplicationFocus(bool hasFocus)
+    {
+        foreach (var listener in FindObjectsOfType<IApplicationListener>())
+            listener.OnApplicationFocus(hasFocus);
+        if (!hasFocus)
+            Ui.ReleaseAllPointers();
+        Settings.Flush();
+    }
+
+    internal int RootIndexOf(Transform t) => _roots.IndexOf(t);
+
+    internal void SetRootIndex(Transform t, int index)
+    {
+        _roots.Remove(t);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), t);
+    }
+
+    internal void RemoveRoot(Transform t) => _roots.Remove(t);
+
+    internal void OnRootParentChanged(Transform t, bool isRoot)
+    {
+        if (isRoot)
+        {
+            if (!_roots.Contains(t))
+                _roots.Add(t);
+        }
+        else
+        {
+            _roots.Remove(t);
+        }
+    }
+
+    internal void OnObjectsRemoved() => ObjectsRemoved?.Invoke();
+}

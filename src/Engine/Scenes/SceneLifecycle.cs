@@ -1,0 +1,273 @@
+using Roadstop.Engine.Behaviours;
+
+namespace Roadstop.Engine.Scenes;
+
+/// <summary>
+/// Turns structural changes (added behaviours, active flags, enabled flags, destroys) into the
+/// lifecycle calls of <see cref="Behaviour"/>, and keeps the tick lists in creation order.
+/// </summary>
+internal sealed class SceneLifecycle
+{
+    private readonly Scene _scene;
+    private readonly List<Behaviour> _all = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _frameTickers = new();
+    private readonly List<Behaviour> _lateTickers = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Behaviour> _componentDestroyQueue = new();
+    private readonly List<GameObject> _walk = new();
+    private int _suspended;
+    private bool _anyRemoved;
+
+    public SceneLifecycle(Scene scene) => _scene = scene;
+
+    public IReadOnlyList<Behaviour> All => _all;
+
+    public int PendingDestroyCount => _destroyQueue.Count + _componentDestroyQueue.Count;
+
+    /// <summary>While suspended (during a clone) behaviours are registered but get no calls yet.</summary>
+    public void Suspend() => _suspended++;
+
+    public void Resume() => _suspended--;
+
+    public void OnComponentAdded(Behaviour behaviour)
+    {
+        _all.Add(behaviour);
+        if (behaviour is IFrameTick)
+            _frameTickers.Add(behaviour);
+        if (behaviour is ILateTick)
+            _lateTickers.Add(behaviour);
+        if (_suspended == 0 && behaviour.GameObject.ActiveInHierarchy)
+            Activate(behaviour);
+    }
+
+    public void OnHierarchyActiveChanged(GameObject root, bool active)
+    {
+        if (_suspended > 0)
+            return;
+        _walk.Clear();
+        CollectSubtree(root, _walk);
+        if (active)
+        {
+            foreach (var go in _walk)
+            {
+                if (!go.ActiveInHierarchy)
+                    continue;
+                for (var i = 0; i < go.Components.Count; i++)
+                    Activate(go.Components[i]);
+            }
+            return;
+        }
+
+        // Walk a copy-free snapshot: OnDisable may change the hierarchy.
+        var count = _walk.Count;
+        for (var w = 0; w < count; w++)
+        {
+            var go = _walk[w];
+            for (var i = 0; i < go.Components.Count; i++)
+            {
+                var b = go.Components[i];
+                _scene.Sequences.StopAll(b);
+                if (b.LiveEnabled)
+                {
+                    b.LiveEnabled = false;
+                    b.OnDisable();
+                }
+            }
+        }
+    }
+
+    public void OnEnabledChanged(Behaviour behaviour)
+    {
+        if (_suspended > 0 || !behaviour.Awoken || !behaviour.GameObject.ActiveInHierarchy)
+            return;
+        if (behaviour.Enabled && !behaviour.LiveEnabled)
+        {
+            behaviour.LiveEnabled = true;
+            behaviour.OnEnable();
+            if (!behaviour.Started)
+                _pendingStart.Add(behaviour);
+        }
+        else if (!behaviour.Enabled && behaviour.LiveEnabled)
+        {
+            behaviour.LiveEnabled = false;
+            behaviour.OnDisable();
+        }
+    }
+
+    /// <summary>Brings every behaviour of a freshly cloned hierarchy to life, parents first.</summary>
+    public void ActivateSubtree(GameObject root)
+    {
+        _walk.Clear();
+        CollectSubtree(root, _walk);
+        foreach (var go in _walk.ToArray())
+        {
+            if (!go.ActiveInHierarchy)
+                continue;
+            for (var i = 0; i < go.Components.Count; i++)
+                Activate(go.Components[i]);
+        }
+    }
+
+    private void Activate(Behaviour behaviour)
+    {
+        if (behaviour.IsRemoved)
+            return;
+        if (!behaviour.Awoken)
+        {
+            behaviour.Awoken = true;
+            behaviour.Awake();
+        }
+        if (behaviour.Enabled && !behaviour.LiveEnabled && behaviour.GameObject.ActiveInHierarchy && !behaviour.IsRemoved)
+        {
+            behaviour.LiveEnabled = true;
+            behaviour.OnEnable();
+            if (!behaviour.Started)
+                _pendingStart.Add(behaviour);
+        }
+    }
+
+    public void RunStarts()
+    {
+        var count = _pendingStart.Count;
+        if (count == 0)
+            return;
+        var keep = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _pendingStart[i];
+            if (b.Started || b.IsRemoved)
+                continue;
+            if (!b.LiveEnabled)
+            {
+                // Start waits until the behaviour is enabled again; OnEnabledChanged re-adds it.
+                continue;
+            }
+            b.Started = true;
+            b.Start();
+        }
+        // Behaviours added while starting others wait for the next frame.
+        for (var i = count; i < _pendingStart.Count; i++)
+            _pendingStart[keep++] = _pendingStart[i];
+        _pendingStart.RemoveRange(keep, _pendingStart.Count - keep);
+    }
+
+    public void RunFrameTicks()
+    {
+        var count = _frameTickers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _frameTickers[i];
+            if (b.LiveEnabled && b.Started && !b.IsRemoved)
+                ((IFrameTick)b).Tick();
+        }
+    }
+
+    public void RunLateTicks()
+    {
+        var count = _lateTickers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _lateTickers[i];
+            if (b.LiveEnabled && b.Started && !b.IsRemoved)
+                ((ILateTick)b).LateTick();
+        }
+    }
+
+    public void QueueDestroy(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed || gameObject.IsDestroyPending)
+            return;
+        gameObject.IsDestroyPending = true;
+        _destroyQueue.Add(gameObject);
+    }
+
+    public void QueueDestroy(Behaviour behaviour)
+    {
+        if (behaviour.IsRemoved || behaviour.DestroyPending)
+            return;
+        behaviour.DestroyPending = true;
+        _componentDestroyQueue.Add(behaviour);
+    }
+
+    public void RemoveDestroyed()
+    {
+        // Destroys requested by OnDisable/OnDestroy of removed objects are handled in the same pass.
+        for (var q = 0; q < _componentDestroyQueue.Count; q++)
+            RemoveComponent(_componentDestroyQueue[q]);
+        _componentDestroyQueue.Clear();
+
+        for (var q = 0; q < _destroyQueue.Count; q++)
+        {
+            var go = _destroyQueue[q];
+            if (go.IsDestroyed)
+                continue;
+            var subtree = new List<GameObject>();
+            CollectSubtree(go, subtree);
+            foreach (var node in subtree)
+            {
+                foreach (var b in node.Components)
+                {
+                    _scene.Sequences.StopAll(b);
+                    if (b.LiveEnabled)
+                    {
+                        b.LiveEnabled = false;
+                        b.OnDisable();
+                    }
+                }
+            }
+            foreach (var node in subtree)
+            {
+                foreach (var b in node.Components)
+                {
+                    _scene.Calls.Cancel(b, null);
+                    if (b.Awoken && !b.IsRemoved)
+                        b.OnDestroy();
+                    b.IsRemoved = true;
+                }
+                node.IsDestroyed = true;
+                _anyRemoved = true;
+            }
+            if (go.Transform.Parent == null)
+                _scene.RemoveRoot(go.Transform);
+            go.Transform.DetachForRemoval();
+        }
+        _destroyQueue.Clear();
+
+        if (_anyRemoved)
+        {
+            _anyRemoved = false;
+            _all.RemoveAll(static b => b.IsRemoved);
+            _frameTickers.RemoveAll(static b => b.IsRemoved);
+            _lateTickers.RemoveAll(static b => b.IsRemoved);
+            _pendingStart.RemoveAll(static b => b.IsRemoved);
+            _scene.OnObjectsRemoved();
+        }
+    }
+
+    private void RemoveComponent(Behaviour b)
+    {
+        if (b.IsRemoved)
+            return;
+        _scene.Sequences.StopAll(b);
+        _scene.Calls.Cancel(b, null);
+        if (b.LiveEnabled)
+        {
+            b.LiveEnabled = false;
+            b.OnDisable();
+        }
+        if (b.Awoken)
+            b.OnDestroy();
+        b.IsRemoved = true;
+        b.GameObject.Components.Remove(b);
+        _anyRemoved = true;
+    }
+
+    private static void CollectSubtree(GameObject root, List<GameObject> into)
+    {
+        into.Add(root);
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectSubtree(children[i].GameObject, into);
+    }
+}

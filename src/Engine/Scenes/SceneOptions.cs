@@ -1,0 +1,20 @@
+using Roadstop.Engine.Logging;
+using Roadstop.Engine.Storage;
+using Roadstop.Engine.Timing;
+
+namespace Roadstop.Engine.Scenes;
+
+public sealed record SceneOptions
+{
+    public ulong Seed { get; init; } = 1;
+
+    public IStoredSettings? Settings { get; init; }
+
+    public IUtcClock? Clock { get; init; }
+
+    public EngineLog? Log { get; init; }
+
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+}

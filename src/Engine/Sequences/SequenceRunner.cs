@@ -1,0 +1,136 @@
+using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Scenes;
+
+namespace Roadstop.Engine.Sequences;
+
+/// <summary>
+/// Advances timed sequences at the two points of the frame that wait for them: the frame
+/// step (next frame, seconds, conditions, outside operations) and the end of the frame.
+/// </summary>
+internal sealed class SequenceRunner
+{
+    // Accumulated frame times are not exact; a wait that is due within this is due.
+    private const double TimeTolerance = 1e-6;
+
+    private readonly Scene _scene;
+    private readonly List<Sequence> _running = new();
+    private int _nextId;
+    private long _stamp;
+
+    public SequenceRunner(Scene scene) => _scene = scene;
+
+    public int Count => _running.Count;
+
+    public SequenceHandle Start(Behaviour owner, IEnumerator<Wait> routine)
+    {
+        var sequence = new Sequence(owner, routine, ++_nextId);
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsRemoved)
+        {
+            // As in common engines, an inactive object cannot run sequences.
+            sequence.Done = true;
+            return new SequenceHandle(sequence);
+        }
+        (owner.RunningSequences ??= new List<Sequence>()).Add(sequence);
+        _running.Add(sequence);
+        Advance(sequence);
+        return new SequenceHandle(sequence);
+    }
+
+    public void Stop(SequenceHandle handle)
+    {
+        if (handle.Target is { Done: false } sequence)
+        {
+            Finish(sequence);
+            sequence.Owner.RunningSequences?.Remove(sequence);
+        }
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        var list = owner.RunningSequences;
+        if (list == null)
+            return;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!list[i].Done)
+                Finish(list[i]);
+        }
+        list.Clear();
+    }
+
+    public void RunFrameStep()
+    {
+        _stamp++;
+        var frame = _scene.Time.FrameCount;
+        var now = _scene.Time.TimeAsDouble;
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _running[i];
+            if (s.Done || s.YieldFrame >= frame)
+                continue;
+            var ready = s.Waiting.Kind switch
+            {
+                WaitKind.NextFrame => true,
+                WaitKind.Seconds => now + TimeTolerance >= s.ResumeAt,
+                WaitKind.Until => s.Waiting.Condition!(),
+                WaitKind.Task => s.Waiting.Operation!.IsCompleted,
+                WaitKind.Sequence => !s.Waiting.Sequence.IsRunning,
+                _ => false,
+            };
+            if (ready)
+                Advance(s);
+        }
+        Compact();
+    }
+
+    public void RunEndOfFrame()
+    {
+        var stamp = ++_stamp;
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _running[i];
+            if (!s.Done && s.Waiting.Kind == WaitKind.EndOfFrame && s.YieldStamp < stamp)
+                Advance(s);
+        }
+        Compact();
+    }
+
+    private void Advance(Sequence s)
+    {
+        bool more;
+        try
+        {
+            more = s.Routine.MoveNext();
+        }
+        catch
+        {
+            Finish(s);
+            s.Owner.RunningSequences?.Remove(s);
+            throw;
+        }
+        if (s.Done)
+            return; // stopped from inside its own step
+        if (!more)
+        {
+            Finish(s);
+            s.Owner.RunningSequences?.Remove(s);
+            return;
+        }
+        var wait = s.Routine.Current;
+        s.Waiting = wait;
+        s.YieldFrame = _scene.Time.FrameCount;
+        s.YieldStamp = _stamp;
+        if (wait.Kind == WaitKind.Seconds)
+            s.ResumeAt = _scene.Time.TimeAsDouble + wait.Duration;
+    }
+
+    private static void Finish(Sequence s)
+    {
+        s.Done = true;
+        s.Routine.Dispose();
+    }
+
+    private void Compact() => _running.RemoveAll(static s => s.Done);
+}

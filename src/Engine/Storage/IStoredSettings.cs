@@ -1,0 +1,29 @@
+namespace Roadstop.Engine.Storage;
+
+/// <summary>
+/// The game's only persistent state: integer, float and string values by key. A value of
+/// another kind than the one asked for counts as absent.
+/// </summary>
+public interface IStoredSettings
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Makes every write so far durable. The scene calls it at the end of each frame and on quit.</summary>
+    void Flush();
+}

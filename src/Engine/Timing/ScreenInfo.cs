@@ -1,0 +1,24 @@
+namespace Roadstop.Engine.Timing;
+
+/// <summary>The window's size in pixels, reported by the front end each frame.</summary>
+public sealed class ScreenInfo
+{
+    public ScreenInfo(int width, int height) => Resize(width, height);
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>A resolution a behaviour asked for; the front end may honour or ignore it.</summary>
+    public (int Width, int Height)? RequestedResolution { get; private set; }
+
+    public void Resize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+
+    public void RequestResolution(int width, int height) => RequestedResolution = (width, height);
+
+    public void ClearResolutionRequest() => RequestedResolution = null;
+}

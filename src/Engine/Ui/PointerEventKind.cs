@@ -1,0 +1,8 @@
+namespace Roadstop.Engine.Ui;
+
+public enum PointerEventKind
+{
+    PointerDown,
+    PointerUp,
+    Drag,
+}

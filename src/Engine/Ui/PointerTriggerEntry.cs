@@ -1,0 +1,9 @@
+namespace Roadstop.Engine.Ui;
+
+/// <summary>One entry of a <see cref="PointerEventTrigger"/>: an event kind and its callbacks (which may be missing).</summary>
+public sealed class PointerTriggerEntry
+{
+    public PointerEventKind EventId { get; set; }
+
+    public PointerCallback? Callback { get; set; }
+}

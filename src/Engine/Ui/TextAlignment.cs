@@ -1,0 +1,8 @@
+namespace Roadstop.Engine.Ui;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

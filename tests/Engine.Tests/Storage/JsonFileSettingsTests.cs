@@ -1,0 +1,66 @@
+using Roadstop.Engine.Logging;
+using Roadstop.Engine.Storage;
+
+namespace Roadstop.Engine.Tests.Storage;
+
+public sealed class JsonFileSettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("roadstop-settings").FullName;
+
+    private string FilePath => Path.Combine(_folder, "settings.json");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Values_survive_a_restart_by_kind()
+    {
+        var log = new EngineLog();
+        var first = new JsonFileSettings(FilePath, log);
+        first.SetInt("_balance", 1234);
+        first.SetFloat("station1amount", 12.5f);
+        first.SetString("sysString", "638000000000000000");
+        first.Flush();
+
+        var second = new JsonFileSettings(FilePath, log);
+        Assert.Equal(1234, second.GetInt("_balance"));
+        Assert.Equal(12.5f, second.GetFloat("station1amount"));
+        Assert.Equal("638000000000000000", second.GetString("sysString"));
+        Assert.Equal(0f, second.GetFloat("_balance"));
+        Assert.Equal(7, second.GetInt("missing", 7));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"_balance\": 5}")]
+    public void Unreadable_file_starts_empty_with_one_line_and_is_kept_aside(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var log = new EngineLog();
+        var settings = new JsonFileSettings(FilePath, log, () => new DateTime(2026, 12, 23, 1, 2, 3, DateTimeKind.Utc));
+        Assert.False(settings.HasKey("_balance"));
+        Assert.Equal(1, log.ErrorCount);
+        var aside = FilePath + ".corrupt-20261223T010203Z";
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        settings.SetInt("_balance", 3);
+        settings.Flush();
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void Delete_all_and_delete_key_are_stored()
+    {
+        var log = new EngineLog();
+        var settings = new JsonFileSettings(FilePath, log);
+        settings.SetInt("a", 1);
+        settings.SetInt("b", 2);
+        settings.DeleteKey("a");
+        settings.Flush();
+        Assert.False(new JsonFileSettings(FilePath, log).HasKey("a"));
+        settings.DeleteAll();
+        settings.Flush();
+        Assert.False(new JsonFileSettings(FilePath, log).HasKey("b"));
+    }
+}
