@@ -1,0 +1,4 @@
+namespace Roadstop.Engine.Mathematics;
+
+/// <summary>One key of an <see cref="AnimationCurve"/>; tangents are slopes (value per unit time).</summary>
+public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
