@@ -1,0 +1,19 @@
+using Roadstop.Engine.Animation;
+using Roadstop.Engine.Scenes;
+
+namespace Roadstop.Game.Level;
+
+/// <summary>
+/// What <see cref="HumanModel"/> built: the model's root (the part that turns to face the
+/// walking direction), its animation controller and the pivots a rig swings. Limb pivots sit at
+/// the shoulders and hips with the limb hanging along their local -y.
+/// </summary>
+public sealed record HumanBody(
+    Transform Root,
+    Animator Animator,
+    Transform Body,
+    Transform Head,
+    Transform LeftArm,
+    Transform RightArm,
+    Transform LeftLeg,
+    Transform RightLeg);
