@@ -52,7 +52,17 @@ public static class HumanModel
         var leftArm = Arm(scene, body, "LeftArm", -ShoulderSpacing, look);
         var rightArm = Arm(scene, body, "RightArm", ShoulderSpacing, look);
 
-        return new HumanBody(root.Transform, animator, body, head, leftArm, rightArm, leftLeg, rightLeg);
+        var rig = root.AddComponent(new HumanRig
+        {
+            Animator = animator,
+            LeftArm = leftArm,
+            RightArm = rightArm,
+            LeftLeg = leftLeg,
+            RightLeg = rightLeg,
+            Body = body,
+            ArmLength = ArmLength,
+        });
+        return new HumanBody(root.Transform, animator, rig, body, head, leftArm, rightArm, leftLeg, rightLeg);
     }
 
     private static Transform Leg(Scene scene, Transform root, string name, float x, HumanLook look)
