@@ -58,6 +58,7 @@ public class GameLevelTests
         Assert.True(level.Joystick.dinamikKonumlandir);
         Assert.Equal(64f, level.Joystick.hareketAlaniYaricap);
         Assert.Equal(JoystickUI.MovementAreaName, level.Canvas.Transform.GetChild(0).GameObject.Name);
+        Assert.Equal(60, host.Scene.Time.TargetFrameRate);
         Assert.Equal(0, host.Scene.Log.ErrorCount);
     }
 
