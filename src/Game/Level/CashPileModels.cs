@@ -3,6 +3,7 @@ using Roadstop.Engine.Audio;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
+using Roadstop.Engine.Ui;
 using Roadstop.Game.Economy;
 
 namespace Roadstop.Game.Level;
@@ -61,6 +62,10 @@ public static class CashPileModels
             }
         }
 
+        var popupObject = scene.CreateObject("Collect Popup", root.Transform);
+        popupObject.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        var popupLabel = popupObject.AddComponent(new WorldLabel { Size = 0.45f, Color = Rgba.FromHex("#7CFF9B").WithAlpha(0f) });
+        var popup = popupObject.AddComponent(new FloatingText { _label = popupLabel });
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(1.8f, 1f, 1.8f) });
         root.AddComponent<AudioSource>();
         var pile = root.AddComponent(new CheckoutCashManager
@@ -72,6 +77,7 @@ public static class CashPileModels
             CashierPoint = cashierPoint,
             spawnParent = slots.Transform,
             waitingKey = waitingKey,
+            _popup = popup,
         });
         pile.GrabSpawnPoses();
         return pile;

@@ -44,8 +44,13 @@ public static class EconomyModels
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(2f, 1f, 2f) });
         root.AddComponent<AudioSource>();
 
+        var burst = scene.CreateObject(name + " Burst");
+        burst.Transform.Position = position + new Vector3(0f, 0.3f, 0f);
+        var effect = burst.AddComponent(new ParticleEffect { MaxParticles = 40, Duration = 0.6f, Color = Rgba.FromHex("#FFE27A") });
+
         return root.AddComponent(new PayStation
         {
+            _unlockEffect = effect,
             RequiredMoney = price,
             saveKey = saveKey,
             paymentFiller = filler,

@@ -39,6 +39,9 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
     /// <summary>Stored-settings key of this pile's lying banknotes; only the main pile uses "moneyWaiting".</summary>
     public string waitingKey = MainWaitingKey;
 
+    /// <summary>Optional "+N" shown over the pile on each collection step.</summary>
+    public FloatingText? _popup;
+
     private AudioSource? _audio;
 
     /// <summary>Number of slots: the most banknotes the pile can hold.</summary>
@@ -147,6 +150,8 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
             note.SelfKill();
         }
         _sum.MakePayment(k);
+        if (_popup.Exists())
+            _popup.Show(k);
         Scene.Haptics.RigidImpact();
         _audio?.PlayOneShot(CashClip, 0.5f);
         Store();

@@ -30,6 +30,9 @@ public sealed class PayStation : Behaviour, ITriggerListener
     public bool ignoreSave;
     public TextPopScale? _tps;
 
+    /// <summary>Optional burst played where the station stood when it completes; kept outside the station, which hides.</summary>
+    public Roadstop.Engine.Effects.ParticleEffect? _unlockEffect;
+
     /// <summary>Units still missing; 0 once the price is reached.</summary>
     public int Remaining => Math.Max(RequiredMoney - moneyPaid, 0);
 
@@ -65,6 +68,8 @@ public sealed class PayStation : Behaviour, ITriggerListener
         else
             Scene.Settings.SetInt(saveKey, 1);
         GetComponent<AudioSource>()?.PlayOneShot(UnlockClip, 0.6f);
+        if (_unlockEffect.Exists())
+            _unlockEffect.Play();
         GameObject.SetActive(false);
         Scene.Haptics.Success();
     }
