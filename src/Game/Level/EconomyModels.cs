@@ -5,6 +5,7 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
+using Roadstop.Game.Common;
 using Roadstop.Game.Economy;
 
 namespace Roadstop.Game.Level;
@@ -60,43 +61,45 @@ public static class EconomyModels
         });
     }
 
-    /// <summary>The top bar: a rounded panel with a coin and the balance in large digits.</summary>
-    public static UiLabel BuildBalanceBar(Scene scene)
+    /// <summary>The top bar on the level's canvas: a rounded panel with a coin and the balance in large digits.</summary>
+    public static UiLabel BuildBalanceBar(Scene scene, Transform canvas)
     {
-        var canvasObject = scene.CreateObject("Money Canvas");
-        canvasObject.AddComponent(new Canvas { ReferenceWidth = 1280f, SortOrder = 5 });
-        canvasObject.AddComponent<RectTransform>().Stretch();
-
-        var panel = scene.CreateObject("Money Panel", canvasObject.Transform);
-        panel.AddComponent(new RectTransform
+        var panel = UiPiece(scene, canvas, "Money Panel", new RectTransform
         {
             AnchorMin = new Vector2(0.5f, 1f),
             AnchorMax = new Vector2(0.5f, 1f),
             Pivot = new Vector2(0.5f, 1f),
             AnchoredPosition = new Vector2(0f, -16f),
-            SizeDelta = new Vector2(300f, 72f),
+            SizeDelta = new Vector2(320f, 76f),
         });
-        panel.AddComponent(new UiImage { Sprite = "rounded", Color = Rgba.FromHex("#1E2A44").WithAlpha(0.8f), RaycastTarget = false });
+        panel.AddComponent(new UiImage { Sprite = "rounded", Color = Rgba.FromHex("#1E2A44").WithAlpha(0.82f), RaycastTarget = false });
 
-        var coin = scene.CreateObject("Coin Icon", panel.Transform);
-        coin.AddComponent(new RectTransform
+        var coin = UiPiece(scene, panel.Transform, "Coin Icon", new RectTransform
         {
             AnchorMin = new Vector2(0f, 0.5f),
             AnchorMax = new Vector2(0f, 0.5f),
-            AnchoredPosition = new Vector2(42f, 0f),
-            SizeDelta = new Vector2(52f, 52f),
+            AnchoredPosition = new Vector2(44f, 0f),
+            SizeDelta = new Vector2(54f, 54f),
         });
         coin.AddComponent(new UiImage { Sprite = "coin", Color = Rgba.FromHex("#F5C542"), RaycastTarget = false });
 
-        var text = scene.CreateObject("Balance", panel.Transform);
-        text.AddComponent(new RectTransform
+        // Ten digits fit: the balance is never abbreviated.
+        var text = UiPiece(scene, panel.Transform, "Balance", new RectTransform
         {
-            AnchorMin = new Vector2(0f, 0f),
-            AnchorMax = new Vector2(1f, 1f),
-            AnchoredPosition = new Vector2(34f, 0f),
-            SizeDelta = new Vector2(-84f, 0f),
+            AnchorMin = Vector2.Zero,
+            AnchorMax = Vector2.One,
+            AnchoredPosition = new Vector2(36f, 0f),
+            SizeDelta = new Vector2(-88f, 0f),
         });
         return text.AddComponent(new UiLabel { Text = "0", FontSize = 46f, Color = Rgba.FromHex("#FFFFFF"), Alignment = TextAlignment.Center });
+    }
+
+    private static GameObject UiPiece(Scene scene, Transform parent, string name, RectTransform rect)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.Layer = GameLayers.Ui;
+        go.AddComponent(rect);
+        return go;
     }
 
     /// <summary>Puts the wallet on the player's object, with the pay effect at its feet.</summary>
