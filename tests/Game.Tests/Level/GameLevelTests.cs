@@ -72,6 +72,20 @@ public class GameLevelTests
     }
 
     [Fact]
+    public void The_player_cannot_walk_off_the_edge_of_the_world()
+    {
+        var (host, level) = Built();
+        host.PointerDown(0, 640f, 200f);
+        host.PointerMove(0, 540f, 100f);
+        host.Advance(30f);
+        var p = level.Player.Transform.Position;
+        Assert.True(level.Player.groundedPlayer);
+        Assert.InRange(p.Y, 0f, CharacterCapsule.SkinWidth);
+        Assert.Equal(-GroundBuilder.GroundSize * 0.5f + 0.405f, p.X, 1e-3f);
+        Assert.Equal(-GroundBuilder.GroundSize * 0.5f + 0.405f, p.Z, 1e-3f);
+    }
+
+    [Fact]
     public void Walking_into_a_crate_shoves_it()
     {
         var (host, level) = Built();
