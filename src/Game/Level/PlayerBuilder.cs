@@ -28,7 +28,7 @@ public static class PlayerBuilder
             pushPower = PlayerTuning.PushPower,
         });
 
-        var source = player.AddComponent<AudioSource>();
+        var source = player.AddComponent(new AudioSource { Volume = PlayerTuning.FootstepVolume });
         var footSteps = player.AddComponent(new FootStepSound
         {
             _footSource = source,

@@ -16,6 +16,9 @@ public static class PlayerTuning
 
     public const float FootstepLength = 0.12f;
 
+    /// <summary>Steps sit under the louder game sounds (pick-ups, cash) that come later.</summary>
+    public const float FootstepVolume = 0.6f;
+
     /// <summary>Three-quarter top view from behind: 10 up and 8 back, the camera pitched 50° down.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 10f, -8f);
 

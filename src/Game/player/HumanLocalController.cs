@@ -49,8 +49,14 @@ public sealed class HumanLocalController : Behaviour, IFrameTick, ICapsuleHitLis
         rotationVector = WalkDirection();
         TurnBody(dt);
         DriveBlend(dt);
-        if (controller.Exists())
-            MoveCapsule(controller, dt);
+        if (!controller.Exists())
+            return;
+        var bodyRotation = myBody.Exists() ? myBody.Rotation : Quaternion.Identity;
+        MoveCapsule(controller, dt);
+        // The body hangs under the player, whose own turn would otherwise swing it a second time
+        // (a 90° turn would show it facing almost backwards for a frame): it keeps its smoothed facing.
+        if (myBody.Exists())
+            myBody.Rotation = bodyRotation;
     }
 
     public void OnCapsuleHit(in CapsuleHit hit)
