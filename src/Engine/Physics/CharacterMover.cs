@@ -150,7 +150,7 @@ internal sealed class CharacterMover
     {
         _solids.Clear();
         var margin = new Vector3(reach + Skin * 4f);
-        _space.Query(shape.Min - margin, shape.Max + margin, _found);
+        _space.QuerySolids(shape.Min - margin, shape.Max + margin, _found);
         var own = character.Transform;
         for (var k = 0; k < _found.Count; k++)
         {

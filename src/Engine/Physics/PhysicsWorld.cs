@@ -77,10 +77,9 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         _space.Compact();
-        _space.Refresh();
         AssignCarriers();
-        _space.BuildLoose();
-        _space.BuildCarried();
+        _space.Refresh();
+        _space.BuildGrids();
         _solver.Step(_bodies, Gravity, dt);
         _space.BuildCarried();
         _triggers.Step();
@@ -123,7 +122,7 @@ public sealed class PhysicsWorld
         direction /= length;
         var end = origin + direction * maxDistance;
         var point = WorldShape.Rounded(origin, origin, 0f);
-        _space.Query(Vector3.Min(origin, end), Vector3.Max(origin, end), _found);
+        _space.QueryAll(Vector3.Min(origin, end), Vector3.Max(origin, end), _found);
         _found.Sort();
         var nearest = maxDistance;
         var any = false;
@@ -147,7 +146,7 @@ public sealed class PhysicsWorld
 
     private int Overlap(in WorldShape query, Collider[] results, bool includeTriggers)
     {
-        _space.Query(query.Min, query.Max, _found);
+        _space.QueryAll(query.Min, query.Max, _found);
         _found.Sort();
         var count = 0;
         for (var k = 0; k < _found.Count && count < results.Length; k++)
@@ -168,7 +167,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private void AssignCarriers()
     {
-        _space.CarriedProxies.Clear();
+        _space.ClearCarriers();
         for (var b = 0; b < _bodies.Count; b++)
         {
             var body = _bodies[b];

@@ -19,6 +19,8 @@ internal sealed class SpatialGrid
     private int _entryCount;
     private int _mask = 1023;
     private int[] _marks = new int[256];
+    private Vector3[] _min = new Vector3[256];
+    private Vector3[] _max = new Vector3[256];
     private int _mark;
     private readonly List<int> _large = new();
     private readonly List<int> _items = new();
@@ -46,7 +48,14 @@ internal sealed class SpatialGrid
     {
         _items.Add(item);
         if (item >= _marks.Length)
-            Array.Resize(ref _marks, Math.Max(item + 1, _marks.Length * 2));
+        {
+            var size = Math.Max(item + 1, _marks.Length * 2);
+            Array.Resize(ref _marks, size);
+            Array.Resize(ref _min, size);
+            Array.Resize(ref _max, size);
+        }
+        _min[item] = min;
+        _max[item] = max;
         Cells(min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
         var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
         if (cells > MaxCellsPerEntry)
@@ -64,7 +73,14 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>Adds every item whose cells touch the box to <paramref name="results"/>, each once.</summary>
+    /// <summary>New bounds for an item that stays within the cells it was inserted under.</summary>
+    public void UpdateBounds(int item, Vector3 min, Vector3 max)
+    {
+        _min[item] = min;
+        _max[item] = max;
+    }
+
+    /// <summary>Adds every item whose bounds touch the box to <paramref name="results"/>, each once.</summary>
     public void Query(Vector3 min, Vector3 max, List<int> results)
     {
         if (++_mark == int.MaxValue)
@@ -73,13 +89,13 @@ internal sealed class SpatialGrid
             _mark = 1;
         }
         for (var i = 0; i < _large.Count; i++)
-            Take(_large[i], results);
+            Take(_large[i], min, max, results);
         Cells(min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
         var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
         if (cells > MaxCellsPerEntry * 4 || cells > _items.Count)
         {
             for (var i = 0; i < _items.Count; i++)
-                Take(_items[i], results);
+                Take(_items[i], min, max, results);
             return;
         }
         for (var x = x0; x <= x1; x++)
@@ -89,18 +105,21 @@ internal sealed class SpatialGrid
                 for (var z = z0; z <= z1; z++)
                 {
                     for (var e = _heads[Hash(x, y, z)]; e >= 0; e = _entryNext[e])
-                        Take(_entryItem[e], results);
+                        Take(_entryItem[e], min, max, results);
                 }
             }
         }
     }
 
-    private void Take(int item, List<int> results)
+    private void Take(int item, Vector3 min, Vector3 max, List<int> results)
     {
         if (_marks[item] == _mark)
             return;
         _marks[item] = _mark;
-        results.Add(item);
+        ref var lo = ref _min[item];
+        ref var hi = ref _max[item];
+        if (lo.X <= max.X && hi.X >= min.X && lo.Y <= max.Y && hi.Y >= min.Y && lo.Z <= max.Z && hi.Z >= min.Z)
+            results.Add(item);
     }
 
     private void AddEntry(int bucket, int item)
@@ -118,7 +137,7 @@ internal sealed class SpatialGrid
 
     private int Hash(int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & _mask;
 
-    private static void Cells(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
+    public static void Cells(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
     {
         x0 = Cell(min.X);
         y0 = Cell(min.Y);
