@@ -11,6 +11,7 @@ namespace Roadstop.Engine.Physics;
 internal sealed class PhysicsSpace
 {
     private int _nextSerial;
+    private int _removed;
     private bool _solidsDirty = true;
     private bool _triggersDirty = true;
 
@@ -53,11 +54,15 @@ internal sealed class PhysicsSpace
             return;
         Proxies[index].Alive = false;
         Proxies[index].Serial = 0;
+        _removed++;
     }
 
     /// <summary>Drops dead proxies, keeping the rest in order, and tells the survivors their new index.</summary>
     public void Compact()
     {
+        if (_removed == 0)
+            return;
+        _removed = 0;
         var write = 0;
         for (var read = 0; read < Count; read++)
         {
@@ -74,18 +79,26 @@ internal sealed class PhysicsSpace
         }
         if (write == Count)
             return;
-        // Grid entries hold indices, and those have shifted.
+        // Grid entries and the carried list hold indices, and those have shifted.
         _solidsDirty = true;
         _triggersDirty = true;
         Array.Clear(Proxies, write, Count - write);
         Count = write;
+        for (var i = 0; i < Count; i++)
+            Proxies[i].Mover = null;
+        CarriedProxies.Clear();
     }
 
     public void ClearCarriers()
     {
+        // Only last step's carried proxies have a carrier to forget.
+        for (var k = 0; k < CarriedProxies.Count; k++)
+        {
+            var i = CarriedProxies[k];
+            if (i < Count)
+                Proxies[i].Mover = null;
+        }
         CarriedProxies.Clear();
-        for (var i = 0; i < Count; i++)
-            Proxies[i].Mover = null;
     }
 
     /// <summary>
@@ -121,7 +134,7 @@ internal sealed class PhysicsSpace
                 p.Y1 = y1;
                 p.Z1 = z1;
             }
-            else
+            else if (grid == ProxyGrid.Solids ? !_solidsDirty : !_triggersDirty)
             {
                 (grid == ProxyGrid.Solids ? Solids : Triggers).UpdateBounds(i, p.Shape.Min, p.Shape.Max);
             }
@@ -158,7 +171,7 @@ internal sealed class PhysicsSpace
 
     public void BuildCarried()
     {
-        Carried.Clear(CarriedProxies.Count);
+        Carried.Clear();
         for (var k = 0; k < CarriedProxies.Count; k++)
         {
             var i = CarriedProxies[k];
@@ -166,6 +179,7 @@ internal sealed class PhysicsSpace
             if (p.Alive)
                 Carried.Insert(i, p.Shape.Min, p.Shape.Max);
         }
+        Carried.Seal();
     }
 
     /// <summary>Every solid proxy (and possibly others) whose cells touch the box, plus the ones added since the grids were built.</summary>
@@ -199,12 +213,13 @@ internal sealed class PhysicsSpace
 
     private void Build(SpatialGrid grid, ProxyGrid kind)
     {
-        grid.Clear(Count);
+        grid.Clear();
         for (var i = 0; i < Count; i++)
         {
             ref var p = ref Proxies[i];
             if (p.Alive && p.Grid == kind)
                 grid.Insert(i, p.Shape.Min, p.Shape.Max);
         }
+        grid.Seal();
     }
 }
