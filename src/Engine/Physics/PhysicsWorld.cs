@@ -132,6 +132,8 @@ public sealed class PhysicsWorld
             if (!p.Alive || (!includeTriggers && p.Character == null && p.Collider.IsTrigger))
                 continue;
             var shape = p.Character?.ComputeShape() ?? p.Collider.ComputeShape();
+            if (ShapeMath.Gap(point, shape, out _, out _) < 0f)
+                continue;
             if (!Sweep.Cast(point, direction, nearest, 0f, shape, out var distance, out var normal, out _))
                 continue;
             if (!any || distance < nearest)

@@ -24,6 +24,7 @@ public class PhysicsQueryTests
         Assert.Same(coin, hit.Collider);
         Assert.False(scene.Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitX, 4f, out _));
         Assert.False(scene.Physics.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitX, 100f, out _));
+        Assert.False(scene.Physics.Raycast(new Vector3(4.6f, 1f, 0f), Vector3.UnitX, 10f, out _));
 
         var found = new Collider[4];
         Assert.Equal(2, scene.Physics.OverlapSphere(new Vector3(4f, 1f, 0f), 1f, found));
