@@ -15,6 +15,7 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
     private Particle[] _particles = Array.Empty<Particle>();
     private int _live;
     private bool _emitting;
+    private bool _playing;
     private float _emitClock;
     private float _emitCredit;
     private int _emittedThisCycle;
@@ -53,8 +54,16 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
 
     public float EndSize { get; set; } = 0.02f;
 
-    /// <summary>Emitting, or particles still alive.</summary>
-    public bool IsPlaying => _emitting || _live > 0;
+    /// <summary>
+    /// From <see cref="Play"/> until <see cref="Stop"/>, or, without looping, until the play has
+    /// emitted everything and the last particle has died. A stopped effect reports false at once
+    /// even while its last particles fade (see <see cref="IsAlive"/>), so "play if not playing,
+    /// stop if playing" switches it cleanly.
+    /// </summary>
+    public bool IsPlaying => _playing;
+
+    /// <summary>Emitting, or particles still alive: what the front end has to draw.</summary>
+    public bool IsAlive => _emitting || _live > 0;
 
     public bool IsEmitting => _emitting;
 
@@ -78,6 +87,7 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
             _live = kept;
         }
         PlayCount++;
+        _playing = true;
         _emitting = capacity > 0;
         BeginCycle();
         if (Burst)
@@ -85,12 +95,17 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
     }
 
     /// <summary>Stops emitting; particles already out finish their lives.</summary>
-    public void Stop() => _emitting = false;
+    public void Stop()
+    {
+        _emitting = false;
+        _playing = false;
+    }
 
     /// <summary>Stops emitting and removes every particle at once.</summary>
     public void Clear()
     {
         _emitting = false;
+        _playing = false;
         _live = 0;
     }
 
@@ -100,6 +115,8 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
         Simulate(dt);
         if (_emitting)
             Emit(dt);
+        if (!_emitting && _live == 0)
+            _playing = false;
     }
 
     protected internal override void OnEnable()

@@ -52,18 +52,20 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Stop_ends_emission_but_lets_live_particles_finish()
+    public void Stop_ends_playing_at_once_but_lets_live_particles_finish()
     {
         var (host, effect) = Build(burst: false, looping: true);
         effect.Play();
         host.RunFrames(15);
         var live = effect.LiveCount;
         effect.Stop();
+        Assert.False(effect.IsPlaying);
         host.RunFrame();
         Assert.Equal(live, effect.LiveCount);
-        Assert.True(effect.IsPlaying);
+        Assert.True(effect.IsAlive);
         host.RunFrames(60);
-        Assert.False(effect.IsPlaying);
+        Assert.False(effect.IsAlive);
+        Assert.Equal(0, effect.LiveCount);
     }
 
     [Fact]
