@@ -4,6 +4,7 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
+using Roadstop.Game.Carry;
 using Roadstop.Game.Economy;
 
 namespace Roadstop.Game.Level;
@@ -33,7 +34,12 @@ public static class CashPileModels
         var band = Piece(scene, note.Transform, "Band", PrimitiveMesh.Cube, Gold, new Vector3(0f, 0.002f, 0f), new Vector3(0.1f, 0.04f, 0.27f));
         band.GetComponent<MeshRenderer>()!.Material.Emission = 0.15f;
         var body = note.AddComponent(new PhysicsBody { UseGravity = false, IsKinematic = false });
-        note.AddComponent(new Money { _body = body });
+        // Collected notes shrink to nothing on their way into the player's pocket.
+        var size = note.AddComponent(new ItemSizeControll { scaler = 1f, targetScale = 0f, Enabled = false });
+        var follower = note.AddComponent(new ObjectFollower { Enabled = false });
+        var mover = note.AddComponent(new ObjSinusMove { _of = follower, money = true, Enabled = false });
+        mover.CreatePathObject();
+        note.AddComponent(new Money { ISC = size, OSM = mover, _body = body });
         note.SetActive(false);
         return note;
     }

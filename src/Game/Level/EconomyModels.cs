@@ -19,10 +19,17 @@ public static class EconomyModels
     /// A pay station: a floor tile with a frame, a bar that fills as money comes in and the
     /// remaining price floating above it. Its trigger volume reaches up to the player's hips.
     /// </summary>
-    public static PayStation BuildPayStation(Scene scene, string name, Vector3 position, int price, string saveKey, params GameObject[] unlocks)
+    public static PayStation BuildPayStation(Scene scene, string name, Vector3 position, int price, string saveKey, params GameObject[] unlocks) =>
+        BuildPayStation(scene, name, position, price, saveKey, true, unlocks);
+
+    /// <summary>A station that is switched off until another one unlocks it (when <paramref name="active"/> is false).</summary>
+    public static PayStation BuildPayStation(Scene scene, string name, Vector3 position, int price, string saveKey, bool active, GameObject[] unlocks)
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
+        // Switched off before the station is added, so it does not restore itself until it is unlocked.
+        if (!active)
+            root.SetActive(false);
 
         Part(scene, root, "Tile", PrimitiveMesh.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.04f, 2.2f), "#3F5A8A");
         Part(scene, root, "Frame", PrimitiveMesh.Cube, new Vector3(0f, 0.03f, 0f), new Vector3(2f, 0.04f, 2f), "#F2F5FA");

@@ -2,6 +2,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Sequences;
+using Roadstop.Game.Carry;
 
 namespace Roadstop.Game.Economy;
 
@@ -14,17 +15,27 @@ public sealed class Money : Behaviour
     /// <summary>Seconds a collected banknote stays visible on its way to the player.</summary>
     public const float KillDelay = 2f;
 
+    public ItemSizeControll? ISC;
+    public ObjSinusMove? OSM;
     public PhysicsBody? _body;
 
     protected override void Start() => StartSequence(Settle());
 
-    /// <summary>Flies the banknote onto <paramref name="target"/>.</summary>
-    public void FlyTo(Transform target) => Transform.SetPositionAndRotation(target.Position, target.Rotation);
+    /// <summary>Flies the banknote onto <paramref name="target"/>; without a mover it is put there at once.</summary>
+    public void FlyTo(Transform target)
+    {
+        if (OSM.Exists())
+            OSM.AssingShelf(target);
+        else
+            Transform.SetPositionAndRotation(target.Position, target.Rotation);
+    }
 
-    /// <summary>Takes the banknote off its slot towards the player: no more physics, shrinking as it flies.</summary>
+    /// <summary>Takes the banknote off its slot towards the player: no more physics, easing to the template's size as it flies.</summary>
     public void Collect(Transform? target)
     {
         MakeKinematic();
+        if (ISC.Exists())
+            ISC.Enabled = true;
         if (target.Exists())
             FlyTo(target);
     }

@@ -90,7 +90,7 @@ public sealed class ScreenUIMoney : Behaviour, IFrameTick
             return;
         }
 
-        if (_payParticles.Exists() && !_payParticles.IsPlaying)
+        if (_payParticles.Exists() && !_payParticles.IsEmitting)
             _payParticles.Play();
 
         if (timer < PayTime)
@@ -122,7 +122,7 @@ public sealed class ScreenUIMoney : Behaviour, IFrameTick
 
     private void StopParticles()
     {
-        if (_payParticles.Exists() && _payParticles.IsPlaying)
+        if (_payParticles.Exists() && _payParticles.IsEmitting)
             _payParticles.Stop();
     }
 

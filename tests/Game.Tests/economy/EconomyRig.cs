@@ -21,11 +21,13 @@ internal sealed class EconomyRig
         Host = new HeadlessHost(new SceneOptions { Settings = Settings, Seed = 7 });
         var player = Scene.CreateObject("Player");
         Capsule = player.AddComponent<CharacterCapsule>();
-        PlayerCollider = player.AddComponent<CapsuleCollider>();
+        PlayerCollider = Capsule.Shape;
         var label = Scene.CreateObject("Balance").AddComponent<UiLabel>();
         Particles = player.AddComponent<ParticleEffect>();
         Wallet = player.AddComponent(new ScreenUIMoney { _myText = label, _cc = Capsule, _payParticles = Particles, PayTime = payTime });
     }
+
+    private int _stations;
 
     public MemorySettings Settings { get; }
 
@@ -35,15 +37,21 @@ internal sealed class EconomyRig
 
     public CharacterCapsule Capsule { get; }
 
+    /// <summary>What trigger listeners receive for the player's capsule.</summary>
     public CapsuleCollider PlayerCollider { get; }
 
     public ParticleEffect Particles { get; }
 
     public ScreenUIMoney Wallet { get; }
 
+    /// <summary>
+    /// A station well away from the player, so that only contacts a test drives (or a walk
+    /// onto it) reach it.
+    /// </summary>
     public PayStation AddStation(string saveKey, int price, bool ignoreSave = false, params GameObject[] unlocks)
     {
         var go = Scene.CreateObject("Station " + saveKey);
+        go.Transform.Position = new Vector3(20f + 5f * _stations++, 0f, 0f);
         var labelObject = Scene.CreateObject("Price", go.Transform);
         var label = labelObject.AddComponent<WorldLabel>();
         var pop = labelObject.AddComponent<TextPopScale>();

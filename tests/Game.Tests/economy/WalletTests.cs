@@ -129,11 +129,11 @@ public sealed class WalletTests
         rig.Walk(120);
         rig.Host.RunFrames(10);
         Assert.Equal(0, station.moneyPaid);
-        Assert.False(rig.Particles.IsPlaying);
+        Assert.False(rig.Particles.IsEmitting);
 
         // The countdown was paused by walking, not reset: 20 more still frames finish it.
         rig.Host.RunFrames(20);
-        Assert.True(rig.Particles.IsPlaying);
+        Assert.True(rig.Particles.IsEmitting);
         Assert.Equal(5, station.moneyPaid);
 
         rig.Walk(60);
@@ -151,10 +151,10 @@ public sealed class WalletTests
 
         rig.Host.RunFrames(35);
         Assert.True(rig.Wallet.paying);
-        Assert.True(rig.Particles.IsPlaying);
+        Assert.True(rig.Particles.IsEmitting);
 
         rig.Host.RunUntil(() => !rig.Wallet.paying, 60);
-        Assert.False(rig.Particles.IsPlaying);
+        Assert.False(rig.Particles.IsEmitting);
         Assert.Equal(0, station.moneyPaid);
         Assert.Equal(1, rig.Particles.PlayCount);
     }
