@@ -11,10 +11,15 @@ public sealed class NavigationWorld
 {
     private const float ArriveEpsilon = 0.01f;
 
+    // An agent that has arrived stays put until pushed this much (plus its width) past its
+    // stopping distance, so agents crowding one spot settle instead of jostling for ever.
+    private const float ResumeSlack = 0.1f;
+
     private readonly Scene _scene;
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavRect> _obstacles = new();
     private NavPathfinder? _pathfinder;
+    private int _floorVersion;
 
     public NavigationWorld(Scene scene) => _scene = scene;
 
@@ -62,10 +67,11 @@ public sealed class NavigationWorld
         }
         Grid.Rasterize(floors, _obstacles, MathF.Max(options.AgentRadius, 0f));
         _pathfinder = new NavPathfinder(Grid);
+        _floorVersion++;
         foreach (var agent in _agents)
         {
             if (agent.HasPath)
-                PlanPath(agent, agent.Destination);
+                PlanPath(agent, agent.RequestedDestination);
         }
     }
 
@@ -100,7 +106,13 @@ public sealed class NavigationWorld
 
     internal bool PlanPath(NavAgent agent, Vector3 destination)
     {
+        // Asking again for the same place (some walkers do every frame) keeps the path in hand.
+        if (Grid != null && agent.HasPath && agent.PlannedFloorVersion == _floorVersion && agent.RequestedDestination == destination)
+            return true;
+        agent.RequestedDestination = destination;
         agent.Destination = destination;
+        agent.PlannedFloorVersion = _floorVersion;
+        agent.Arrived = false;
         agent.Corners.Clear();
         agent.CornerIndex = 0;
         if (Grid == null || _pathfinder == null)
@@ -137,6 +149,7 @@ public sealed class NavigationWorld
         }
         if (!_pathfinder.FindCorners(from, startCell, to, goalCell, agent.Corners))
             agent.Corners.Add(to);
+        agent.Destination = to;
         agent.HasPath = true;
         agent.RemainingDistance = Remaining(agent, position);
         return true;
@@ -197,20 +210,24 @@ public sealed class NavigationWorld
         AdvanceCorner(agent, position, dt);
         var remaining = Remaining(agent, position);
         var last = agent.CornerIndex == agent.Corners.Count - 1;
-        // Agents walk level at their own height; only x and z follow the path.
+        // Height is not steered: Move keeps the agent on the floor.
         var corner = agent.Corners[agent.CornerIndex];
         corner.Y = position.Y;
         var toCorner = corner - position;
         var cornerDistance = toCorner.Length();
         var stopAt = MathF.Max(agent.StoppingDistance, 0f);
 
-        if (remaining <= stopAt + ArriveEpsilon)
+        if (remaining <= stopAt + ArriveEpsilon
+            || (agent.Arrived && remaining <= stopAt + ResumeSlack + 2f * agent.Radius)
+            || (agent.ObstacleAvoidance && SpotTaken(agent, index, remaining - stopAt)))
         {
-            if (stopAt <= 0f)
+            if (stopAt <= 0f && !agent.Arrived)
                 agent.Transform.Position = corner;
             agent.Velocity = Vector3.Zero;
+            agent.Arrived = true;
             return;
         }
+        agent.Arrived = false;
 
         // Brake so the agent comes to rest at the stopping distance.
         var speed = MathF.Min(agent.Speed, MathF.Sqrt(2f * MathF.Max(agent.Acceleration, 0.01f) * (remaining - stopAt)));
@@ -226,6 +243,7 @@ public sealed class NavigationWorld
             // Would step past the end this frame: arrive exactly.
             agent.Transform.Position = corner;
             agent.Velocity = Vector3.Zero;
+            agent.Arrived = true;
             return;
         }
         Move(agent, dt);
@@ -245,12 +263,30 @@ public sealed class NavigationWorld
         return MathF.Sqrt(atCorner * atCorner + 2f * MathF.Max(agent.Acceleration, 0.01f) * cornerDistance);
     }
 
+    // Someone who has arrived already stands on the end of the path, and this agent is as close
+    // as it can get without shoving them: it counts as arrived too.
+    private bool SpotTaken(NavAgent agent, int index, float remaining)
+    {
+        var end = agent.Corners[^1];
+        for (var j = 0; j < _agents.Count; j++)
+        {
+            var other = _agents[j];
+            if (j == index || !other.Arrived)
+                continue;
+            var reach = agent.Radius + other.Radius + 0.05f;
+            if (remaining <= reach + 0.05f && FlatDistance(other.Transform.Position, end) < reach)
+                return true;
+        }
+        return false;
+    }
+
     // Moves by the velocity but never from a walkable cell onto a blocked one: slides along the blocking axis instead.
     private void Move(NavAgent agent, float dt)
     {
         var grid = Grid!;
         var from = agent.Transform.Position;
         var to = from + new Vector3(agent.Velocity.X, 0f, agent.Velocity.Z) * dt;
+        to.Y = grid.Height + agent.BaseOffset;
         if (to == from)
             return;
         if (grid.IsWalkable(from) && !grid.IsWalkable(to))

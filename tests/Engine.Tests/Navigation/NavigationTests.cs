@@ -78,6 +78,7 @@ public class NavigationTests
         host.Scene.Navigation.Build(new[] { Floor }, new[] { Wall });
         var agent = Agent(host, new Vector3(5f, 0f, 2f));
         Assert.True(agent.SetDestination(new Vector3(x, 0f, z)));
+        Assert.Equal(new Vector3(endX, 0f, endZ), agent.Destination);
         host.RunUntil(() => agent.RemainingDistance == 0f, 1200);
         Assert.Equal(new Vector3(endX, 0f, endZ), agent.Transform.Position);
     }
@@ -145,6 +146,30 @@ public class NavigationTests
         Assert.True(closest >= 0.8f - 1e-3f, $"came within {closest} m");
         Assert.Equal(new Vector3(9f, 0f, 5f), a.Transform.Position);
         Assert.Equal(new Vector3(1f, 0f, 5f), b.Transform.Position);
+    }
+
+    [Fact]
+    public void Avoiding_agents_sent_to_one_spot_settle_apart_and_stay_still()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor });
+        var a = Agent(host, new Vector3(2f, 0f, 2f), "a");
+        var b = Agent(host, new Vector3(8f, 0f, 3f), "b");
+        a.SetDestination(new Vector3(5f, 0f, 6f));
+        b.SetDestination(new Vector3(5f, 0f, 6f));
+        host.RunFrames(600);
+        var pa = a.Transform.Position;
+        var pb = b.Transform.Position;
+        Assert.True(FlatDistance(pa, pb) >= 0.8f - 1e-3f);
+        for (var i = 0; i < 120; i++)
+        {
+            // Asking again every frame, as some walkers do, changes nothing.
+            a.SetDestination(new Vector3(5f, 0f, 6f));
+            host.RunFrame();
+        }
+        Assert.Equal(pa, a.Transform.Position);
+        Assert.Equal(pb, b.Transform.Position);
+        Assert.Equal(Vector3.Zero, a.Velocity);
     }
 
     [Fact]
