@@ -7,8 +7,8 @@ namespace Roadstop.Engine.Effects;
 /// <summary>
 /// A burst or stream of small coloured particles at its object. Simulated here, every frame,
 /// from the scene's seeded random, so a run is repeatable; the front end only draws
-/// <see cref="LiveParticles"/>. Particles live in a fixed array of <see cref="MaxParticles"/>,
-/// sized on play, so a running effect allocates nothing.
+/// <see cref="LiveParticles"/>. Particles live in one array of at least <see cref="MaxParticles"/>,
+/// so a running effect allocates nothing.
 /// </summary>
 public sealed class ParticleEffect : Behaviour, IFrameTick
 {
@@ -77,18 +77,10 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
     /// <summary>Starts a new play; particles still alive from the last one live on if there is room.</summary>
     public void Play()
     {
-        var capacity = Math.Max(MaxParticles, 0);
-        if (_particles.Length != capacity)
-        {
-            var kept = Math.Min(_live, capacity);
-            var fresh = new Particle[capacity];
-            Array.Copy(_particles, fresh, kept);
-            _particles = fresh;
-            _live = kept;
-        }
+        EnsureCapacity();
         PlayCount++;
         _playing = true;
-        _emitting = capacity > 0;
+        _emitting = true;
         BeginCycle();
         if (Burst)
             EmitBurst();
@@ -114,7 +106,10 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
         var dt = Time.DeltaTime;
         Simulate(dt);
         if (_emitting)
+        {
+            EnsureCapacity();
             Emit(dt);
+        }
         if (!_emitting && _live == 0)
             _playing = false;
     }
@@ -123,6 +118,19 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
     {
         if (PlayOnAwake)
             Play();
+    }
+
+    // The cap may change while playing (an effect whose size follows a weight); the array only
+    // ever grows, doubling, so a cap that wanders up and down stops allocating once it has peaked.
+    private int Cap => Math.Min(Math.Max(MaxParticles, 0), _particles.Length);
+
+    private void EnsureCapacity()
+    {
+        if (MaxParticles <= _particles.Length)
+            return;
+        var grown = new Particle[Math.Max(MaxParticles, _particles.Length * 2)];
+        Array.Copy(_particles, grown, _live);
+        _particles = grown;
     }
 
     private void BeginCycle()
@@ -134,7 +142,8 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
 
     private void EmitBurst()
     {
-        while (_emittedThisCycle < _particles.Length && _live < _particles.Length)
+        var cap = Cap;
+        while (_emittedThisCycle < cap && _live < cap)
             Spawn();
     }
 
@@ -145,11 +154,12 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
         if (!Burst)
         {
             // A cycle spreads its particles evenly over its length.
-            _emitCredit += dt * _particles.Length / duration;
-            while (_emitCredit >= 1f && _emittedThisCycle < _particles.Length)
+            var cap = Cap;
+            _emitCredit += dt * cap / duration;
+            while (_emitCredit >= 1f && _emittedThisCycle < cap)
             {
                 _emitCredit -= 1f;
-                if (_live < _particles.Length)
+                if (_live < cap)
                     Spawn();
                 else
                     _emittedThisCycle++;

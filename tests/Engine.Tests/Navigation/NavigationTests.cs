@@ -47,6 +47,29 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Trigger_disabled_and_unmarked_colliders_do_not_block_the_floor()
+    {
+        var host = new HeadlessHost();
+        var sensor = host.Scene.CreateObject("sensor");
+        sensor.Transform.Position = new Vector3(5f, 1f, 5f);
+        sensor.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(10f, 2f, 0.4f) });
+        sensor.AddComponent<NavObstacle>();
+        var off = host.Scene.CreateObject("off");
+        off.Transform.Position = new Vector3(5f, 1f, 4f);
+        off.AddComponent(new BoxCollider { Size = new Vector3(10f, 2f, 0.4f) }).Enabled = false;
+        off.AddComponent<NavObstacle>();
+        var plain = host.Scene.CreateObject("plain");
+        plain.Transform.Position = new Vector3(5f, 1f, 6f);
+        plain.AddComponent(new BoxCollider { Size = new Vector3(10f, 2f, 0.4f) });
+        host.Scene.Navigation.Build(new[] { Floor });
+
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+        agent.SetDestination(new Vector3(5f, 0f, 8f));
+        Assert.Equal(6f, agent.RemainingDistance, 4);
+        Assert.Single(agent.PathCorners);
+    }
+
+    [Fact]
     public void Agent_keeps_clear_of_the_wall_and_within_speed_and_acceleration_the_whole_way()
     {
         var host = new HeadlessHost();
