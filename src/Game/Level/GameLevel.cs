@@ -46,6 +46,7 @@ public static class GameLevel
             Crates = crates,
         };
         LevelWiring.Verify(level);
+        StoreInteriorBuilder.Build(level);
         return level;
     }
 }
