@@ -9,4 +9,6 @@ public sealed class CapsuleCollider : Collider
 
     /// <summary>The axis the capsule lies along: 0 x, 1 y, 2 z.</summary>
     public int Direction { get; set; } = 1;
+
+    internal override WorldShape ComputeShape() => WorldShape.Capsule(Transform.LocalToWorld, Center, Radius, Height, Direction);
 }

@@ -7,9 +7,18 @@ namespace Roadstop.Engine.Physics;
 /// A walking character's capsule. <see cref="Move"/> moves at once, sliding along solid
 /// colliders, and sets <see cref="IsGrounded"/>; <see cref="Velocity"/> is the whole motion
 /// of the last frame divided by its frame time, taken when the frame's ticks end.
+/// The capsule also counts as a body for triggers: trigger listeners see it as <see cref="Shape"/>.
 /// </summary>
 public sealed class CharacterCapsule : Behaviour
 {
+    /// <summary>The gap a capsule keeps to what it stands on or leans against.</summary>
+    public const float SkinWidth = 0.005f;
+
+    internal int ProxyIndex = -1;
+    internal int Serial;
+    internal Vector3 FrameMotion;
+    private CapsuleCollider? _shape;
+
     public float Radius { get; set; } = 0.4f;
 
     /// <summary>Total height including both caps.</summary>
@@ -21,17 +30,54 @@ public sealed class CharacterCapsule : Behaviour
     /// <summary>Ledges up to this height are walked over.</summary>
     public float StepOffset { get; set; } = 0.3f;
 
+    /// <summary>True when the last move's downward part was stopped by ground below.</summary>
     public bool IsGrounded { get; internal set; }
 
     public Vector3 Velocity { get; internal set; }
 
     public CollisionFlags LastFlags { get; internal set; }
 
-    internal Vector3 FrameMotion;
+    /// <summary>
+    /// The collider trigger listeners receive for this character: a capsule on the character's
+    /// object that is not one of its behaviours (it only mirrors the character's size).
+    /// </summary>
+    public CapsuleCollider Shape
+    {
+        get
+        {
+            // A clone copies the field by value; the copy needs a stand-in on its own object.
+            if (_shape == null || _shape.GameObjectOrNull != GameObjectOrNull)
+            {
+                _shape = new CapsuleCollider { GameObjectOrNull = GameObjectOrNull };
+                _shape.Character = this;
+            }
+            _shape.Radius = Radius;
+            _shape.Height = Height;
+            _shape.Center = Center;
+            return _shape;
+        }
+    }
 
     public CollisionFlags Move(Vector3 delta) => Scene.Physics.MoveCharacter(this, delta);
 
-    protected internal override void OnEnable() => Scene.Physics.Register(this);
+    internal WorldShape ComputeShape() => WorldShape.Capsule(Transform.LocalToWorld, Center, Radius, Height, 1);
 
-    protected internal override void OnDisable() => Scene.Physics.Unregister(this);
+    protected internal override void OnEnable()
+    {
+        FrameMotion = Vector3.Zero;
+        Scene.Physics.Register(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Scene.Physics.Unregister(this);
+        Velocity = Vector3.Zero;
+        FrameMotion = Vector3.Zero;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_shape != null && _shape.GameObjectOrNull == GameObjectOrNull)
+            _shape.IsRemoved = true;
+    }
 }

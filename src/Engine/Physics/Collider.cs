@@ -6,9 +6,13 @@ namespace Roadstop.Engine.Physics;
 /// <summary>
 /// A solid or trigger volume. Its own <see cref="Behaviour.Enabled"/> flag switches it off;
 /// a trigger reports enter and exit to every behaviour on both objects (disabled ones too).
+/// Shapes follow the object's world position, rotation and scale.
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    internal int ProxyIndex = -1;
+    internal int Serial;
+
     public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
@@ -17,8 +21,13 @@ public abstract class Collider : Behaviour
     /// <summary>The body that moves this collider: one on its object or the nearest above it.</summary>
     public PhysicsBody? AttachedBody => GameObject.GetComponentInParent<PhysicsBody>();
 
+    /// <summary>The character this collider stands for, when it is a character capsule's own shape.</summary>
+    public CharacterCapsule? Character { get; internal set; }
+
     /// <summary>The world-space centre of the shape.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
+
+    internal abstract WorldShape ComputeShape();
 
     protected internal override void OnEnable() => Scene.Physics.Register(this);
 

@@ -6,10 +6,14 @@ namespace Roadstop.Engine.Physics;
 /// <summary>
 /// Moves its object by its velocity each physics step. A body that is not kinematic falls,
 /// rests on solid ground and can be pushed by setting its velocity; a kinematic one only
-/// moves where behaviours put it.
+/// moves where behaviours put it. Its colliders are the ones on its object and below it
+/// (down to the next body). Bodies stay upright.
 /// </summary>
 public sealed class PhysicsBody : Behaviour
 {
+    internal int CarriedStart;
+    internal int CarriedCount;
+
     public Vector3 Velocity { get; set; }
 
     public bool IsKinematic { get; set; }
@@ -21,9 +25,14 @@ public sealed class PhysicsBody : Behaviour
     /// <summary>Horizontal slow-down per second while resting on the ground.</summary>
     public float Drag { get; set; } = 4f;
 
+    /// <summary>Standing on solid ground after the last step.</summary>
     public bool IsResting { get; internal set; }
 
     protected internal override void OnEnable() => Scene.Physics.Register(this);
 
-    protected internal override void OnDisable() => Scene.Physics.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        Scene.Physics.Unregister(this);
+        IsResting = false;
+    }
 }

@@ -15,7 +15,7 @@ internal sealed class SceneLifecycle
     private readonly List<Behaviour> _lateTickers = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
-    private readonly List<GameObject> _walk = new();
+    private readonly Stack<List<GameObject>> _walkPool = new();
     private int _suspended;
     private bool _anyRemoved;
 
@@ -45,36 +45,34 @@ internal sealed class SceneLifecycle
     {
         if (_suspended > 0)
             return;
-        _walk.Clear();
-        CollectSubtree(root, _walk);
+        var walk = RentWalk(root);
         if (active)
         {
-            foreach (var go in _walk)
+            foreach (var go in walk)
             {
                 if (!go.ActiveInHierarchy)
                     continue;
                 for (var i = 0; i < go.Components.Count; i++)
                     Activate(go.Components[i]);
             }
-            return;
         }
-
-        // Walk a copy-free snapshot: OnDisable may change the hierarchy.
-        var count = _walk.Count;
-        for (var w = 0; w < count; w++)
+        else
         {
-            var go = _walk[w];
-            for (var i = 0; i < go.Components.Count; i++)
+            foreach (var go in walk)
             {
-                var b = go.Components[i];
-                _scene.Sequences.StopAll(b);
-                if (b.LiveEnabled)
+                for (var i = 0; i < go.Components.Count; i++)
                 {
-                    b.LiveEnabled = false;
-                    b.OnDisable();
+                    var b = go.Components[i];
+                    _scene.Sequences.StopAll(b);
+                    if (b.LiveEnabled)
+                    {
+                        b.LiveEnabled = false;
+                        b.OnDisable();
+                    }
                 }
             }
         }
+        ReturnWalk(walk);
     }
 
     public void OnEnabledChanged(Behaviour behaviour)
@@ -96,18 +94,7 @@ internal sealed class SceneLifecycle
     }
 
     /// <summary>Brings every behaviour of a freshly cloned hierarchy to life, parents first.</summary>
-    public void ActivateSubtree(GameObject root)
-    {
-        _walk.Clear();
-        CollectSubtree(root, _walk);
-        foreach (var go in _walk.ToArray())
-        {
-            if (!go.ActiveInHierarchy)
-                continue;
-            for (var i = 0; i < go.Components.Count; i++)
-                Activate(go.Components[i]);
-        }
-    }
+    public void ActivateSubtree(GameObject root) => OnHierarchyActiveChanged(root, true);
 
     private void Activate(Behaviour behaviour)
     {
@@ -202,8 +189,7 @@ internal sealed class SceneLifecycle
             var go = _destroyQueue[q];
             if (go.IsDestroyed)
                 continue;
-            var subtree = new List<GameObject>();
-            CollectSubtree(go, subtree);
+            var subtree = RentWalk(go);
             foreach (var node in subtree)
             {
                 foreach (var b in node.Components)
@@ -228,6 +214,7 @@ internal sealed class SceneLifecycle
                 node.IsDestroyed = true;
                 _anyRemoved = true;
             }
+            ReturnWalk(subtree);
             if (go.Transform.Parent == null)
                 _scene.RemoveRoot(go.Transform);
             go.Transform.DetachForRemoval();
@@ -261,6 +248,21 @@ internal sealed class SceneLifecycle
         b.IsRemoved = true;
         b.GameObject.Components.Remove(b);
         _anyRemoved = true;
+    }
+
+    // Walks are pooled rather than shared: a lifecycle call may change the hierarchy and
+    // start a walk of its own while this one is still being read.
+    private List<GameObject> RentWalk(GameObject root)
+    {
+        var list = _walkPool.Count > 0 ? _walkPool.Pop() : new List<GameObject>();
+        CollectSubtree(root, list);
+        return list;
+    }
+
+    private void ReturnWalk(List<GameObject> list)
+    {
+        list.Clear();
+        _walkPool.Push(list);
     }
 
     private static void CollectSubtree(GameObject root, List<GameObject> into)

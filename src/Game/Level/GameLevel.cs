@@ -1,25 +1,52 @@
-using System.Numerics;
-using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Common;
+using Roadstop.Game.Player;
 
 namespace Roadstop.Game.Level;
 
-/// <summary>Builds the playable scene: the level's "scene editor" values live here.</summary>
+/// <summary>
+/// Builds the playable scene: the level's "scene editor" values live in the builders it calls.
+/// Each builder adds one concern and reports what it made into the <see cref="LevelContext"/>;
+/// the wiring is checked before the scene is handed out.
+/// </summary>
 public static class GameLevel
 {
-    public static void Build(Scene scene)
+    public static LevelContext Build(Scene scene)
     {
-        var ground = scene.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
-        ground.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Plane, Material = new Material(Rgba.FromHex("#9BD77A")) });
+        var curves = scene.CreateObject("GlobalCurves").AddComponent<GlobalCurves>();
+        var store = StoreBuilder.DefaultLayout;
+        GroundBuilder.Build(scene, store);
+        var storeRoot = StoreBuilder.Build(scene, store);
+        var crates = CrateBuilder.Build(scene, store);
 
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.Position = new Vector3(0f, 10f, -8f);
-        cameraObject.Transform.LookAt(Vector3.Zero);
-        cameraObject.AddComponent<Camera>();
+        var movement = scene.CreateObject("Movement").AddComponent<Movement>();
+        var camera = CameraBuilder.Build(scene);
+        var start = store.OnFloor(PlayerTuning.StartOnStoreFloor.X, PlayerTuning.StartOnStoreFloor.Y);
+        var player = PlayerBuilder.Build(scene, start, movement, camera.Heading);
+        CameraBuilder.Attach(camera, player.Controller.Transform);
 
-        var crate = scene.CreateObject("Crate");
-        crate.Transform.Position = new Vector3(1f, 0.5f, 2f);
-        crate.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Cube, Material = new Material(Rgba.FromHex("#E0A15A")) });
+        var hud = HudBuilder.Build(scene);
+        hud.Joystick.joystickHareketEvent.AddListener(movement.JosytickListener);
+
+        var level = new LevelContext
+        {
+            Scene = scene,
+            Store = store,
+            StoreRoot = storeRoot,
+            Player = player.Controller,
+            PlayerBody = player.Body,
+            FootSteps = player.FootSteps,
+            Camera = camera.Camera,
+            CameraFollow = camera.Follow,
+            CameraHeading = camera.Heading,
+            Movement = movement,
+            Curves = curves,
+            Canvas = hud.Canvas,
+            Joystick = hud.Joystick,
+            Crates = crates,
+        };
+        LevelWiring.Verify(level);
+        StoreInteriorBuilder.Build(level);
+        return level;
     }
 }

@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Roadstop.Engine.Logging;
+
+namespace Roadstop.Desktop.Overlay;
+
+/// <summary>
+/// The overlay's TrueType font, rasterised at a ladder of pixel sizes on first use. A text is
+/// drawn from the nearest size at or above the one asked for, scaled down a little at most,
+/// so it stays crisp while labels pop and scale.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    private static readonly int[] Ladder = { 12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 160 };
+
+    private readonly string? _path;
+    private readonly Font?[] _fonts = new Font?[Ladder.Length];
+    private readonly int[] _codepoints;
+
+    public FontCache(EngineLog log)
+    {
+        _path = FontLocator.Find();
+        if (_path == null)
+            log.Debug("No TrueType font found; the overlay uses raylib's built-in font");
+        _codepoints = BuildCodepoints();
+    }
+
+    public bool HasTrueType => _path != null;
+
+    /// <summary>The font to draw <paramref name="pixelSize"/>-pixel text with.</summary>
+    public Font Get(float pixelSize)
+    {
+        if (_path == null)
+            return Raylib.GetFontDefault();
+        var index = Ladder.Length - 1;
+        for (var i = 0; i < Ladder.Length; i++)
+        {
+            if (Ladder[i] >= pixelSize)
+            {
+                index = i;
+                break;
+            }
+        }
+        if (_fonts[index] is { } loaded)
+            return loaded;
+        var font = Raylib.LoadFontEx(_path, Ladder[index], _codepoints, _codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[index] = font;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _fonts.Length; i++)
+        {
+            if (_fonts[i] is { } font)
+                Raylib.UnloadFont(font);
+            _fonts[i] = null;
+        }
+    }
+
+    // Printable ASCII, Latin-1, the Turkish letters beyond it, the lira sign and a bullet.
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        for (var c = 160; c < 256; c++)
+            list.Add(c);
+        list.AddRange([0x011E, 0x011F, 0x0130, 0x0131, 0x015E, 0x015F, 0x20BA, 0x2022]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Roadstop.Desktop.Overlay;
+
+public enum MenuAction
+{
+    None,
+    Resume,
+    ResetProgress,
+    Quit,
+}

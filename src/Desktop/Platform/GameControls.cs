@@ -1,0 +1,48 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadstop.Engine.Input;
+
+namespace Roadstop.Desktop.Platform;
+
+/// <summary>Keyboard and gamepad: the stick direction, "Jump", and the keys the game listens to by name.</summary>
+internal static class GameControls
+{
+    private const int Pad = 0;
+
+    /// <summary>WASD, the arrow keys or the left stick, y up; the larger of keys and stick wins.</summary>
+    public static Vector2 ReadStick()
+    {
+        var keys = Vector2.Zero;
+        if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left))
+            keys.X -= 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right))
+            keys.X += 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up))
+            keys.Y += 1f;
+        if (Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down))
+            keys.Y -= 1f;
+        if (keys != Vector2.Zero)
+            keys = Vector2.Normalize(keys);
+        var pad = Vector2.Zero;
+        if (Raylib.IsGamepadAvailable(Pad))
+            pad = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        return pad.LengthSquared() > keys.LengthSquared() ? pad : keys;
+    }
+
+    public static void ApplyButtons(InputState input)
+    {
+        var jump = Raylib.IsKeyDown(KeyboardKey.Space)
+            || Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
+        input.SetButton(InputState.Jump, jump);
+        input.SetKey("t", Raylib.IsKeyDown(KeyboardKey.T));
+        input.SetKey("e", Raylib.IsKeyDown(KeyboardKey.E));
+    }
+
+    /// <summary>While the menu is open or the window is away, nothing is held.</summary>
+    public static void ReleaseButtons(InputState input)
+    {
+        input.SetButton(InputState.Jump, false);
+        input.SetKey("t", false);
+        input.SetKey("e", false);
+    }
+}

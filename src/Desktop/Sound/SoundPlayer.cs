@@ -1,0 +1,197 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Roadstop.Engine.Audio;
+using Roadstop.Engine.Logging;
+using Roadstop.Engine.Scenes;
+
+namespace Roadstop.Desktop.Sound;
+
+/// <summary>
+/// Plays the scene's audio requests on raylib's device. Each clip is synthesised on first
+/// use; overlapping one-shots take turns over a few aliases of it; a looping source keeps
+/// one alias of its own that is restarted whenever it runs out. Without a device nothing
+/// is opened and the requests are not even queued.
+/// </summary>
+internal sealed unsafe class SoundPlayer : IDisposable
+{
+    private const int VoicesPerClip = 4;
+    private const float MasterVolume = 0.8f;
+
+    private readonly Dictionary<string, Voices> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, Raylib_cs.Sound> _loops = new();
+    private readonly List<AudioSource> _ended = new();
+
+    public SoundPlayer(EngineLog log)
+    {
+        if (!LooksLikeSoundExists())
+        {
+            log.Debug("No sound device found; the game runs silently");
+            return;
+        }
+        Raylib.InitAudioDevice();
+        IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady)
+            log.Debug("The sound device could not be opened; the game runs silently");
+    }
+
+    public bool IsReady { get; }
+
+    /// <summary>Tells a scene that somebody listens, so it queues its requests.</summary>
+    public void Attach(Scene scene) => scene.Audio.HasListener = IsReady;
+
+    public void Play(Scene scene)
+    {
+        if (!IsReady)
+            return;
+        while (scene.Audio.TryTake(out var command))
+        {
+            switch (command.Kind)
+            {
+                case AudioCommandKind.Stop:
+                    if (_loops.Remove(command.Source, out var loop))
+                        Raylib.StopSound(loop);
+                    break;
+                case AudioCommandKind.Play when command.Loop && command.Clip != null:
+                    StartLoop(command);
+                    break;
+                default:
+                    if (command.Clip != null)
+                        PlayOnce(command.Clip.Name, command.Volume, command.Pitch);
+                    break;
+            }
+        }
+        KeepLoopsRunning();
+    }
+
+    /// <summary>Silences everything, e.g. before the scene is rebuilt.</summary>
+    public void StopAll()
+    {
+        foreach (var loop in _loops.Values)
+            Raylib.StopSound(loop);
+        _loops.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (!IsReady)
+            return;
+        StopAll();
+        foreach (var voices in _clips.Values)
+        {
+            for (var i = 1; i < voices.Aliases.Length; i++)
+                Raylib.UnloadSoundAlias(voices.Aliases[i]);
+            Raylib.UnloadSound(voices.Aliases[0]);
+        }
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private void StartLoop(AudioCommand command)
+    {
+        if (_loops.Remove(command.Source, out var old))
+        {
+            Raylib.StopSound(old);
+        }
+        var voices = VoicesOf(command.Clip!.Name);
+        // A loop takes the clip's last alias; with several loops of one clip they share it.
+        var sound = voices.Aliases[^1];
+        Apply(sound, command.Volume, command.Pitch);
+        Raylib.PlaySound(sound);
+        _loops[command.Source] = sound;
+    }
+
+    private void KeepLoopsRunning()
+    {
+        _ended.Clear();
+        foreach (var (source, sound) in _loops)
+        {
+            if (!source.Exists() || !source.IsActiveAndEnabled)
+            {
+                _ended.Add(source);
+                continue;
+            }
+            Apply(sound, source.Volume, source.Pitch);
+            if (!Raylib.IsSoundPlaying(sound))
+                Raylib.PlaySound(sound);
+        }
+        foreach (var source in _ended)
+        {
+            Raylib.StopSound(_loops[source]);
+            _loops.Remove(source);
+        }
+    }
+
+    private void PlayOnce(string clip, float volume, float pitch)
+    {
+        var voices = VoicesOf(clip);
+        var sound = voices.Aliases[voices.Next];
+        voices.Next = (voices.Next + 1) % (voices.Aliases.Length - 1);
+        Apply(sound, volume, pitch);
+        Raylib.PlaySound(sound);
+    }
+
+    private static void Apply(Raylib_cs.Sound sound, float volume, float pitch)
+    {
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f) * MasterVolume);
+        Raylib.SetSoundPitch(sound, Math.Clamp(pitch, 0.25f, 4f));
+    }
+
+    private Voices VoicesOf(string clip)
+    {
+        if (_clips.TryGetValue(clip, out var voices))
+            return voices;
+        var samples = Synth.Generate(clip);
+        var handle = GCHandle.Alloc(samples, GCHandleType.Pinned);
+        Raylib_cs.Sound sound;
+        try
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = Synth.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = (void*)handle.AddrOfPinnedObject(),
+            };
+            // raylib copies the samples; the managed buffer is ours and is never unloaded by raylib.
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        finally
+        {
+            handle.Free();
+        }
+        var aliases = new Raylib_cs.Sound[VoicesPerClip + 1];
+        aliases[0] = sound;
+        for (var i = 1; i < aliases.Length; i++)
+            aliases[i] = Raylib.LoadSoundAlias(sound);
+        voices = new Voices(aliases);
+        _clips[clip] = voices;
+        return voices;
+    }
+
+    /// <summary>
+    /// Opening the device where there is none fills the console with sound-library noise,
+    /// so look first: a sound card, or a sound server's socket.
+    /// </summary>
+    private static bool LooksLikeSoundExists()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any())
+            return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+            return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+    }
+
+    private sealed class Voices
+    {
+        public Voices(Raylib_cs.Sound[] aliases) => Aliases = aliases;
+
+        public Raylib_cs.Sound[] Aliases { get; }
+
+        public int Next { get; set; }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Globalization;
+using Roadstop.Desktop.Overlay;
+using Roadstop.Engine.Hosting;
+
+namespace Roadstop.Desktop.Startup;
+
+/// <summary>The game without a window: fixed 1/60 s frames as fast as they run, then one summary line.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(LaunchOptions options)
+    {
+        var log = GameSession.CreateLog();
+        var settings = GameSession.OpenSettings(options, log, throwaway: true);
+        var session = new GameSession(options.Seed, settings, log, 1280, 720);
+        var host = new HeadlessHost(session.Scene);
+        var frames = (int)MathF.Round(options.HeadlessSeconds / host.FrameTime);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.RunFrames(frames);
+        session.Scene.Quit();
+        clock.Stop();
+        var scene = session.Scene;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless: {frames} frames, {scene.Time.Time:0.00} s game time in {clock.Elapsed.TotalSeconds:0.00} s, {DebugOverlay.CountObjects(scene)} objects, {scene.Behaviours.Count} behaviours, {scene.Log.ErrorCount} log errors"));
+        return 0;
+    }
+}

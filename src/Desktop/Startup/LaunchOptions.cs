@@ -1,0 +1,38 @@
+namespace Roadstop.Desktop.Startup;
+
+/// <summary>What the command line asked for. Defaults give a normal windowed game.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultScreenshotFrames = 90;
+    public const float DefaultHeadlessSeconds = 60f;
+
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Frames to run before the screenshot (or before quitting when no screenshot is asked for).</summary>
+    public int? Frames { get; init; }
+
+    public bool Headless { get; init; }
+
+    public float? Seconds { get; init; }
+
+    public string? SettingsFile { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    public bool Fullscreen { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Starts with the F3 overlay shown.</summary>
+    public bool ShowStats { get; init; }
+
+    /// <summary>Renders this many frames without pacing and reports the average frame time.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Hidden tool for the window smoke test: prints the number of distinct colours in a PNG.</summary>
+    public string? CountColoursFile { get; init; }
+
+    public int FramesToRun => Frames ?? (ScreenshotFile != null ? DefaultScreenshotFrames : 0);
+
+    public float HeadlessSeconds => Seconds ?? DefaultHeadlessSeconds;
+}

@@ -1,0 +1,25 @@
+namespace Roadstop.Engine.Physics;
+
+/// <summary>
+/// One live participant of the physics space: an enabled collider, or a character capsule
+/// (taking part through its stand-in capsule collider). Rebuilt into place every step.
+/// </summary>
+internal struct PhysicsProxy
+{
+    /// <summary>The collider listeners are told about (a character's stand-in for a character).</summary>
+    public Collider Collider;
+
+    public CharacterCapsule? Character;
+
+    /// <summary>Registration number; a collider switched off and on again gets a new one, so its contacts start afresh.</summary>
+    public int Serial;
+
+    public bool Alive;
+
+    public bool IsTrigger;
+
+    /// <summary>The body or character that carries this proxy (nearest one up the hierarchy), if any.</summary>
+    public object? Mover;
+
+    public WorldShape Shape;
+}
