@@ -94,7 +94,7 @@ public static class CashPileModels
         var piece = scene.CreateObject(name, parent);
         piece.Transform.LocalPosition = position;
         piece.Transform.LocalScale = scale;
-        piece.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(color), CastShadows = false });
+        piece.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(color) });
         return piece;
     }
 }

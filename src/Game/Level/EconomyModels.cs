@@ -37,8 +37,8 @@ public static class EconomyModels
         var coin = Part(scene, root, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.07f, 0.2f), new Vector3(0.7f, 0.03f, 0.7f), "#F5C542");
         coin.GetComponent<MeshRenderer>()!.Material.Emission = 0.2f;
         Part(scene, root, "Coin Mark", PrimitiveMesh.Cube, new Vector3(0f, 0.09f, 0.2f), new Vector3(0.12f, 0.02f, 0.4f), "#D99A1E");
-        Part(scene, root, "Gauge Back", PrimitiveMesh.Cube, new Vector3(0f, 0.07f, -0.6f), new Vector3(GaugeLength, 0.03f, 0.26f), "#223355");
-        var bar = Part(scene, root, "Gauge Fill", PrimitiveMesh.Cube, new Vector3(0f, 0.09f, -0.6f), new Vector3(GaugeLength, 0.03f, 0.2f), "#5BE37D");
+        Part(scene, root, "Gauge Back", PrimitiveMesh.Cube, new Vector3(0f, 0.08f, -0.6f), new Vector3(GaugeLength, 0.04f, 0.26f), "#223355");
+        var bar = Part(scene, root, "Gauge Fill", PrimitiveMesh.Cube, new Vector3(0f, 0.12f, -0.6f), new Vector3(GaugeLength, 0.04f, 0.2f), "#5BE37D");
         bar.GetComponent<MeshRenderer>()!.Material.Emission = 0.3f;
 
         var labelObject = scene.CreateObject("Price", root.Transform);
@@ -130,7 +130,7 @@ public static class EconomyModels
         var part = scene.CreateObject(name, parent.Transform);
         part.Transform.LocalPosition = position;
         part.Transform.LocalScale = scale;
-        part.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(Rgba.FromHex(color)), CastShadows = false });
+        part.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(Rgba.FromHex(color)) });
         return part;
     }
 }
