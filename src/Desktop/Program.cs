@@ -18,6 +18,9 @@ public static class Program
     private const int WindowHeight = 720;
     private const int DefaultFrameRate = 60;
 
+    // The first frames load fonts and compile shaders; timing figures leave them out.
+    private const int WarmUpFrames = 10;
+
     public static int Main(string[] args)
     {
         // Options
@@ -51,7 +54,7 @@ public static class Program
         var settings = GameSession.OpenSettings(options, log, throwaway);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Roadstop");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
@@ -209,7 +212,7 @@ public static class Program
             // End of frame (step 9)
             //----------------------------------------------------------------------------------
             scene.FinishFrame();
-            if (frame > 1)
+            if (frame > WarmUpFrames)
                 stats.Add(realDelta * 1000.0, workClock.Elapsed.TotalMilliseconds);
             if (framesToRun > 0 && frame >= framesToRun)
                 quit = true;

@@ -29,7 +29,7 @@ internal sealed class DebugOverlay
             var objects = CountObjects(scene);
             var written = 0;
             _buffer.AsSpan().TryWrite(System.Globalization.CultureInfo.InvariantCulture,
-                $"{Raylib.GetFPS()} FPS  frame {stats.AverageFrameMs:0.0} ms  work {stats.AverageWorkMs:0.0} ms\nobjects {objects}  behaviours {scene.Behaviours.Count}\ndraw calls {drawCalls}  instances {instances}  ui {uiElements}",
+                $"{(stats.AverageFrameMs > 0 ? 1000.0 / stats.AverageFrameMs : 0):0} FPS  frame {stats.AverageFrameMs:0.0} ms  work {stats.AverageWorkMs:0.0} ms\nobjects {objects}  behaviours {scene.Behaviours.Count}\ndraw calls {drawCalls}  instances {instances}  ui {uiElements}",
                 out written);
             _line = new string(_buffer, 0, written);
         }

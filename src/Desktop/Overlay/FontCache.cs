@@ -58,16 +58,15 @@ internal sealed class FontCache : IDisposable
         }
     }
 
-    // Printable ASCII, Latin-1 and Latin Extended-A (Turkish letters among them).
+    // Printable ASCII, Latin-1, the Turkish letters beyond it, the lira sign and a bullet.
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)
             list.Add(c);
-        for (var c = 160; c < 0x180; c++)
+        for (var c = 160; c < 256; c++)
             list.Add(c);
-        list.Add(0x20BA);
-        list.Add(0x2022);
+        list.AddRange([0x011E, 0x011F, 0x0130, 0x0131, 0x015E, 0x015F, 0x20BA, 0x2022]);
         return list.ToArray();
     }
 }

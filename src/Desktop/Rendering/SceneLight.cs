@@ -8,9 +8,9 @@ internal static class SceneLight
     /// <summary>Towards the sun: above, a little to the left and behind the usual camera, so shadows fall forward-right.</summary>
     public static readonly Vector3 TowardsSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.35f));
 
-    public static readonly Vector3 SunColor = new(0.78f, 0.72f, 0.60f);
+    public static readonly Vector3 SunColor = new(0.60f, 0.55f, 0.45f);
 
-    public static readonly Vector3 SkyAmbient = new(0.56f, 0.60f, 0.68f);
+    public static readonly Vector3 SkyAmbient = new(0.55f, 0.58f, 0.64f);
 
-    public static readonly Vector3 GroundAmbient = new(0.46f, 0.41f, 0.37f);
+    public static readonly Vector3 GroundAmbient = new(0.42f, 0.38f, 0.35f);
 }

@@ -84,8 +84,17 @@ internal static class ShaderSource
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 viewDir = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - max(dot(n, viewDir), 0.0), 3.0) * 0.12;
-            vec3 lit = base * (ambient + lightColor * diffuse * sun) + rim * skyAmbient;
+            // Upright surfaces darken a little toward the floor, so things stand on it.
+            float contact = mix(0.72, 1.0, smoothstep(0.0, 0.45, fragPosition.y)) ;
+            contact = mix(contact, 1.0, step(0.9, n.y));
+            vec3 lit = base * (ambient * contact + lightColor * diffuse * sun) + rim * skyAmbient;
             lit = mix(lit, base * 1.1, fragEmission);
+            // A little extra saturation keeps the pastels from going grey in the shade.
+            float luma = dot(lit, vec3(0.299, 0.587, 0.114));
+            lit = max(mix(vec3(luma), lit, 1.18), 0.0);
+            // Soft shoulder instead of a hard clip: bright pastels keep their hue.
+            vec3 over = max(lit - 0.82, 0.0);
+            lit = min(lit, 0.82) + 0.18 * (1.0 - exp(-over / 0.18));
             float distance = length(viewPosition - fragPosition);
             float fog = smoothstep(fogRange.x, fogRange.y, distance);
             finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);

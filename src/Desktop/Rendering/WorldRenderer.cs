@@ -122,12 +122,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var kind = (int)renderer.Mesh;
             if ((uint)kind >= (uint)MeshKinds)
                 continue;
-            var packed = InstancePacking.Pack(MirroredView.ToDraw(renderer.Transform.LocalToWorld), color, material.Emission);
+            var world = renderer.Transform.LocalToWorld;
+            var packed = InstancePacking.Pack(MirroredView.ToDraw(world), color, material.Emission);
             if (color.A >= 0.999f)
                 _opaque[kind].Add(packed);
             else
                 _transparent[kind].Add(packed);
-            if (renderer.CastShadows && color.A >= 0.5f)
+            if (renderer.CastShadows && color.A >= 0.5f && !LiesFlatOnTheFloor(renderer.Mesh, world))
                 _casters[kind].Add(packed);
             Instances++;
         }
@@ -238,6 +239,18 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 return camera;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Floors, tiles and stains cannot shadow anything, yet they would fill the whole shadow
+    /// map with depth: planes and thin slabs at floor level stay out of the sun's pass.
+    /// </summary>
+    private static bool LiesFlatOnTheFloor(PrimitiveMesh mesh, in Matrix4x4 world)
+    {
+        if (mesh == PrimitiveMesh.Plane)
+            return true;
+        var height = MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32);
+        return height < 0.08f && world.M42 < 0.1f;
     }
 
     /// <summary>Where the camera looks at the ground (y = 0), or a point ahead when it looks up.</summary>

@@ -5,7 +5,11 @@ namespace Roadstop.Engine.Navigation;
 
 /// <summary>
 /// Walks its object over the walkable floor toward a destination. An unreachable destination
-/// is replaced by the nearest reachable point; nothing here throws.
+/// is replaced by the nearest reachable point, and an agent standing off the floor first walks
+/// onto its nearest walkable cell; nothing here throws. Velocity changes by at most
+/// <see cref="Acceleration"/> a second, the agent brakes for sharp corners and for the stopping
+/// distance, and it walks level at its own height. Before the scene's floor is built it walks
+/// straight at the destination at full speed.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
@@ -18,6 +22,7 @@ public sealed class NavAgent : Behaviour
 
     public float StoppingDistance { get; set; }
 
+    /// <summary>Body radius for keeping apart from other agents; the floor's clearance comes from the build's agent radius.</summary>
     public float Radius { get; set; } = 0.4f;
 
     /// <summary>Agents that avoid keep apart from each other.</summary>
@@ -38,6 +43,12 @@ public sealed class NavAgent : Behaviour
 
     internal readonly List<Vector3> Corners = new();
     internal int CornerIndex;
+
+    /// <summary>The planned way as straight legs: corner points at floor height, ending at the (reachable) destination.</summary>
+    public IReadOnlyList<Vector3> PathCorners => Corners;
+
+    /// <summary>The corner the agent is heading for now.</summary>
+    public int NextCornerIndex => CornerIndex;
 
     /// <summary>Sets a new destination; false when no point of the floor could be reached at all.</summary>
     public bool SetDestination(Vector3 destination) => Scene.Navigation.PlanPath(this, destination);

@@ -106,10 +106,10 @@ internal sealed class TriggerTracker
                 n++;
             }
         }
+        Array.Clear(_pairs, 0, _count);
         (_keys, _nextKeys) = (_nextKeys, _keys);
         (_pairs, _nextPairs) = (_nextPairs, _pairs);
         _count = _nextCount;
-        Array.Clear(_nextPairs, 0, _nextCount);
         _nextCount = 0;
     }
 

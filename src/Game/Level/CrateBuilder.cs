@@ -11,18 +11,18 @@ public static class CrateBuilder
     public const float CrateSize = 0.7f;
 
     /// <summary>Crate spots in store coordinates (from the floor's centre).</summary>
-    private static readonly Vector2[] Spots =
+    private static readonly IReadOnlyList<Vector2> Spots = Array.AsReadOnly(new Vector2[]
     {
         new(2.6f, -1.5f),
         new(3.5f, -0.7f),
         new(-3.2f, 0.4f),
         new(-1.2f, 2.8f),
-    };
+    });
 
     public static List<PhysicsBody> Build(Scene scene, StoreLayout store)
     {
-        var crates = new List<PhysicsBody>(Spots.Length);
-        for (var i = 0; i < Spots.Length; i++)
+        var crates = new List<PhysicsBody>(Spots.Count);
+        for (var i = 0; i < Spots.Count; i++)
         {
             var spot = store.OnFloor(Spots[i].X, Spots[i].Y) + new Vector3(0f, CrateSize * 0.5f, 0f);
             crates.Add(Crate(scene, "Crate " + (i + 1), spot));

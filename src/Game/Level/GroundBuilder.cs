@@ -22,5 +22,21 @@ public static class GroundBuilder
             new Vector3(store.FloorCenter.X, 0.005f, store.FrontZ - forecourtDepth * 0.5f),
             new Vector3(store.FloorSize.X + 6f, 1f, forecourtDepth));
         forecourt.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        WorldEdge(scene);
+    }
+
+    // Invisible walls along the ground's rim: walking on past the grass would fall forever.
+    private static void WorldEdge(Scene scene)
+    {
+        var edge = scene.CreateObject("World Edge");
+        var half = GroundSize * 0.5f;
+        const float height = 4f;
+        const float thickness = 1f;
+        var along = GroundSize + thickness * 2f;
+        edge.AddComponent(new BoxCollider { Center = new Vector3(0f, height * 0.5f, half + thickness * 0.5f), Size = new Vector3(along, height, thickness) });
+        edge.AddComponent(new BoxCollider { Center = new Vector3(0f, height * 0.5f, -half - thickness * 0.5f), Size = new Vector3(along, height, thickness) });
+        edge.AddComponent(new BoxCollider { Center = new Vector3(half + thickness * 0.5f, height * 0.5f, 0f), Size = new Vector3(thickness, height, along) });
+        edge.AddComponent(new BoxCollider { Center = new Vector3(-half - thickness * 0.5f, height * 0.5f, 0f), Size = new Vector3(thickness, height, along) });
     }
 }

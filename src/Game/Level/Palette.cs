@@ -6,11 +6,12 @@ namespace Roadstop.Game.Level;
 public static class Palette
 {
     public static readonly Rgba Grass = Rgba.FromHex("#9BD77A");
-    public static readonly Rgba Paving = Rgba.FromHex("#DCD6CB");
-    public static readonly Rgba StoreFloor = Rgba.FromHex("#F4ECDF");
-    public static readonly Rgba Wall = Rgba.FromHex("#FFF2D9");
-    public static readonly Rgba WallStripe = Rgba.FromHex("#8ED1C6");
-    public static readonly Rgba Skirting = Rgba.FromHex("#E3C9A8");
+    public static readonly Rgba Paving = Rgba.FromHex("#CFC8BC");
+    public static readonly Rgba StoreFloor = Rgba.FromHex("#E6D8C3");
+    public static readonly Rgba FloorTile = Rgba.FromHex("#D8C8B0");
+    public static readonly Rgba Wall = Rgba.FromHex("#F4E3C4");
+    public static readonly Rgba WallStripe = Rgba.FromHex("#6CC4B6");
+    public static readonly Rgba Skirting = Rgba.FromHex("#D4AE84");
     public static readonly Rgba Wood = Rgba.FromHex("#E0A15A");
     public static readonly Rgba WoodDark = Rgba.FromHex("#B9773E");
 

@@ -62,6 +62,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Hundreds_of_contacts_begin_and_end_together()
+    {
+        var zone = Scene.CreateObject("zone");
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(100f, 1f, 100f) });
+        var zoneListener = zone.AddComponent<Listener>();
+        var carrier = Scene.CreateObject("carrier");
+        carrier.AddComponent(new PhysicsBody { IsKinematic = true });
+        for (var i = 0; i < 300; i++)
+        {
+            var part = Scene.CreateObject("part", carrier.Transform);
+            part.Transform.LocalPosition = new Vector3(i % 20 * 2f, 0f, i / 20 * 2f);
+            part.AddComponent(new SphereCollider { Radius = 0.1f });
+        }
+        _host.RunFrame();
+        carrier.Transform.Position = new Vector3(0f, 10f, 0f);
+        _host.RunFrame();
+        carrier.Transform.Position = Vector3.Zero;
+        _host.RunFrame();
+        Assert.Equal(900, zoneListener.Calls.Count);
+        Assert.Equal("exit part", zoneListener.Calls[450]);
+        Assert.Equal("enter part", zoneListener.Calls[899]);
+    }
+
+    [Fact]
     public void No_contact_without_a_body_or_without_a_trigger()
     {
         var (_, a) = Volume("a", Vector3.Zero, trigger: true, body: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Hosting;
+using Roadstop.Engine.Physics;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Level;
 using Roadstop.Game.Player;
@@ -40,6 +41,64 @@ public class GameLevelTests
         Assert.Equal(PlayerTuning.PlayerSpeed * dirZ, moved.Z, 1e-3f);
         Assert.Equal(Vector3.Zero, level.Movement.rotationVector);
         Assert.Equal(new Vector3(dirX, 0f, dirZ), level.Player.Transform.Forward, new VectorComparer(1e-4f));
+        // Still on the store floor, or on the ground just below it after leaving by the open front.
+        Assert.InRange(level.Player.Transform.Position.Y, 0f, level.Store.FloorTop + CharacterCapsule.SkinWidth);
+        Assert.True(level.Player.groundedPlayer);
+    }
+
+    private static void Drag(HeadlessHost host, float dx, float dy, float seconds)
+    {
+        host.PointerDown(0, 640f, 200f);
+        host.PointerMove(0, 640f + dx, 200f + dy);
+        host.Advance(seconds);
+        host.PointerUp(0, 640f + dx, 200f + dy);
+    }
+
+    // Held against a wall the capsule rests a radius (0.4) and a skin (0.005) short of its face.
+    [Theory]
+    [InlineData(100f, 0f, 7.595f, 2f)]
+    [InlineData(-100f, 0f, -7.595f, 2f)]
+    [InlineData(0f, 100f, 0f, 10.595f)]
+    public void The_store_walls_stop_the_player(float dx, float dy, float x, float z)
+    {
+        var (host, level) = Built();
+        host.PointerDown(0, 640f, 200f);
+        host.PointerMove(0, 640f + dx, 200f + dy);
+        host.Advance(3f);
+        var p = level.Player.Transform.Position;
+        Assert.Equal(x, p.X, 1e-3f);
+        Assert.Equal(z, p.Z, 1e-3f);
+        Assert.Equal(Vector3.Zero, level.Player.controller!.Velocity);
+    }
+
+    [Fact]
+    public void The_player_cannot_walk_off_the_edge_of_the_world()
+    {
+        var (host, level) = Built();
+        host.PointerDown(0, 640f, 200f);
+        host.PointerMove(0, 540f, 100f);
+        host.Advance(30f);
+        var p = level.Player.Transform.Position;
+        Assert.True(level.Player.groundedPlayer);
+        Assert.InRange(p.Y, 0f, CharacterCapsule.SkinWidth);
+        Assert.Equal(-GroundBuilder.GroundSize * 0.5f + 0.405f, p.X, 1e-3f);
+        Assert.Equal(-GroundBuilder.GroundSize * 0.5f + 0.405f, p.Z, 1e-3f);
+    }
+
+    [Fact]
+    public void Walking_into_a_crate_shoves_it()
+    {
+        var (host, level) = Built();
+        var crate = level.Crates[0];
+        var before = crate.Transform.Position;
+        // Up to the crate's row, then to the right into it.
+        Drag(host, 0f, 100f, 0.3f);
+        Drag(host, 100f, 0f, 1f);
+        host.RunFrames(30);
+        var after = crate.Transform.Position;
+        Assert.True(after.X > before.X + 0.5f, $"crate at {after}");
+        Assert.Equal(before.Y, after.Y, 0.01f);
+        Assert.True(level.Player.Transform.Position.X < after.X);
     }
 
     [Fact]

@@ -173,6 +173,7 @@ public class JoystickTests
 
         Assert.Equal(new[] { Vector2.UnitX, Vector2.Zero }, rig.Reported);
         Assert.False(rig.Joystick.joystickeDokunuluyor);
+        Assert.Equal(3, rig.Joystick.joystickeDokunanParmakID);
         Assert.Equal(new Vector3(500f, 300f, 0f), rig.KnobPosition);
     }
 

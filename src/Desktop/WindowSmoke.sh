@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# The real window under a virtual screen: a screenshot that shows a drawn frame, then a
+# minute of headless play. Called by .ci/run after the tests.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+shots="$(mktemp -d)"
+trap 'rm -rf "$shots"' EXIT
+shot="$shots/frame.png"
+
+dotnet build src/Desktop -c Release --nologo -v quiet
+
+echo "window: screenshot after 90 frames"
+xvfb-run -a -s "-screen 0 1280x720x24" \
+    dotnet run --project src/Desktop -c Release --no-build -- --screenshot "$shot" --frames 90 --stats
+
+if [ ! -s "$shot" ]; then
+    echo "window: no screenshot was written" >&2
+    exit 1
+fi
+colours="$(dotnet run --project src/Desktop -c Release --no-build -- --count-colours "$shot" 2>/dev/null | tail -1)"
+echo "window: the screenshot has $colours distinct colours"
+if ! [ "$colours" -ge 16 ] 2>/dev/null; then
+    echo "window: the frame looks blank (fewer than 16 colours)" >&2
+    exit 1
+fi
+
+echo "window: 60 seconds headless"
+dotnet run --project src/Desktop -c Release --no-build -- --headless --seconds 60

@@ -1,0 +1,13 @@
+namespace Roadstop.Engine.Effects;
+
+/// <summary>The shape of a tween's progress from start (0) to end (1).</summary>
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    OutBack,
+    InOutSine,
+    OutBounce,
+}

@@ -1,0 +1,10 @@
+namespace Roadstop.Engine.Effects;
+
+public enum LoopType
+{
+    /// <summary>Every loop runs from the start to the end again.</summary>
+    Restart,
+
+    /// <summary>Loops run forth and back in turn.</summary>
+    Yoyo,
+}

@@ -1,0 +1,11 @@
+namespace Roadstop.Engine.Effects;
+
+/// <summary>Which part of a transform a tween drives.</summary>
+public enum TweenChannel
+{
+    Position,
+    LocalPosition,
+    LocalScale,
+    Rotation,
+    LocalRotation,
+}

@@ -1,0 +1,91 @@
+using Roadstop.Desktop.Startup;
+
+namespace Roadstop.Desktop.Tests;
+
+public class OptionParserTests
+{
+    [Fact]
+    public void NoArgumentsIsAWindowedGameWithDefaults()
+    {
+        var result = OptionParser.Parse([]);
+
+        Assert.True(result.IsValid);
+        var options = result.Options!;
+        Assert.Null(options.ScreenshotFile);
+        Assert.False(options.Headless);
+        Assert.Equal(1UL, options.Seed);
+        Assert.Equal(0, options.FramesToRun);
+    }
+
+    [Fact]
+    public void ScreenshotDefaultsToNinetyFrames()
+    {
+        var options = OptionParser.Parse(["--screenshot", "out.png"]).Options!;
+
+        Assert.Equal("out.png", options.ScreenshotFile);
+        Assert.Equal(90, options.FramesToRun);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = OptionParser.Parse(["--screenshot", "a.png", "--frames", "12", "--settings", "s.json", "--seed", "18446744073709551615", "--fullscreen", "--stats"]).Options!;
+
+        Assert.Equal("a.png", options.ScreenshotFile);
+        Assert.Equal(12, options.FramesToRun);
+        Assert.Equal("s.json", options.SettingsFile);
+        Assert.Equal(ulong.MaxValue, options.Seed);
+        Assert.True(options.Fullscreen);
+        Assert.True(options.ShowStats);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, 60f)]
+    [InlineData(new[] { "--headless", "--seconds", "2.5" }, 2.5f)]
+    [InlineData(new[] { "--seconds", "1", "--headless" }, 1f)]
+    public void HeadlessRunsForTheGivenSeconds(string[] args, float seconds)
+    {
+        var options = OptionParser.Parse(args).Options!;
+
+        Assert.True(options.Headless);
+        Assert.Equal(seconds, options.HeadlessSeconds);
+    }
+
+    [Fact]
+    public void HelpIsAValidRequest() => Assert.True(OptionParser.Parse(["--help"]).Options!.ShowHelp);
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number above 0, not '0'")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number above 0, not '-5'")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number above 0, not 'ten'")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number above 0, not '99999999999'")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number from 0 to 18446744073709551615, not '-1'")]
+    [InlineData(new[] { "--headless", "--seconds", "0" }, "--seconds needs a positive number, not '0'")]
+    [InlineData(new[] { "--headless", "--seconds", "NaN" }, "--seconds needs a positive number, not 'NaN'")]
+    [InlineData(new[] { "--headless", "--seconds", "Infinity" }, "--seconds needs a positive number, not 'Infinity'")]
+    [InlineData(new[] { "--seconds", "5" }, "--seconds only applies to --headless")]
+    [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen")]
+    [InlineData(new[] { "--bench-frames", "10", "--screenshot", "x.png" }, "--bench-frames and --screenshot are separate runs")]
+    public void BadCommandLinesAreRefusedWithAReason(string[] args, string error)
+    {
+        var result = OptionParser.Parse(args);
+
+        Assert.False(result.IsValid);
+        Assert.Equal(error, result.Error);
+    }
+
+    [Fact]
+    public void ASettingsPathThatIsAFolderIsRefused()
+    {
+        var folder = Path.GetTempPath();
+
+        var result = OptionParser.Parse(["--settings", folder]);
+
+        Assert.False(result.IsValid);
+        Assert.Contains("is a folder", result.Error);
+    }
+}

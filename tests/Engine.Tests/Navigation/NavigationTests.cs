@@ -1,0 +1,165 @@
+using System.Numerics;
+using Roadstop.Engine.Hosting;
+using Roadstop.Engine.Navigation;
+using Roadstop.Engine.Physics;
+
+namespace Roadstop.Engine.Tests.Navigation;
+
+public class NavigationTests
+{
+    private static readonly NavRect Floor = new(0f, 0f, 10f, 10f);
+    private static readonly NavRect Wall = new(1f, 4.8f, 10f, 5.2f);
+
+    private static NavAgent Agent(HeadlessHost host, Vector3 at, string name = "agent")
+    {
+        var agent = host.Scene.CreateObject(name).AddComponent<NavAgent>();
+        agent.Transform.Position = at;
+        return agent;
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Agent_walks_around_a_wall_and_never_through_it(bool wallFromCollider)
+    {
+        var host = new HeadlessHost();
+        if (wallFromCollider)
+        {
+            var wall = host.Scene.CreateObject("wall");
+            wall.Transform.Position = new Vector3(5.5f, 1f, 5f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(9f, 2f, 0.4f);
+            wall.AddComponent<NavObstacle>();
+            host.Scene.Navigation.Build(new[] { Floor });
+        }
+        else
+        {
+            host.Scene.Navigation.Build(new[] { Floor }, new[] { Wall });
+        }
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+        Assert.True(agent.SetDestination(new Vector3(5f, 0f, 8f)));
+        Assert.True(agent.RemainingDistance > 10f, $"path of {agent.RemainingDistance} m cannot go round the wall");
+
+        host.RunUntil(() => agent.RemainingDistance == 0f, 1200);
+        Assert.Equal(new Vector3(5f, 0f, 8f), agent.Transform.Position);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+    [Fact]
+    public void Agent_keeps_clear_of_the_wall_and_within_speed_and_acceleration_the_whole_way()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor }, new[] { Wall });
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+        agent.SetDestination(new Vector3(5f, 0f, 8f));
+        var previousVelocity = Vector3.Zero;
+        var previousRemaining = agent.RemainingDistance;
+        for (var frame = 0; frame < 900 && agent.RemainingDistance > 0f; frame++)
+        {
+            host.RunFrame();
+            var p = agent.Transform.Position;
+            Assert.True(Wall.DistanceTo(p.X, p.Z) > 0.3f, $"frame {frame}: {p} inside the wall's clearance");
+            Assert.True(agent.Velocity.Length() <= agent.Speed + 1e-4f);
+            Assert.True((agent.Velocity - previousVelocity).Length() <= agent.Acceleration / 60f + 1e-4f || agent.Velocity == Vector3.Zero, $"frame {frame}: {previousVelocity} to {agent.Velocity} at {p}");
+            Assert.True(agent.RemainingDistance <= previousRemaining + 1e-4f, $"frame {frame}: remaining grew {previousRemaining} to {agent.RemainingDistance} at {p} v {agent.Velocity}");
+            previousVelocity = agent.Velocity;
+            previousRemaining = agent.RemainingDistance;
+        }
+        Assert.Equal(0f, agent.RemainingDistance);
+    }
+
+    [Theory]
+    [InlineData(15f, 2.1f, 9.875f, 2.125f)]   // off the floor
+    [InlineData(5f, 5f, 4.875f, 4.375f)]   // inside the wall
+    public void Unreachable_destination_leads_to_the_nearest_reachable_point(float x, float z, float endX, float endZ)
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor }, new[] { Wall });
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+        Assert.True(agent.SetDestination(new Vector3(x, 0f, z)));
+        host.RunUntil(() => agent.RemainingDistance == 0f, 1200);
+        Assert.Equal(new Vector3(endX, 0f, endZ), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void Destination_walled_off_in_another_room_stops_on_this_side()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor }, new[] { new NavRect(0f, 4.8f, 10f, 5.2f) });
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+        Assert.True(agent.SetDestination(new Vector3(5f, 0f, 8f)));
+        host.RunUntil(() => agent.RemainingDistance == 0f, 1200);
+        Assert.True(agent.Transform.Position.Z < 4.8f - 0.39f && agent.Transform.Position.Z > 4f);
+    }
+
+    [Fact]
+    public void Agent_off_the_floor_walks_onto_it_and_a_floor_with_nothing_walkable_refuses()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor });
+        var agent = Agent(host, new Vector3(-3f, 0f, 5f));
+        Assert.True(agent.SetDestination(new Vector3(5f, 0f, 5f)));
+        host.RunUntil(() => agent.RemainingDistance == 0f, 1200);
+        Assert.Equal(new Vector3(5f, 0f, 5f), agent.Transform.Position);
+
+        host.Scene.Navigation.Build(new[] { Floor }, new[] { new NavRect(-1f, -1f, 11f, 11f) });
+        Assert.False(agent.SetDestination(new Vector3(1f, 0f, 1f)));
+        Assert.False(agent.HasPath);
+        host.RunFrame();
+        Assert.Equal(new Vector3(5f, 0f, 5f), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void Agent_slows_and_stops_at_the_stopping_distance()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor });
+        var agent = Agent(host, new Vector3(1f, 0f, 1f));
+        agent.StoppingDistance = 1.5f;
+        agent.SetDestination(new Vector3(8f, 0f, 1f));
+        host.RunUntil(() => agent.RemainingDistance <= agent.StoppingDistance + 0.011f && agent.Velocity == Vector3.Zero, 1200);
+        host.RunFrames(30);
+        var gap = FlatDistance(agent.Transform.Position, new Vector3(8f, 0f, 1f));
+        Assert.InRange(gap, 1.5f, 1.52f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        // It faces the way it walked.
+        Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitX) > 0.999f);
+    }
+
+    [Fact]
+    public void Avoiding_agents_walking_at_each_other_keep_apart_and_both_arrive()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor });
+        var a = Agent(host, new Vector3(1f, 0f, 5f), "a");
+        var b = Agent(host, new Vector3(9f, 0f, 5f), "b");
+        a.SetDestination(new Vector3(9f, 0f, 5f));
+        b.SetDestination(new Vector3(1f, 0f, 5f));
+        var closest = float.PositiveInfinity;
+        for (var i = 0; i < 900 && (a.RemainingDistance > 0f || b.RemainingDistance > 0f); i++)
+        {
+            host.RunFrame();
+            closest = MathF.Min(closest, FlatDistance(a.Transform.Position, b.Transform.Position));
+        }
+        Assert.True(closest >= 0.8f - 1e-3f, $"came within {closest} m");
+        Assert.Equal(new Vector3(9f, 0f, 5f), a.Transform.Position);
+        Assert.Equal(new Vector3(1f, 0f, 5f), b.Transform.Position);
+    }
+
+    [Fact]
+    public void Path_is_the_same_for_the_same_floor_and_replanning_mid_walk_works()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor }, new[] { Wall });
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+        agent.SetDestination(new Vector3(5f, 0f, 8f));
+        var first = agent.RemainingDistance;
+        agent.SetDestination(new Vector3(5f, 0f, 8f));
+        Assert.Equal(first, agent.RemainingDistance);
+        host.RunFrames(60);
+        agent.SetDestination(new Vector3(9f, 0f, 1f));
+        host.RunUntil(() => agent.RemainingDistance == 0f, 1200);
+        Assert.Equal(new Vector3(9f, 0f, 1f), agent.Transform.Position);
+    }
+}
