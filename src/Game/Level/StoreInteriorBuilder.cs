@@ -64,7 +64,9 @@ public static class StoreInteriorBuilder
 
         DecorateStore(scene, store);
         var stations = BuildStations(scene, store, groups, garden);
-        return new StoreInteriorParts(wallet, pile, stations, garden);
+        var parts = new StoreInteriorParts(wallet, pile, stations, garden);
+        StoreInteriorWiring.Verify(parts);
+        return parts;
     }
 
     /// <summary>
