@@ -26,6 +26,9 @@ public static class StoreInteriorBuilder
         var wallet = EconomyModels.AttachWallet(level.Player.GameObject, label);
         var pocket = Shapes.Pivot(scene, level.Player.Transform, "Money Spot", new Vector3(0f, 1.1f, 0f));
 
+        // Left over in the scene from the first money design; it does nothing.
+        scene.CreateObject("MoneyManager").AddComponent<MoneyManager>();
+
         CheckoutDeskModel.Build(scene, store.OnFloor(StoreInteriorLayout.CheckoutDesk.X, StoreInteriorLayout.CheckoutDesk.Y));
         var cashier = Shapes.Pivot(scene, null, "Cashier Point", store.OnFloor(StoreInteriorLayout.CashierSpot.X, StoreInteriorLayout.CashierSpot.Y) + new Vector3(0f, 1.2f, 0f));
         var banknote = CashPileModels.BuildBanknote(scene);

@@ -106,4 +106,31 @@ public sealed class StoreEndToEndTests
         Assert.NotNull(again.Scene.Find("Pay Station unlockMilk"));
         Assert.Equal(5, again.Level.Player.GetComponent<ScreenUIMoney>()!.totalMoney);
     }
+
+    [Fact]
+    public void The_garden_station_on_the_forecourt_opens_the_garden_and_its_station_can_be_reached()
+    {
+        var settings = new MemorySettings();
+        settings.SetInt("_balance", 120);
+        settings.SetInt("unlockSnack", 1);
+        settings.SetInt("unlockMilk", 1);
+        settings.SetInt("unlockCookie", 1);
+        var game = new Session(settings);
+        game.Host.RunFrames(4);
+        var gardenStation = game.Find<PayStation>("Pay Station unlockGarden");
+        var spot = gardenStation.Transform.Position;
+
+        game.WalkThrough(new Vector2(0f, -2.5f), new Vector2(spot.X, -2.5f), new Vector2(spot.X, spot.Z));
+        game.Host.RunUntil(() => gardenStation.Done, 900);
+        Assert.Equal(1, settings.GetInt("unlockGarden"));
+        Assert.NotNull(game.Scene.Find("Garden"));
+
+        var produce = game.Find<PayStation>("Pay Station unlockProduce");
+        game.Host.Advance(0.5f);
+        game.WalkThrough(new Vector2(produce.Transform.Position.X, produce.Transform.Position.Z));
+        game.Host.RunUntil(() => !game.Level.Player.GetComponent<ScreenUIMoney>()!.paying, 900);
+        Assert.Equal(20, produce.moneyPaid);
+        Assert.Equal(20f, settings.GetFloat("unlockProduceamount"));
+        Assert.Equal(0, settings.GetInt("_balance"));
+    }
 }
