@@ -19,13 +19,44 @@ public sealed class CharacterCapsule : Behaviour
     internal Vector3 FrameMotion;
     private CapsuleCollider? _shape;
 
-    public float Radius { get; set; } = 0.4f;
+    private float _radius = 0.4f;
+    private float _height = 1.8f;
+    private Vector3 _center = new(0f, 0.9f, 0f);
+
+    /// <summary>Bumped when a size changes, so a step re-reads only shapes that changed.</summary>
+    internal int ShapeVersion;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>Total height including both caps.</summary>
-    public float Height { get; set; } = 1.8f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>Centre of the capsule in local space.</summary>
-    public Vector3 Center { get; set; } = new(0f, 0.9f, 0f);
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>Ledges up to this height are walked over.</summary>
     public float StepOffset { get; set; } = 0.3f;
@@ -60,7 +91,9 @@ public sealed class CharacterCapsule : Behaviour
 
     public CollisionFlags Move(Vector3 delta) => Scene.Physics.MoveCharacter(this, delta);
 
-    internal WorldShape ComputeShape() => WorldShape.Capsule(Transform.LocalToWorld, Center, Radius, Height, 1);
+    internal WorldShape ComputeShape() => ComputeShape(Transform.LocalToWorld);
+
+    internal WorldShape ComputeShape(in Matrix4x4 localToWorld) => WorldShape.Capsule(localToWorld, _center, _radius, _height, 1);
 
     protected internal override void OnEnable()
     {

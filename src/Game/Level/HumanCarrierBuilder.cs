@@ -22,9 +22,9 @@ public static class HumanCarrierBuilder
 
     /// <summary>
     /// Adds the carrier to <paramref name="human"/>. <paramref name="body"/> is the part that turns
-    /// to the walking direction and <paramref name="animator"/> its animation controller. A human
-    /// without a collider gets a trigger capsule; one that has neither a character capsule nor a
-    /// body gets a kinematic body, so that its contacts are found.
+    /// to the walking direction and <paramref name="animator"/> its animation controller. A
+    /// character capsule meets the shelves' zones by itself; any other human without a collider
+    /// gets a trigger capsule and, without a body, a kinematic one, so that its contacts are found.
     /// </summary>
     public static ItemCarrier Attach(Scene scene, GameObject human, Transform body, Animator animator, CarrierTypes role, int carryLimit, bool player = false)
     {
@@ -41,10 +41,13 @@ public static class HumanCarrierBuilder
         ik.leftHandObj = left.Transform;
         ik.rightHandObj = right.Transform;
 
-        if (human.GetComponent<Collider>() == null)
-            human.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.45f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
-        if (human.GetComponent<CharacterCapsule>() == null && human.GetComponent<PhysicsBody>() == null)
-            human.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
+        if (human.GetComponent<CharacterCapsule>() == null)
+        {
+            if (human.GetComponent<Collider>() == null)
+                human.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.45f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+            if (human.GetComponent<PhysicsBody>() == null)
+                human.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
+        }
 
         var source = human.GetComponent<AudioSource>() ?? human.AddComponent<AudioSource>();
         return human.AddComponent(new ItemCarrier

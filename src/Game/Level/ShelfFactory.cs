@@ -89,7 +89,7 @@ public static class ShelfFactory
         zone.AddComponent(new MeshRenderer
         {
             Mesh = PrimitiveMesh.Cube,
-            Material = new Material(Rgba.Lerp(ItemLooks.Accent(kind), Rgba.White, 0.55f)),
+            Material = new Material(Rgba.Lerp(ItemLooks.Accent(kind), Rgba.White, 0.65f)),
             CastShadows = false,
         });
 
