@@ -21,7 +21,8 @@ public static class ShelfFactory
     /// <summary>
     /// A wooden stock rack of <paramref name="kind"/> (24 slots): filled by the courier, emptied
     /// by the player and staff. Every item it takes raises the kind's store stock in
-    /// <paramref name="catalog"/>. <paramref name="position"/> and <paramref name="yaw"/> are world values.
+    /// <paramref name="catalog"/> (when null, the scene's catalogue at build time).
+    /// <paramref name="position"/> and <paramref name="yaw"/> are world values.
     /// </summary>
     public static ItemCarrier CreateStockShelf(Scene scene, Transform? parent, ObjectTypes.Type kind, Vector3 position, float yaw, ItemManager? catalog)
     {
@@ -100,7 +101,7 @@ public static class ShelfFactory
             ShelfType = kind,
             PaymentTime = ShelfPaymentTime,
             TrigerArea = zone.Transform,
-            _im = catalog,
+            _im = catalog ?? scene.FindObjectOfType<ItemManager>(),
         });
         AddSlots(scene, root.Transform, layout, carrier.ShelfOrder);
         carrier.CarryLimit = carrier.ShelfOrder.Count;
