@@ -45,28 +45,22 @@ internal sealed class SpatialGrid
     private readonly List<int> _large = new();
     private Vector3[] _largeMin = new Vector3[16];
     private Vector3[] _largeMax = new Vector3[16];
-    private readonly List<int> _items = new();
     private Vector3[] _itemMin = new Vector3[256];
     private Vector3[] _itemMax = new Vector3[256];
-
-    public int Count => _items.Count;
 
     public void Clear()
     {
         _pendingCount = 0;
         _large.Clear();
-        _items.Clear();
     }
 
     public void Insert(int item, Vector3 min, Vector3 max)
     {
         EnsureItem(item);
-        _items.Add(item);
         _itemMin[item] = min;
         _itemMax[item] = max;
-        Cells(min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
-        if (cells > MaxCellsPerEntry)
+        Cells(min, max, out var x0, out var z0, out var x1, out var z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerEntry)
         {
             if (_large.Count == _largeMin.Length)
             {
@@ -244,13 +238,12 @@ internal sealed class SpatialGrid
         Array.Resize(ref _itemMax, size);
     }
 
-    public static void Cells(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
+    /// <summary>The 4 m columns a box covers, before clamping to any covered area.</summary>
+    public static void Cells(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
     {
         x0 = Cell(min.X);
-        y0 = Cell(min.Y);
         z0 = Cell(min.Z);
         x1 = Math.Max(x0, Cell(max.X));
-        y1 = Math.Max(y0, Cell(max.Y));
         z1 = Math.Max(z0, Cell(max.Z));
     }
 
