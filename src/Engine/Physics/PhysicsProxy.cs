@@ -33,7 +33,7 @@ internal struct PhysicsProxy
     /// <summary>Size or trigger flag changed since the shape was last worked out.</summary>
     public bool Stale;
 
-    /// <summary>The grid the proxy is filed in and the cells it was filed under.</summary>
+    /// <summary>The grid the proxy is filed in and the columns it was filed under.</summary>
     public ProxyGrid Grid;
-    public int X0, Y0, Z0, X1, Y1, Z1;
+    public int X0, Z0, X1, Z1;
 }
