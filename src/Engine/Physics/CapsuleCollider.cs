@@ -14,7 +14,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _radius = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -25,7 +25,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _height = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -36,7 +36,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _direction = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 

@@ -23,16 +23,13 @@ public sealed class CharacterCapsule : Behaviour
     private float _height = 1.8f;
     private Vector3 _center = new(0f, 0.9f, 0f);
 
-    /// <summary>Bumped when a size changes, so a step re-reads only shapes that changed.</summary>
-    internal int ShapeVersion;
-
     public float Radius
     {
         get => _radius;
         set
         {
             _radius = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -43,7 +40,7 @@ public sealed class CharacterCapsule : Behaviour
         set
         {
             _height = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -54,7 +51,7 @@ public sealed class CharacterCapsule : Behaviour
         set
         {
             _center = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -87,6 +84,12 @@ public sealed class CharacterCapsule : Behaviour
             _shape.Center = Center;
             return _shape;
         }
+    }
+
+    private void ShapeChanged()
+    {
+        if (ProxyIndex >= 0 && _shape != null && GameObjectOrNull != null)
+            Scene.Physics.ShapeChanged(ProxyIndex, _shape);
     }
 
     public CollisionFlags Move(Vector3 delta) => Scene.Physics.MoveCharacter(this, delta);

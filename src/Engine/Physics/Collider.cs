@@ -13,9 +13,6 @@ public abstract class Collider : Behaviour
     internal int ProxyIndex = -1;
     internal int Serial;
 
-    /// <summary>Bumped when a size changes, so a step re-reads only shapes that changed.</summary>
-    internal int ShapeVersion;
-
     private Vector3 _center;
 
     private bool _isTrigger;
@@ -26,7 +23,7 @@ public abstract class Collider : Behaviour
         set
         {
             _isTrigger = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -37,7 +34,7 @@ public abstract class Collider : Behaviour
         set
         {
             _center = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -49,6 +46,13 @@ public abstract class Collider : Behaviour
 
     /// <summary>The world-space centre of the shape.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
+
+    /// <summary>A step re-reads only shapes whose transform moved or whose size or flags changed.</summary>
+    private protected void ShapeChanged()
+    {
+        if (ProxyIndex >= 0 && GameObjectOrNull != null)
+            Scene.Physics.ShapeChanged(ProxyIndex, this);
+    }
 
     internal WorldShape ComputeShape() => ComputeShape(Transform.LocalToWorld);
 

@@ -27,9 +27,11 @@ internal struct PhysicsProxy
 
     public Transform Transform;
 
-    /// <summary>The transform and size versions the shape was last worked out from.</summary>
+    /// <summary>The transform version the shape was last worked out from.</summary>
     public int TransformVersion;
-    public int Version;
+
+    /// <summary>Size or trigger flag changed since the shape was last worked out.</summary>
+    public bool Stale;
 
     /// <summary>The grid the proxy is filed in and the cells it was filed under.</summary>
     public ProxyGrid Grid;

@@ -41,8 +41,7 @@ internal sealed class PhysicsSpace
             Serial = serial,
             Alive = true,
             Transform = collider.Transform,
-            Version = -1,
-            TransformVersion = -1,
+            Stale = true,
         };
         RefreshShape(index);
         return index;
@@ -55,6 +54,12 @@ internal sealed class PhysicsSpace
         Proxies[index].Alive = false;
         Proxies[index].Serial = 0;
         _removed++;
+    }
+
+    public void MarkStale(int index, Collider collider)
+    {
+        if (index >= 0 && index < Count && Proxies[index].Collider == collider)
+            Proxies[index].Stale = true;
     }
 
     /// <summary>Drops dead proxies, keeping the rest in order, and tells the survivors their new index.</summary>
@@ -141,17 +146,16 @@ internal sealed class PhysicsSpace
         }
     }
 
-    /// <summary>Works the shape out again if the transform or the collider's size changed; true if it did.</summary>
+    /// <summary>Works the shape out again if the transform moved or the collider changed; true if it did.</summary>
     public bool RefreshShape(int index)
     {
         ref var p = ref Proxies[index];
         var transformVersion = p.Transform.ChangeVersion;
-        var version = p.Character?.ShapeVersion ?? p.Collider.ShapeVersion;
-        if (version == p.Version && transformVersion == p.TransformVersion)
+        if (!p.Stale && transformVersion == p.TransformVersion)
             return false;
         var matrix = p.Transform.LocalToWorld;
         p.TransformVersion = transformVersion;
-        p.Version = version;
+        p.Stale = false;
         p.IsTrigger = p.Character == null && p.Collider.IsTrigger;
         p.Shape = p.Character?.ComputeShape(matrix) ?? p.Collider.ComputeShape(matrix);
         return true;

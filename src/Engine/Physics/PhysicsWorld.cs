@@ -50,6 +50,8 @@ public sealed class PhysicsWorld
         collider.Serial = 0;
     }
 
+    internal void ShapeChanged(int proxyIndex, Collider collider) => _space.MarkStale(proxyIndex, collider);
+
     internal void Register(PhysicsBody body)
     {
         if (!_bodies.Contains(body))
