@@ -24,7 +24,7 @@ public static class ShelfFactory
     /// by the player and staff. Every item it takes raises the kind's store stock in
     /// <paramref name="catalog"/> (when null, the scene's catalogue at build time).
     /// <paramref name="position"/> (the middle of the shelf's foot) and <paramref name="yaw"/>
-    /// (degrees about up) are in <paramref name="parent"/>'s space, or the world's without one.
+    /// (degrees about up) are world values, also under a <paramref name="parent"/>.
     /// </summary>
     public static ItemCarrier CreateStockShelf(Scene scene, Transform? parent, ObjectTypes.Type kind, Vector3 position, float yaw, ItemManager? catalog)
     {
@@ -70,8 +70,8 @@ public static class ShelfFactory
     private static ItemCarrier CreateShelf(Scene scene, Transform? parent, ShelfLayout layout, ObjectTypes.Type kind, Vector3 position, float yaw, ItemManager? catalog, CarrierTypes role)
     {
         var root = scene.CreateObject((role == CarrierTypes.Staff ? "StockShelf_" : "SalesShelf_") + ItemLooks.Name(kind), parent);
-        root.Transform.LocalPosition = position;
-        root.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f));
+        root.Transform.Position = position;
+        root.Transform.Rotation = EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f));
 
         ShelfModel.Build(scene, root.Transform, layout, kind);
         var solid = scene.CreateObject("Body", root.Transform);
