@@ -140,7 +140,7 @@ internal sealed class BodySolver
     private void GatherOthers(PhysicsBody body, Vector3 min, Vector3 max)
     {
         _others.Clear();
-        _space.Query(min, max, _found);
+        _space.QuerySolids(min, max, _found);
         var proxies = _space.Proxies;
         for (var k = 0; k < _found.Count; k++)
         {

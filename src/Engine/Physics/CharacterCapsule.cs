@@ -19,13 +19,41 @@ public sealed class CharacterCapsule : Behaviour
     internal Vector3 FrameMotion;
     private CapsuleCollider? _shape;
 
-    public float Radius { get; set; } = 0.4f;
+    private float _radius = 0.4f;
+    private float _height = 1.8f;
+    private Vector3 _center = new(0f, 0.9f, 0f);
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Total height including both caps.</summary>
-    public float Height { get; set; } = 1.8f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Centre of the capsule in local space.</summary>
-    public Vector3 Center { get; set; } = new(0f, 0.9f, 0f);
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Ledges up to this height are walked over.</summary>
     public float StepOffset { get; set; } = 0.3f;
@@ -58,9 +86,17 @@ public sealed class CharacterCapsule : Behaviour
         }
     }
 
+    private void ShapeChanged()
+    {
+        if (ProxyIndex >= 0 && _shape != null && GameObjectOrNull != null)
+            Scene.Physics.ShapeChanged(ProxyIndex, _shape);
+    }
+
     public CollisionFlags Move(Vector3 delta) => Scene.Physics.MoveCharacter(this, delta);
 
-    internal WorldShape ComputeShape() => WorldShape.Capsule(Transform.LocalToWorld, Center, Radius, Height, 1);
+    internal WorldShape ComputeShape() => ComputeShape(Transform.LocalToWorld);
+
+    internal WorldShape ComputeShape(in Matrix4x4 localToWorld) => WorldShape.Capsule(localToWorld, _center, _radius, _height, 1);
 
     protected internal override void OnEnable()
     {

@@ -13,10 +13,30 @@ public abstract class Collider : Behaviour
     internal int ProxyIndex = -1;
     internal int Serial;
 
-    public bool IsTrigger { get; set; }
+    private Vector3 _center;
+
+    private bool _isTrigger;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The body that moves this collider: one on its object or the nearest above it.</summary>
     public PhysicsBody? AttachedBody => GameObject.GetComponentInParent<PhysicsBody>();
@@ -27,7 +47,16 @@ public abstract class Collider : Behaviour
     /// <summary>The world-space centre of the shape.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
-    internal abstract WorldShape ComputeShape();
+    /// <summary>A step re-reads only shapes whose transform moved or whose size or flags changed.</summary>
+    private protected void ShapeChanged()
+    {
+        if (ProxyIndex >= 0 && GameObjectOrNull != null)
+            Scene.Physics.ShapeChanged(ProxyIndex, this);
+    }
+
+    internal WorldShape ComputeShape() => ComputeShape(Transform.LocalToWorld);
+
+    internal abstract WorldShape ComputeShape(in Matrix4x4 localToWorld);
 
     protected internal override void OnEnable() => Scene.Physics.Register(this);
 

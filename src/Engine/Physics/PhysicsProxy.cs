@@ -1,8 +1,10 @@
+using Roadstop.Engine.Scenes;
+
 namespace Roadstop.Engine.Physics;
 
 /// <summary>
 /// One live participant of the physics space: an enabled collider, or a character capsule
-/// (taking part through its stand-in capsule collider). Rebuilt into place every step.
+/// (taking part through its stand-in capsule collider). Updated in place every step.
 /// </summary>
 internal struct PhysicsProxy
 {
@@ -22,4 +24,16 @@ internal struct PhysicsProxy
     public object? Mover;
 
     public WorldShape Shape;
+
+    public Transform Transform;
+
+    /// <summary>The transform version the shape was last worked out from.</summary>
+    public int TransformVersion;
+
+    /// <summary>Size or trigger flag changed since the shape was last worked out.</summary>
+    public bool Stale;
+
+    /// <summary>The grid the proxy is filed in and the columns it was filed under.</summary>
+    public ProxyGrid Grid;
+    public int X0, Z0, X1, Z1;
 }

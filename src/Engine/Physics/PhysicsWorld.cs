@@ -50,6 +50,8 @@ public sealed class PhysicsWorld
         collider.Serial = 0;
     }
 
+    internal void ShapeChanged(int proxyIndex, Collider collider) => _space.MarkStale(proxyIndex, collider);
+
     internal void Register(PhysicsBody body)
     {
         if (!_bodies.Contains(body))
@@ -77,10 +79,9 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         _space.Compact();
-        _space.Refresh();
         AssignCarriers();
-        _space.BuildLoose();
-        _space.BuildCarried();
+        _space.Refresh();
+        _space.BuildGrids();
         _solver.Step(_bodies, Gravity, dt);
         _space.BuildCarried();
         _triggers.Step();
@@ -123,7 +124,7 @@ public sealed class PhysicsWorld
         direction /= length;
         var end = origin + direction * maxDistance;
         var point = WorldShape.Rounded(origin, origin, 0f);
-        _space.Query(Vector3.Min(origin, end), Vector3.Max(origin, end), _found);
+        _space.QueryAll(Vector3.Min(origin, end), Vector3.Max(origin, end), _found);
         _found.Sort();
         var nearest = maxDistance;
         var any = false;
@@ -133,6 +134,8 @@ public sealed class PhysicsWorld
             if (!p.Alive || (!includeTriggers && p.Character == null && p.Collider.IsTrigger))
                 continue;
             var shape = p.Character?.ComputeShape() ?? p.Collider.ComputeShape();
+            if (ShapeMath.Gap(point, shape, out _, out _) < 0f)
+                continue;
             if (!Sweep.Cast(point, direction, nearest, 0f, shape, out var distance, out var normal, out _))
                 continue;
             if (!any || distance < nearest)
@@ -147,7 +150,7 @@ public sealed class PhysicsWorld
 
     private int Overlap(in WorldShape query, Collider[] results, bool includeTriggers)
     {
-        _space.Query(query.Min, query.Max, _found);
+        _space.QueryAll(query.Min, query.Max, _found);
         _found.Sort();
         var count = 0;
         for (var k = 0; k < _found.Count && count < results.Length; k++)
@@ -168,7 +171,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private void AssignCarriers()
     {
-        _space.CarriedProxies.Clear();
+        _space.ClearCarriers();
         for (var b = 0; b < _bodies.Count; b++)
         {
             var body = _bodies[b];

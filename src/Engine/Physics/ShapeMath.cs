@@ -256,21 +256,28 @@ internal static class ShapeMath
 
     /// <summary>
     /// Separating-axis test of two oriented boxes; when they overlap, the axis of least overlap
-    /// (pointing from b toward a) and how deep they overlap along it.
+    /// (pointing from b toward a) and how deep they overlap along it. The face axes come first,
+    /// so most separated pairs leave before any edge axis is worked out.
     /// </summary>
     public static bool BoxBox(in WorldShape a, in WorldShape b, out Vector3 normal, out float depth)
     {
         normal = Vector3.UnitY;
         depth = float.MaxValue;
         var t = a.Center - b.Center;
-        Span<Vector3> axes = stackalloc Vector3[15];
-        axes[0] = a.AxisX;
-        axes[1] = a.AxisY;
-        axes[2] = a.AxisZ;
-        axes[3] = b.AxisX;
-        axes[4] = b.AxisY;
-        axes[5] = b.AxisZ;
-        var n = 6;
+        for (var k = 0; k < 6; k++)
+        {
+            var axis = k switch
+            {
+                0 => a.AxisX,
+                1 => a.AxisY,
+                2 => a.AxisZ,
+                3 => b.AxisX,
+                4 => b.AxisY,
+                _ => b.AxisZ,
+            };
+            if (!TestAxis(a, b, t, axis, 0f, ref normal, ref depth))
+                return false;
+        }
         for (var i = 0; i < 3; i++)
         {
             var ai = i == 0 ? a.AxisX : i == 1 ? a.AxisY : a.AxisZ;
@@ -279,25 +286,26 @@ internal static class ShapeMath
                 var bj = j == 0 ? b.AxisX : j == 1 ? b.AxisY : b.AxisZ;
                 var cross = Vector3.Cross(ai, bj);
                 var length = cross.Length();
-                if (length > ParallelEpsilon)
-                    axes[n++] = cross / length;
+                // An edge axis wins only when it is clearly shallower than every face axis.
+                if (length > ParallelEpsilon && !TestAxis(a, b, t, cross / length, 1e-4f, ref normal, ref depth))
+                    return false;
             }
         }
-        for (var k = 0; k < n; k++)
+        return true;
+    }
+
+    private static bool TestAxis(in WorldShape a, in WorldShape b, Vector3 t, Vector3 axis, float bias, ref Vector3 normal, ref float depth)
+    {
+        var ra = a.Half.X * MathF.Abs(Vector3.Dot(a.AxisX, axis)) + a.Half.Y * MathF.Abs(Vector3.Dot(a.AxisY, axis)) + a.Half.Z * MathF.Abs(Vector3.Dot(a.AxisZ, axis));
+        var rb = b.Half.X * MathF.Abs(Vector3.Dot(b.AxisX, axis)) + b.Half.Y * MathF.Abs(Vector3.Dot(b.AxisY, axis)) + b.Half.Z * MathF.Abs(Vector3.Dot(b.AxisZ, axis));
+        var distance = Vector3.Dot(t, axis);
+        var overlap = ra + rb - MathF.Abs(distance);
+        if (overlap < 0f)
+            return false;
+        if (overlap < depth - bias)
         {
-            var axis = axes[k];
-            var ra = a.Half.X * MathF.Abs(Vector3.Dot(a.AxisX, axis)) + a.Half.Y * MathF.Abs(Vector3.Dot(a.AxisY, axis)) + a.Half.Z * MathF.Abs(Vector3.Dot(a.AxisZ, axis));
-            var rb = b.Half.X * MathF.Abs(Vector3.Dot(b.AxisX, axis)) + b.Half.Y * MathF.Abs(Vector3.Dot(b.AxisY, axis)) + b.Half.Z * MathF.Abs(Vector3.Dot(b.AxisZ, axis));
-            var distance = Vector3.Dot(t, axis);
-            var overlap = ra + rb - MathF.Abs(distance);
-            if (overlap < 0f)
-                return false;
-            // Face axes come first, so an edge axis wins only when it is clearly shallower.
-            if (overlap < depth - (k < 6 ? 0f : 1e-4f))
-            {
-                depth = overlap;
-                normal = distance < 0f ? -axis : axis;
-            }
+            depth = overlap;
+            normal = distance < 0f ? -axis : axis;
         }
         return true;
     }

@@ -3,68 +3,185 @@ using System.Numerics;
 namespace Roadstop.Engine.Physics;
 
 /// <summary>
-/// Uniform-grid broad phase: 4 m cells hashed into a bucket table, rebuilt every step from the
-/// current bounds. Entries that cover too many cells (floors, big walls) go into a short list
-/// every query sees. All storage is kept between steps, so a steady step allocates nothing.
+/// Uniform-grid broad phase over the ground plan: 4 m square columns (heights share a column,
+/// as a store's shelves do) laid out row by row over the area the items cover, each column's
+/// entries stored side by side with their bounds, so a query reads a few short runs of memory
+/// and rejects by bounds before touching anything else. Anything outside the covered area is
+/// filed under the nearest border column, which keeps the table small whatever the spread.
+/// Filled by <see cref="Insert"/>, made searchable by <see cref="Seal"/>. Items covering too
+/// many columns (floors, big walls) go into a short list every query sees. All storage is
+/// kept between builds, so a steady step allocates nothing.
 /// </summary>
 internal sealed class SpatialGrid
 {
     private const float CellSize = 4f;
     private const float InverseCell = 1f / CellSize;
     private const int MaxCellsPerEntry = 64;
+    private const int MaxColumns = 256;
 
-    private int[] _heads = new int[1024];
+    // Filled by Insert: one record per item that is not large, in insertion order.
+    private int[] _pendingItem = new int[1024];
+    private int _pendingCount;
+
+    // Built by Seal: the entries of column c are [_columnStart[c], _columnStart[c + 1]).
+    private int[] _columnStart = new int[1025];
+    private int[] _columnFill = new int[1024];
     private int[] _entryItem = new int[1024];
-    private int[] _entryNext = new int[1024];
-    private int _entryCount;
-    private int _mask = 1023;
+    private Vector3[] _entryMin = new Vector3[1024];
+    private Vector3[] _entryMax = new Vector3[1024];
+    private int[] _entryOfRecord = new int[1024];
+    private int _recordCount;
+    private int _originX;
+    private int _originZ;
+    private int _width;
+    private int _depth;
+
+    // Per item: where its entry records start (or ~index into the large list) and how many it has.
+    private int[] _itemFirst = new int[256];
+    private int[] _itemCells = new int[256];
     private int[] _marks = new int[256];
     private int _mark;
+
     private readonly List<int> _large = new();
-    private readonly List<int> _items = new();
+    private Vector3[] _largeMin = new Vector3[16];
+    private Vector3[] _largeMax = new Vector3[16];
+    private Vector3[] _itemMin = new Vector3[256];
+    private Vector3[] _itemMax = new Vector3[256];
 
-    public SpatialGrid() => Array.Fill(_heads, -1);
-
-    public int Count => _items.Count;
-
-    /// <summary>Empties the grid, sizing the bucket table for about <paramref name="expected"/> entries.</summary>
-    public void Clear(int expected)
+    public void Clear()
     {
-        var wanted = 1024;
-        while (wanted < expected * 2)
-            wanted <<= 1;
-        if (_heads.Length < wanted)
-            _heads = new int[wanted];
-        _mask = _heads.Length - 1;
-        Array.Fill(_heads, -1);
-        _entryCount = 0;
+        _pendingCount = 0;
         _large.Clear();
-        _items.Clear();
     }
 
     public void Insert(int item, Vector3 min, Vector3 max)
     {
-        _items.Add(item);
-        if (item >= _marks.Length)
-            Array.Resize(ref _marks, Math.Max(item + 1, _marks.Length * 2));
-        Cells(min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
-        if (cells > MaxCellsPerEntry)
+        EnsureItem(item);
+        _itemMin[item] = min;
+        _itemMax[item] = max;
+        Cells(min, max, out var x0, out var z0, out var x1, out var z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerEntry)
         {
+            if (_large.Count == _largeMin.Length)
+            {
+                Array.Resize(ref _largeMin, _largeMin.Length * 2);
+                Array.Resize(ref _largeMax, _largeMax.Length * 2);
+            }
+            _itemFirst[item] = ~_large.Count;
+            _itemCells[item] = 0;
+            _largeMin[_large.Count] = min;
+            _largeMax[_large.Count] = max;
             _large.Add(item);
             return;
         }
-        for (var x = x0; x <= x1; x++)
+        if (_pendingCount == _pendingItem.Length)
+            Array.Resize(ref _pendingItem, _pendingItem.Length * 2);
+        _pendingItem[_pendingCount++] = item;
+    }
+
+    /// <summary>Works out the covered area and lays the entries out column by column (a counting sort).</summary>
+    public void Seal()
+    {
+        var minX = int.MaxValue;
+        var minZ = int.MaxValue;
+        var maxX = int.MinValue;
+        var maxZ = int.MinValue;
+        for (var p = 0; p < _pendingCount; p++)
         {
-            for (var y = y0; y <= y1; y++)
+            var item = _pendingItem[p];
+            var lo = _itemMin[item];
+            var hi = _itemMax[item];
+            minX = Math.Min(minX, Cell(lo.X));
+            minZ = Math.Min(minZ, Cell(lo.Z));
+            maxX = Math.Max(maxX, Cell(hi.X));
+            maxZ = Math.Max(maxZ, Cell(hi.Z));
+        }
+        if (_pendingCount == 0)
+        {
+            minX = minZ = maxX = maxZ = 0;
+        }
+        _originX = minX;
+        _originZ = minZ;
+        _width = (int)Math.Min((long)maxX - minX + 1, MaxColumns);
+        _depth = (int)Math.Min((long)maxZ - minZ + 1, MaxColumns);
+        var columns = _width * _depth;
+        if (_columnFill.Length < columns)
+        {
+            _columnFill = new int[columns];
+            _columnStart = new int[columns + 1];
+        }
+        Array.Clear(_columnStart, 0, columns + 1);
+
+        // First pass counts, second pass places; both walk each item's columns the same way.
+        _recordCount = 0;
+        for (var p = 0; p < _pendingCount; p++)
+        {
+            var item = _pendingItem[p];
+            Columns(_itemMin[item], _itemMax[item], out var x0, out var z0, out var x1, out var z1);
+            _itemFirst[item] = _recordCount;
+            _itemCells[item] = (x1 - x0 + 1) * (z1 - z0 + 1);
+            _recordCount += _itemCells[item];
+            for (var z = z0; z <= z1; z++)
             {
-                for (var z = z0; z <= z1; z++)
-                    AddEntry(Hash(x, y, z), item);
+                for (var x = x0; x <= x1; x++)
+                    _columnStart[z * _width + x + 1]++;
+            }
+        }
+        for (var c = 0; c < columns; c++)
+        {
+            _columnStart[c + 1] += _columnStart[c];
+            _columnFill[c] = _columnStart[c];
+        }
+        if (_entryItem.Length < _recordCount)
+        {
+            var size = Math.Max(_recordCount, _entryItem.Length * 2);
+            _entryItem = new int[size];
+            _entryMin = new Vector3[size];
+            _entryMax = new Vector3[size];
+            _entryOfRecord = new int[size];
+        }
+        for (var p = 0; p < _pendingCount; p++)
+        {
+            var item = _pendingItem[p];
+            var min = _itemMin[item];
+            var max = _itemMax[item];
+            Columns(min, max, out var x0, out var z0, out var x1, out var z1);
+            var record = _itemFirst[item];
+            for (var z = z0; z <= z1; z++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    var e = _columnFill[z * _width + x]++;
+                    _entryItem[e] = item;
+                    _entryMin[e] = min;
+                    _entryMax[e] = max;
+                    _entryOfRecord[record++] = e;
+                }
             }
         }
     }
 
-    /// <summary>Adds every item whose cells touch the box to <paramref name="results"/>, each once.</summary>
+    /// <summary>New bounds for an item that stays within the cells it was inserted under.</summary>
+    public void UpdateBounds(int item, Vector3 min, Vector3 max)
+    {
+        _itemMin[item] = min;
+        _itemMax[item] = max;
+        var first = _itemFirst[item];
+        if (first < 0)
+        {
+            _largeMin[~first] = min;
+            _largeMax[~first] = max;
+            return;
+        }
+        for (var p = first; p < first + _itemCells[item]; p++)
+        {
+            var e = _entryOfRecord[p];
+            _entryMin[e] = min;
+            _entryMax[e] = max;
+        }
+    }
+
+    /// <summary>Adds every item whose bounds touch the box to <paramref name="results"/>, each once.</summary>
     public void Query(Vector3 min, Vector3 max, List<int> results)
     {
         if (++_mark == int.MaxValue)
@@ -73,58 +190,60 @@ internal sealed class SpatialGrid
             _mark = 1;
         }
         for (var i = 0; i < _large.Count; i++)
-            Take(_large[i], results);
-        Cells(min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
-        if (cells > MaxCellsPerEntry * 4 || cells > _items.Count)
         {
-            for (var i = 0; i < _items.Count; i++)
-                Take(_items[i], results);
-            return;
+            if (Touches(_largeMin[i], _largeMax[i], min, max))
+                results.Add(_large[i]);
         }
-        for (var x = x0; x <= x1; x++)
+        if (_recordCount == 0)
+            return;
+        Columns(min, max, out var x0, out var z0, out var x1, out var z1);
+        for (var z = z0; z <= z1; z++)
         {
-            for (var y = y0; y <= y1; y++)
+            // A row of columns is one run of entries.
+            var end = _columnStart[z * _width + x1 + 1];
+            for (var e = _columnStart[z * _width + x0]; e < end; e++)
             {
-                for (var z = z0; z <= z1; z++)
-                {
-                    for (var e = _heads[Hash(x, y, z)]; e >= 0; e = _entryNext[e])
-                        Take(_entryItem[e], results);
-                }
+                if (!Touches(_entryMin[e], _entryMax[e], min, max))
+                    continue;
+                var item = _entryItem[e];
+                if (_marks[item] == _mark)
+                    continue;
+                _marks[item] = _mark;
+                results.Add(item);
             }
         }
     }
 
-    private void Take(int item, List<int> results)
+    /// <summary>The columns a box covers, clamped to the covered area.</summary>
+    private void Columns(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
     {
-        if (_marks[item] == _mark)
+        x0 = Math.Clamp(Cell(min.X) - _originX, 0, _width - 1);
+        z0 = Math.Clamp(Cell(min.Z) - _originZ, 0, _depth - 1);
+        x1 = Math.Clamp(Cell(max.X) - _originX, x0, _width - 1);
+        z1 = Math.Clamp(Cell(max.Z) - _originZ, z0, _depth - 1);
+    }
+
+    private static bool Touches(in Vector3 lo, in Vector3 hi, Vector3 min, Vector3 max) =>
+        lo.X <= max.X && hi.X >= min.X && lo.Y <= max.Y && hi.Y >= min.Y && lo.Z <= max.Z && hi.Z >= min.Z;
+
+    private void EnsureItem(int item)
+    {
+        if (item < _marks.Length)
             return;
-        _marks[item] = _mark;
-        results.Add(item);
+        var size = Math.Max(item + 1, _marks.Length * 2);
+        Array.Resize(ref _marks, size);
+        Array.Resize(ref _itemFirst, size);
+        Array.Resize(ref _itemCells, size);
+        Array.Resize(ref _itemMin, size);
+        Array.Resize(ref _itemMax, size);
     }
 
-    private void AddEntry(int bucket, int item)
-    {
-        if (_entryCount == _entryItem.Length)
-        {
-            Array.Resize(ref _entryItem, _entryItem.Length * 2);
-            Array.Resize(ref _entryNext, _entryNext.Length * 2);
-        }
-        _entryItem[_entryCount] = item;
-        _entryNext[_entryCount] = _heads[bucket];
-        _heads[bucket] = _entryCount;
-        _entryCount++;
-    }
-
-    private int Hash(int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & _mask;
-
-    private static void Cells(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
+    /// <summary>The 4 m columns a box covers, before clamping to any covered area.</summary>
+    public static void Cells(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
     {
         x0 = Cell(min.X);
-        y0 = Cell(min.Y);
         z0 = Cell(min.Z);
         x1 = Math.Max(x0, Cell(max.X));
-        y1 = Math.Max(y0, Cell(max.Y));
         z1 = Math.Max(z0, Cell(max.Z));
     }
 

@@ -39,8 +39,11 @@ internal sealed class TriggerTracker
             ref var a = ref proxies[i];
             if (!a.Alive)
                 continue;
+            // A contact needs a trigger: a solid only looks among triggers and carried proxies.
             _candidates.Clear();
-            _space.Loose.Query(a.Shape.Min, a.Shape.Max, _candidates);
+            _space.Triggers.Query(a.Shape.Min, a.Shape.Max, _candidates);
+            if (a.IsTrigger)
+                _space.Solids.Query(a.Shape.Min, a.Shape.Max, _candidates);
             _space.Carried.Query(a.Shape.Min, a.Shape.Max, _candidates);
             for (var c = 0; c < _candidates.Count; c++)
             {

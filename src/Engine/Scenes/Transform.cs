@@ -20,6 +20,12 @@ public sealed class Transform
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
+    /// <summary>
+    /// Bumped whenever the world pose may have changed (this node or an ancestor), so
+    /// systems that cache world values (physics shapes) can skip unchanged transforms.
+    /// </summary>
+    internal int ChangeVersion { get; private set; }
+
     public GameObject GameObject { get; }
 
     public Transform? Parent { get; private set; }
@@ -251,6 +257,7 @@ public sealed class Transform
         if (_dirty)
             return;
         _dirty = true;
+        ChangeVersion++;
         foreach (var child in _children)
             child.MarkDirty();
     }

@@ -103,6 +103,32 @@ public class CharacterCapsuleTests
         Assert.Equal(p, go.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.29f, true)]
+    [InlineData(0.5f, false)]
+    public void Walks_over_ledges_up_to_the_step_offset(float height, bool climbs)
+    {
+        Solid("floor", new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 40f));
+        Solid("ledge", new Vector3(2f, height / 2f, 0f), new Vector3(2f, height, 4f));
+        var (go, capsule, walker) = Character(Vector3.Zero);
+        _host.Advance(0.2f);
+        walker.Step = new Vector3(2f / 60f, 0f, 0f);
+        _host.Advance(1f);
+        var p = go.Transform.Position;
+        if (climbs)
+        {
+            Assert.True(p.X > 1.2f, "walked onto the ledge");
+            Assert.InRange(p.Y, height, height + 2f * CharacterCapsule.SkinWidth);
+        }
+        else
+        {
+            Assert.Equal(1f - capsule.Radius - CharacterCapsule.SkinWidth, p.X, 3);
+            Assert.InRange(p.Y, 0f, 2f * CharacterCapsule.SkinWidth);
+        }
+        Assert.True(capsule.IsGrounded);
+    }
+
     [Fact]
     public void Without_any_floor_the_capsule_keeps_falling()
     {
