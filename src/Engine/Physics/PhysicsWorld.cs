@@ -83,6 +83,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
+        _space.StepNumber++;
         _space.Compact();
         AssignCarriers();
         _space.Refresh();
