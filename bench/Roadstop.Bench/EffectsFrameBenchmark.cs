@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Roadstop.Engine.Animation;
+using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Effects;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Navigation;
@@ -10,7 +11,8 @@ namespace Roadstop.Bench;
 
 /// <summary>
 /// One steady frame of the moving parts on top of the core: walking agents on a built floor,
-/// posed human rigs, looping particle effects and endless tweens. Goal: 0 B a frame.
+/// posed human rigs, looping particle effects and endless tweens. The walkers plan a new path
+/// over the floor each time they reach an end of their beat. Goal: 0 B a frame.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -44,8 +46,8 @@ public class EffectsFrameBenchmark
             animator.SetIKPosition(AvatarIKGoal.RightHand, new Vector3(0f, 1f, 1f));
             animator.SetIKPositionWeight(AvatarIKGoal.RightHand, 0.5f);
             var agent = man.AddComponent<NavAgent>();
-            agent.Speed = 1f;
-            agent.SetDestination(new Vector3(44f, 0f, 39f - i * 0.5f));
+            agent.Speed = 3f;
+            man.AddComponent(new Patrol { Agent = agent, A = man.Transform.Position, B = new Vector3(44f, 0f, 39f - i * 0.5f) });
         }
         for (var i = 0; i < 100; i++)
         {
@@ -64,6 +66,22 @@ public class EffectsFrameBenchmark
 
     [Benchmark]
     public void Frame() => _host.RunFrame();
+
+    // Walks back and forth between two points, planning a new path at each end.
+    private sealed class Patrol : Behaviour, IFrameTick
+    {
+        public NavAgent? Agent;
+        public Vector3 A, B;
+        private bool _toB;
+
+        public void Tick()
+        {
+            if (Agent == null || (Agent.HasPath && Agent.RemainingDistance > 0.05f))
+                return;
+            _toB = !_toB;
+            Agent.SetDestination(_toB ? B : A);
+        }
+    }
 
     private static Transform Limb(Scene scene, GameObject parent, Vector3 at)
     {

@@ -61,7 +61,7 @@ public static class Program
         if (options.Fullscreen)
             ToggleFullscreen();
 
-        var session = new GameSession(options.Seed, settings, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var session = new GameSession(options.Seed, settings, log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.StressPrimitives);
         var scene = session.Scene;
         var frameRate = PaceFrames(scene.Time.TargetFrameRate, options.BenchFrames != null);
 

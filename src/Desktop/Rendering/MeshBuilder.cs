@@ -15,6 +15,12 @@ internal sealed class MeshBuilder
 
     public int VertexCount => _positions.Count;
 
+    public IReadOnlyList<Vector3> Positions => _positions;
+
+    public IReadOnlyList<Vector3> Normals => _normals;
+
+    public IReadOnlyList<ushort> Indices => _indices;
+
     public int AddVertex(Vector3 position, Vector3 normal)
     {
         _positions.Add(position);

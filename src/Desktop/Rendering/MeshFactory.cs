@@ -10,21 +10,31 @@ namespace Roadstop.Desktop.Rendering;
 /// </summary>
 internal static class MeshFactory
 {
-    private const int RoundSegments = 20;
+    /// <summary>
+    /// Two levels of detail: software GL shades vertices on one thread, so small and far
+    /// things (and every shadow) use the coarse one.
+    /// </summary>
+    public static Mesh Create(PrimitiveMesh kind, bool coarse) => Build(kind, coarse).Upload();
 
-    public static Mesh Create(PrimitiveMesh kind) => kind switch
+    public static MeshBuilder Build(PrimitiveMesh kind, bool coarse)
     {
-        PrimitiveMesh.Cube => Cube(),
-        PrimitiveMesh.Sphere => Sphere(),
-        PrimitiveMesh.Cylinder => Cylinder(),
-        PrimitiveMesh.Capsule => Capsule(),
-        PrimitiveMesh.Plane => Plane(),
-        PrimitiveMesh.Cone => Cone(),
-        PrimitiveMesh.Torus => Torus(),
-        _ => Cube(),
-    };
+        var detail = coarse ? new Detail(6, 4, 2, 8, 4) : new Detail(14, 8, 4, 18, 6);
+        return kind switch
+        {
+            PrimitiveMesh.Cube => Cube(),
+            PrimitiveMesh.Sphere => Sphere(detail),
+            PrimitiveMesh.Cylinder => Cylinder(detail),
+            PrimitiveMesh.Capsule => Capsule(detail),
+            PrimitiveMesh.Plane => Plane(),
+            PrimitiveMesh.Cone => Cone(detail),
+            PrimitiveMesh.Torus => Torus(detail),
+            _ => Cube(),
+        };
+    }
 
-    private static Mesh Cube()
+    private readonly record struct Detail(int Segments, int SphereStacks, int CapStacks, int RingSegments, int TubeSegments);
+
+    private static MeshBuilder Cube()
     {
         var b = new MeshBuilder();
         const float h = 0.5f;
@@ -34,50 +44,51 @@ internal static class MeshFactory
         b.AddQuad(new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), new(-h, -h, h), -Vector3.UnitY);
         b.AddQuad(new(-h, -h, h), new(h, -h, h), new(h, h, h), new(-h, h, h), Vector3.UnitZ);
         b.AddQuad(new(-h, -h, -h), new(-h, h, -h), new(h, h, -h), new(h, -h, -h), -Vector3.UnitZ);
-        return b.Upload();
+        return b;
     }
 
-    private static Mesh Plane()
+    private static MeshBuilder Plane()
     {
         var b = new MeshBuilder();
         b.AddQuad(new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f), Vector3.UnitY);
-        return b.Upload();
+        return b;
     }
 
-    private static Mesh Sphere()
+    private static MeshBuilder Sphere(Detail d)
     {
         var b = new MeshBuilder();
-        AddSphereBand(b, 0.5f, 0f, 0f, MathF.PI, RoundSegments, 14);
-        return b.Upload();
+        AddSphereBand(b, 0.5f, 0f, 0f, MathF.PI, d.Segments, d.SphereStacks);
+        return b;
     }
 
-    private static Mesh Capsule()
+    private static MeshBuilder Capsule(Detail d)
     {
         var b = new MeshBuilder();
         // Caps: half spheres of radius 0.5 centred 0.5 above and below the middle.
-        AddSphereBand(b, 0.5f, 0.5f, 0f, MathF.PI * 0.5f, RoundSegments, 7);
-        AddSphereBand(b, 0.5f, -0.5f, MathF.PI * 0.5f, MathF.PI, RoundSegments, 7);
-        AddTube(b, 0.5f, -0.5f, 0.5f, RoundSegments);
-        return b.Upload();
+        AddSphereBand(b, 0.5f, 0.5f, 0f, MathF.PI * 0.5f, d.Segments, d.CapStacks);
+        AddSphereBand(b, 0.5f, -0.5f, MathF.PI * 0.5f, MathF.PI, d.Segments, d.CapStacks);
+        AddTube(b, 0.5f, -0.5f, 0.5f, d.Segments);
+        return b;
     }
 
-    private static Mesh Cylinder()
+    private static MeshBuilder Cylinder(Detail d)
     {
         var b = new MeshBuilder();
-        AddTube(b, 0.5f, -0.5f, 0.5f, RoundSegments);
-        AddDisc(b, 0.5f, 0.5f, Vector3.UnitY, RoundSegments);
-        AddDisc(b, 0.5f, -0.5f, -Vector3.UnitY, RoundSegments);
-        return b.Upload();
+        AddTube(b, 0.5f, -0.5f, 0.5f, d.Segments);
+        AddDisc(b, 0.5f, 0.5f, Vector3.UnitY, d.Segments);
+        AddDisc(b, 0.5f, -0.5f, -Vector3.UnitY, d.Segments);
+        return b;
     }
 
-    private static Mesh Cone()
+    private static MeshBuilder Cone(Detail d)
     {
         var b = new MeshBuilder();
+        var segments = d.Segments;
         var tip = new Vector3(0f, 0.5f, 0f);
-        for (var i = 0; i < RoundSegments; i++)
+        for (var i = 0; i < segments; i++)
         {
-            var a0 = i * MathF.Tau / RoundSegments;
-            var a1 = (i + 1) * MathF.Tau / RoundSegments;
+            var a0 = i * MathF.Tau / segments;
+            var a1 = (i + 1) * MathF.Tau / segments;
             var am = (a0 + a1) * 0.5f;
             var p0 = new Vector3(0.5f * MathF.Cos(a0), -0.5f, 0.5f * MathF.Sin(a0));
             var p1 = new Vector3(0.5f * MathF.Cos(a1), -0.5f, 0.5f * MathF.Sin(a1));
@@ -87,17 +98,17 @@ internal static class MeshFactory
             var vt = b.AddVertex(tip, new Vector3(MathF.Cos(am), 0.5f, MathF.Sin(am)));
             b.AddTriangle(v0, v1, vt, new Vector3(MathF.Cos(am), 0.5f, MathF.Sin(am)));
         }
-        AddDisc(b, 0.5f, -0.5f, -Vector3.UnitY, RoundSegments);
-        return b.Upload();
+        AddDisc(b, 0.5f, -0.5f, -Vector3.UnitY, segments);
+        return b;
     }
 
-    private static Mesh Torus()
+    private static MeshBuilder Torus(Detail d)
     {
         var b = new MeshBuilder();
         const float tube = 0.05f;
         const float ring = 0.5f - tube;
-        const int ringSegments = 28;
-        const int tubeSegments = 8;
+        var ringSegments = d.RingSegments;
+        var tubeSegments = d.TubeSegments;
         var first = b.VertexCount;
         for (var i = 0; i <= ringSegments; i++)
         {
@@ -123,7 +134,7 @@ internal static class MeshFactory
                 b.AddTriangle(a, c + 1, a + 1, outward);
             }
         }
-        return b.Upload();
+        return b;
     }
 
     /// <summary>A band of a sphere between two polar angles (0 = top), centred at height <paramref name="y"/>.</summary>

@@ -35,6 +35,40 @@ internal static class ShaderSource
         }
         """;
 
+    // The same lighting for merged batches: positions and normals are already in the world,
+    // the colour comes per vertex with the glow in its alpha.
+    public const string MergedVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragEmission;
+        out vec4 fragLightSpace;
+        void main()
+        {
+            fragColor = vec4(vertexColor.rgb, 1.0);
+            fragEmission = vertexColor.a;
+            fragNormal = vertexNormal;
+            fragPosition = vertexPosition;
+            fragLightSpace = lightVP * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string MergedDepthVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
     public const string LitFragment =
         """
         #version 330

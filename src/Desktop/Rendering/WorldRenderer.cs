@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Engine.Effects;
 using Roadstop.Engine.Rendering;
 using Material = Raylib_cs.Material;
 using Roadstop.Engine.Scenes;
@@ -17,68 +18,79 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private const int ShadowSlot = 10;
     private static readonly int MeshKinds = Enum.GetValues<PrimitiveMesh>().Length;
 
+    // Things smaller than this on screen (radius in pixels) are drawn with the coarse meshes.
+    private const float FineDetailPixels = 26f;
+    // Shadows of things up to this radius (metres) come from the coarse meshes: blurred, nobody can tell.
+    private const float CoarseShadowRadius = 0.6f;
+    // Below this radius (metres) a thing casts no sun shadow: on software GL every shadow
+    // caster costs as much as a drawn object, and a shelf of small items reads fine without.
+    private const float SmallestCaster = 0.16f;
+
     private readonly Mesh[] _meshes;
+
+    // The sun's pass has meshes of its own: a vertex array remembers the attribute layout of
+    // the last shader drawn with it (instanced attributes included), and the two shaders'
+    // layouts differ, so sharing one array garbles the other pass.
+    private readonly Mesh[] _shadowMeshes;
     private readonly InstanceList[] _opaque;
+    private readonly InstanceList[] _coarseOpaque;
     private readonly InstanceList[] _transparent;
     private readonly InstanceList[] _casters;
+    private readonly InstanceList[] _coarseCasters;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<EngineCamera> _cameras = new();
-    private readonly Shader _litShader;
-    private readonly Shader _depthShader;
-    private readonly Material _litMaterial;
-    private readonly Material _depthMaterial;
+    private readonly List<ParticleEffect> _effects = new();
+    private readonly MergedBatch[] _mergedScreen;
+    private readonly MergedBatch[] _mergedShadow;
     private readonly ShadowMap _shadowMap;
-    private readonly int _lightVpLoc, _lightDirLoc, _lightColorLoc, _skyLoc, _groundLoc, _viewPosLoc, _fogColorLoc, _fogRangeLoc, _shadowMapLoc, _shadowTexelLoc, _shadowsOnLoc;
+    private readonly LitProgram _lit;
+    private readonly LitProgram _litMerged;
+    private readonly Shader _depthShader;
+    private readonly Shader _mergedDepthShader;
+    private readonly Material _depthMaterial;
+    private readonly Material _mergedDepthMaterial;
 
     public WorldRenderer()
     {
         _meshes = new Mesh[MeshKinds];
-        _opaque = new InstanceList[MeshKinds];
-        _transparent = new InstanceList[MeshKinds];
-        _casters = new InstanceList[MeshKinds];
+        _shadowMeshes = new Mesh[MeshKinds];
+        _opaque = NewLists();
+        _coarseOpaque = NewLists();
+        _transparent = NewLists();
+        _casters = NewLists();
+        _coarseCasters = NewLists();
         for (var i = 0; i < MeshKinds; i++)
         {
-            _meshes[i] = MeshFactory.Create((PrimitiveMesh)i);
-            _opaque[i] = new InstanceList();
-            _transparent[i] = new InstanceList();
-            _casters[i] = new InstanceList();
+            _meshes[i] = MeshFactory.Create((PrimitiveMesh)i, coarse: false);
+            _shadowMeshes[i] = MeshFactory.Create((PrimitiveMesh)i, coarse: false);
         }
 
-        _litShader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment);
-        _litShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_litShader, "instanceTransform");
-        _depthShader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
-        _depthShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_depthShader, "instanceTransform");
-
-        _litMaterial = Raylib.LoadMaterialDefault();
-        _litMaterial.Shader = _litShader;
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _depthShader;
-
-        _lightVpLoc = Raylib.GetShaderLocation(_litShader, "lightVP");
-        _lightDirLoc = Raylib.GetShaderLocation(_litShader, "lightDirection");
-        _lightColorLoc = Raylib.GetShaderLocation(_litShader, "lightColor");
-        _skyLoc = Raylib.GetShaderLocation(_litShader, "skyAmbient");
-        _groundLoc = Raylib.GetShaderLocation(_litShader, "groundAmbient");
-        _viewPosLoc = Raylib.GetShaderLocation(_litShader, "viewPosition");
-        _fogColorLoc = Raylib.GetShaderLocation(_litShader, "fogColor");
-        _fogRangeLoc = Raylib.GetShaderLocation(_litShader, "fogRange");
-        _shadowMapLoc = Raylib.GetShaderLocation(_litShader, "shadowMap");
-        _shadowTexelLoc = Raylib.GetShaderLocation(_litShader, "shadowTexel");
-        _shadowsOnLoc = Raylib.GetShaderLocation(_litShader, "shadowsOn");
+        _mergedScreen = new MergedBatch[MeshKinds];
+        _mergedShadow = new MergedBatch[MeshKinds];
+        for (var i = 0; i < MeshKinds; i++)
+        {
+            var coarse = MeshFactory.Build((PrimitiveMesh)i, coarse: true);
+            _mergedScreen[i] = new MergedBatch(coarse, positionsOnly: false);
+            _mergedShadow[i] = new MergedBatch(coarse, positionsOnly: true);
+        }
 
         _shadowMap = new ShadowMap();
-        Raylib.SetShaderValue(_litShader, _shadowsOnLoc, _shadowMap.IsReady ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_litShader, _shadowMapLoc, ShadowSlot, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_litShader, _shadowTexelLoc, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
-        SetVector(_lightColorLoc, SceneLight.SunColor);
-        SetVector(_skyLoc, SceneLight.SkyAmbient);
-        SetVector(_groundLoc, SceneLight.GroundAmbient);
+        _lit = new LitProgram(ShaderSource.LitVertex, ShaderSource.LitFragment, true, _shadowMap.IsReady, ShadowSlot, ShadowMap.Size);
+        _litMerged = new LitProgram(ShaderSource.MergedVertex, ShaderSource.LitFragment, false, _shadowMap.IsReady, ShadowSlot, ShadowMap.Size);
+        _depthShader = Raylib.LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
+        _depthShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_depthShader, "instanceTransform");
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
+        _mergedDepthShader = Raylib.LoadShaderFromMemory(ShaderSource.MergedDepthVertex, ShaderSource.DepthFragment);
+        _mergedDepthMaterial = Raylib.LoadMaterialDefault();
+        _mergedDepthMaterial.Shader = _mergedDepthShader;
     }
 
     public bool ShadowsReady => _shadowMap.IsReady;
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Instances drawn on screen this frame (after culling).</summary>
     public int Instances { get; private set; }
 
     /// <summary>The camera of the last <see cref="Prepare"/>; null when the scene has none.</summary>
@@ -94,8 +106,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (var i = 0; i < MeshKinds; i++)
         {
             _opaque[i].Clear();
+            _coarseOpaque[i].Clear();
             _transparent[i].Clear();
             _casters[i].Clear();
+            _coarseCasters[i].Clear();
         }
 
         var camera = FirstEnabledCamera(scene);
@@ -108,6 +122,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var position = camera.Transform.Position + scene.CameraShake.Offset;
         var view = CameraView.Create(position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height);
         View = view;
+
+        var focus = GroundFocus(view);
+        var distance = Vector3.Distance(view.Position, focus);
+        _shadowMap.Aim(MirroredView.ToDraw(focus), MirroredView.ToDraw(SceneLight.TowardsSun), Math.Clamp(distance * 1.15f, 12f, 45f));
+        FogStart = distance * 2.2f;
+        FogEnd = distance * 4.8f;
+        var screenFrustum = new Frustum(view.ViewProjection);
+        var sunFrustum = new Frustum(_shadowMap.ViewProjection);
+        var drawEye = MirroredView.ToDraw(view.Position);
+        var drawForward = MirroredView.ToDraw(view.Forward);
+        var pixelsPerUnitAtOne = view.PixelsPerUnit(1f);
 
         _renderers.Clear();
         scene.FindObjectsOfType(_renderers);
@@ -123,21 +148,30 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if ((uint)kind >= (uint)MeshKinds)
                 continue;
             var world = renderer.Transform.LocalToWorld;
-            var packed = InstancePacking.Pack(MirroredView.ToDraw(world), color, material.Emission);
-            if (color.A >= 0.999f)
-                _opaque[kind].Add(packed);
-            else
-                _transparent[kind].Add(packed);
-            if (renderer.CastShadows && color.A >= 0.5f && !LiesFlatOnTheFloor(renderer.Mesh, world))
-                _casters[kind].Add(packed);
-            Instances++;
+            var draw = MirroredView.ToDraw(world);
+            var centre = draw.Translation;
+            var radius = Frustum.BoundingRadius(draw);
+            var seen = screenFrustum.Intersects(centre, radius);
+            var casts = renderer.CastShadows && color.A >= 0.5f && radius >= SmallestCaster && !LiesFlatOnTheFloor(renderer.Mesh, world) && sunFrustum.Intersects(centre, radius);
+            if (!seen && !casts)
+                continue;
+            var packed = InstancePacking.Pack(draw, color, material.Emission);
+            if (seen)
+            {
+                if (color.A < 0.999f)
+                    _transparent[kind].Add(packed);
+                else if (radius * pixelsPerUnitAtOne < FineDetailPixels * MathF.Max(0.1f, Vector3.Dot(centre - drawEye, drawForward)))
+                    _coarseOpaque[kind].Add(packed);
+                else
+                    _opaque[kind].Add(packed);
+                Instances++;
+            }
+            if (casts)
+                (radius <= CoarseShadowRadius ? _coarseCasters : _casters)[kind].Add(packed);
         }
 
-        var focus = GroundFocus(view);
-        var distance = Vector3.Distance(view.Position, focus);
-        _shadowMap.Aim(MirroredView.ToDraw(focus), MirroredView.ToDraw(SceneLight.TowardsSun), Math.Clamp(distance * 1.15f, 12f, 45f));
-        FogStart = distance * 2.2f;
-        FogEnd = distance * 4.8f;
+        AddParticles(scene, camera, screenFrustum);
+
     }
 
     public float FogStart { get; private set; } = 30f;
@@ -152,7 +186,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.BeginTextureMode(_shadowMap.Target);
             Raylib.ClearBackground(Color.White);
             BeginMatrices(_shadowMap.View, _shadowMap.Projection);
-                DrawBatches(_casters, _depthMaterial);
+                DrawBatches(_casters, _shadowMeshes, _depthMaterial);
+                DrawMerged(_coarseCasters, _mergedShadow, _mergedDepthMaterial);
             EndMatrices();
         Raylib.EndTextureMode();
     }
@@ -162,20 +197,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         if (View is not { } view)
             return;
-        Raylib.SetShaderValueMatrix(_litShader, _lightVpLoc, Matrix4x4.Transpose(_shadowMap.ViewProjection));
-        SetVector(_lightDirLoc, MirroredView.ToDraw(SceneLight.TowardsSun));
-        SetVector(_viewPosLoc, MirroredView.ToDraw(view.Position));
-        SetVector(_fogColorLoc, new Vector3(fogColor.R, fogColor.G, fogColor.B));
+        var towardsSun = MirroredView.ToDraw(SceneLight.TowardsSun);
+        var eye = MirroredView.ToDraw(view.Position);
+        var fog = new Vector3(fogColor.R, fogColor.G, fogColor.B);
         var fogRange = new Vector2(FogStart, FogEnd);
-        Raylib.SetShaderValue(_litShader, _fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
+        _lit.SetFrame(_shadowMap.ViewProjection, towardsSun, eye, fog, fogRange);
+        _litMerged.SetFrame(_shadowMap.ViewProjection, towardsSun, eye, fog, fogRange);
 
         BeginMatrices(view.View, view.Projection);
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.EnableTexture(_shadowMap.DepthTextureId);
             Rlgl.ActiveTextureSlot(0);
-            DrawBatches(_opaque, _litMaterial);
+            DrawBatches(_opaque, _meshes, _lit.Material);
+            DrawMerged(_coarseOpaque, _mergedScreen, _litMerged.Material);
             Rlgl.DisableDepthMask();
-            DrawBatches(_transparent, _litMaterial);
+            DrawBatches(_transparent, _meshes, _lit.Material);
             Rlgl.EnableDepthMask();
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.DisableTexture();
@@ -188,18 +224,44 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _shadowMap.Dispose();
         foreach (var mesh in _meshes)
             Raylib.UnloadMesh(mesh);
-        Raylib.UnloadShader(_litShader);
+        foreach (var mesh in _shadowMeshes)
+            Raylib.UnloadMesh(mesh);
+        for (var i = 0; i < MeshKinds; i++)
+        {
+            _mergedScreen[i].Dispose();
+            _mergedShadow[i].Dispose();
+        }
+        _lit.Dispose();
+        _litMerged.Dispose();
         Raylib.UnloadShader(_depthShader);
+        Raylib.UnloadShader(_mergedDepthShader);
     }
 
-    private void DrawBatches(InstanceList[] batches, Material material)
+    private static InstanceList[] NewLists()
+    {
+        var lists = new InstanceList[MeshKinds];
+        for (var i = 0; i < MeshKinds; i++)
+            lists[i] = new InstanceList();
+        return lists;
+    }
+
+    private void DrawMerged(InstanceList[] batches, MergedBatch[] merged, Material material)
+    {
+        for (var i = 0; i < MeshKinds; i++)
+        {
+            if (batches[i].Count > 0)
+                DrawCalls += merged[i].Draw(batches[i], material);
+        }
+    }
+
+    private void DrawBatches(InstanceList[] batches, Mesh[] meshes, Material material)
     {
         for (var i = 0; i < MeshKinds; i++)
         {
             var batch = batches[i];
             if (batch.Count == 0)
                 continue;
-            Raylib.DrawMeshInstanced(_meshes[i], material, batch.Items, batch.Count);
+            Raylib.DrawMeshInstanced(meshes[i], material, batch.Items, batch.Count);
             DrawCalls++;
         }
     }
@@ -241,6 +303,31 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return null;
     }
 
+    /// <summary>Live particles as little spinning cubes that glow a bit; they cast no shadow.</summary>
+    private void AddParticles(Scene scene, EngineCamera camera, in Frustum screenFrustum)
+    {
+        _effects.Clear();
+        scene.FindObjectsOfType(_effects);
+        var cube = (int)PrimitiveMesh.Cube;
+        foreach (var effect in _effects)
+        {
+            if (!effect.IsActiveAndEnabled || effect.LiveCount == 0 || !camera.Draws(effect.GameObject.Layer))
+                continue;
+            foreach (ref readonly var particle in effect.LiveParticles)
+            {
+                if (particle.Size <= 0f || particle.Color.A <= 0.004f)
+                    continue;
+                var world = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateRotationY(particle.Age * 6f) * Matrix4x4.CreateTranslation(particle.Position);
+                var draw = MirroredView.ToDraw(world);
+                if (!screenFrustum.Intersects(draw.Translation, particle.Size))
+                    continue;
+                var packed = InstancePacking.Pack(draw, particle.Color, 0.35f);
+                (particle.Color.A < 0.999f ? _transparent : _coarseOpaque)[cube].Add(packed);
+                Instances++;
+            }
+        }
+    }
+
     /// <summary>
     /// Floors, tiles and stains cannot shadow anything, yet they would fill the whole shadow
     /// map with depth: planes and thin slabs at floor level stay out of the sun's pass.
@@ -265,7 +352,4 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         return view.Position + forward * 12f;
     }
-
-    private void SetVector(int location, Vector3 value) =>
-        Raylib.SetShaderValue(_litShader, location, value, ShaderUniformDataType.Vec3);
 }

@@ -9,10 +9,12 @@ namespace Roadstop.Desktop.Startup;
 internal sealed class GameSession
 {
     private readonly ulong _seed;
+    private readonly int _stressPrimitives;
 
-    public GameSession(ulong seed, IStoredSettings settings, EngineLog log, int width, int height)
+    public GameSession(ulong seed, IStoredSettings settings, EngineLog log, int width, int height, int stressPrimitives = 0)
     {
         _seed = seed;
+        _stressPrimitives = stressPrimitives;
         Settings = settings;
         Log = log;
         Scene = Build(width, height);
@@ -35,6 +37,8 @@ internal sealed class GameSession
     {
         var scene = new Scene(new SceneOptions { Seed = _seed, Settings = Settings, Log = Log, ScreenWidth = width, ScreenHeight = height });
         GameLevel.Build(scene);
+        if (_stressPrimitives > 0)
+            StressProps.Add(scene, _stressPrimitives);
         return scene;
     }
 

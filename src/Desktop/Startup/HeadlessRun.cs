@@ -11,7 +11,7 @@ internal static class HeadlessRun
     {
         var log = GameSession.CreateLog();
         var settings = GameSession.OpenSettings(options, log, throwaway: true);
-        var session = new GameSession(options.Seed, settings, log, 1280, 720);
+        var session = new GameSession(options.Seed, settings, log, 1280, 720, options.StressPrimitives);
         var host = new HeadlessHost(session.Scene);
         var frames = (int)MathF.Round(options.HeadlessSeconds / host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();

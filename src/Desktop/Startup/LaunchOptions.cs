@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     /// <summary>Renders this many frames without pacing and reports the average frame time.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Adds this many extra primitives to the scene, to measure the renderer under a full store's load.</summary>
+    public int StressPrimitives { get; init; }
+
     /// <summary>Hidden tool for the window smoke test: prints the number of distinct colours in a PNG.</summary>
     public string? CountColoursFile { get; init; }
 

@@ -18,6 +18,7 @@ public static class OptionParser
           --fullscreen        start in fullscreen (F11 toggles)
           --stats             start with the F3 statistics shown
           --bench-frames N    render N frames unpaced and print the average frame time
+          --stress N          add N extra primitives (shelves of items) to measure drawing
           --help              show this text
         """;
 
@@ -68,6 +69,11 @@ public static class OptionParser
                     if (!TryPositiveInt(args, ref i, out var bench, out error))
                         return Fail(error);
                     options = options with { BenchFrames = bench };
+                    break;
+                case "--stress":
+                    if (!TryPositiveInt(args, ref i, out var stress, out error))
+                        return Fail(error);
+                    options = options with { StressPrimitives = stress };
                     break;
                 case "--seconds":
                     if (!TryValue(args, ref i, out var text, out error))

@@ -8,7 +8,7 @@ namespace Roadstop.Engine.Animation;
 /// Poses a low-poly human every frame, right after the hand-goal pass: legs and arms swing
 /// with the walk ("Blend"), and an arm with a weighted hand goal turns to point at it.
 /// Each limb is a pivot at its joint with the model hanging along its local -y; the pose it
-/// has when the rig is enabled is its rest pose, so "hanging straight" is whatever the model was built as.
+/// has when first posed is its rest pose, so "hanging straight" is whatever the model was built as.
 /// </summary>
 public sealed class HumanRig : Behaviour
 {
@@ -40,8 +40,11 @@ public sealed class HumanRig : Behaviour
     /// <summary>Forward lean of the torso at full walk, in degrees.</summary>
     public float BodyLeanDegrees = 4f;
 
+    // Rest poses, each read the first time its limb is posed. The limb it was read from is kept
+    // beside it so a limb swapped later gets its own rest pose, and a clone (whose limb fields
+    // are re-pointed to its own children) keeps the template's rest pose.
     private Rest _leftArm, _rightArm, _leftLeg, _rightLeg, _body;
-    private bool _restCaptured;
+    private Transform? _leftArmRest, _rightArmRest, _leftLegRest, _rightLegRest, _bodyRest;
 
     /// <summary>Walk cycle position in radians; advances with the walk.</summary>
     public float Phase { get; private set; }
@@ -60,15 +63,6 @@ public sealed class HumanRig : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (!_restCaptured)
-        {
-            _leftArm = Rest.Of(LeftArm);
-            _rightArm = Rest.Of(RightArm);
-            _leftLeg = Rest.Of(LeftLeg);
-            _rightLeg = Rest.Of(RightLeg);
-            _body = Rest.Of(Body);
-            _restCaptured = true;
-        }
         Animator ??= GetComponent<Animator>();
         Scene.Animation.Register(this);
     }
@@ -91,13 +85,14 @@ public sealed class HumanRig : Behaviour
         var armAngle = Radians(ArmSwingDegrees) * walk * swing;
 
         // Each arm swings against the leg on its own side, as people walk.
-        Swing(LeftLeg, _leftLeg, legAngle);
-        Swing(RightLeg, _rightLeg, -legAngle);
-        Swing(LeftArm, _leftArm, -armAngle);
-        Swing(RightArm, _rightArm, armAngle);
+        Swing(LeftLeg, ref _leftLeg, ref _leftLegRest, legAngle);
+        Swing(RightLeg, ref _rightLeg, ref _rightLegRest, -legAngle);
+        Swing(LeftArm, ref _leftArm, ref _leftArmRest, -armAngle);
+        Swing(RightArm, ref _rightArm, ref _rightArmRest, armAngle);
 
         if (Body != null && Body.GameObject.Exists())
         {
+            Rest.Ensure(Body, ref _body, ref _bodyRest);
             var bob = MathF.Abs(MathF.Cos(Phase)) * BodyBob * walk;
             Body.LocalPosition = _body.Position + new Vector3(0f, bob, 0f);
             Body.LocalRotation = _body.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(BodyLeanDegrees) * walk);
@@ -110,10 +105,11 @@ public sealed class HumanRig : Behaviour
         }
     }
 
-    private static void Swing(Transform? limb, in Rest rest, float angle)
+    private static void Swing(Transform? limb, ref Rest rest, ref Transform? restOf, float angle)
     {
         if (limb == null || !limb.GameObject.Exists())
             return;
+        Rest.Ensure(limb, ref rest, ref restOf);
         limb.LocalRotation = rest.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
     }
 
@@ -155,7 +151,12 @@ public sealed class HumanRig : Behaviour
         public Vector3 Position;
         public Quaternion Rotation;
 
-        public static Rest Of(Transform? t) =>
-            t == null ? new Rest { Rotation = Quaternion.Identity } : new Rest { Position = t.LocalPosition, Rotation = t.LocalRotation };
+        public static void Ensure(Transform limb, ref Rest rest, ref Transform? restOf)
+        {
+            if (ReferenceEquals(restOf, limb))
+                return;
+            restOf = limb;
+            rest = new Rest { Position = limb.LocalPosition, Rotation = limb.LocalRotation };
+        }
     }
 }

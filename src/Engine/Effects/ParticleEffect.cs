@@ -7,14 +7,15 @@ namespace Roadstop.Engine.Effects;
 /// <summary>
 /// A burst or stream of small coloured particles at its object. Simulated here, every frame,
 /// from the scene's seeded random, so a run is repeatable; the front end only draws
-/// <see cref="LiveParticles"/>. Particles live in a fixed array of <see cref="MaxParticles"/>,
-/// sized on play, so a running effect allocates nothing.
+/// <see cref="LiveParticles"/>. Particles live in one array of at least <see cref="MaxParticles"/>,
+/// so a running effect allocates nothing.
 /// </summary>
 public sealed class ParticleEffect : Behaviour, IFrameTick
 {
     private Particle[] _particles = Array.Empty<Particle>();
     private int _live;
     private bool _emitting;
+    private bool _playing;
     private float _emitClock;
     private float _emitCredit;
     private int _emittedThisCycle;
@@ -53,8 +54,16 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
 
     public float EndSize { get; set; } = 0.02f;
 
-    /// <summary>Emitting, or particles still alive.</summary>
-    public bool IsPlaying => _emitting || _live > 0;
+    /// <summary>
+    /// From <see cref="Play"/> until <see cref="Stop"/>, or, without looping, until the play has
+    /// emitted everything and the last particle has died. A stopped effect reports false at once
+    /// even while its last particles fade (see <see cref="IsAlive"/>), so "play if not playing,
+    /// stop if playing" switches it cleanly.
+    /// </summary>
+    public bool IsPlaying => _playing;
+
+    /// <summary>Emitting, or particles still alive: what the front end has to draw.</summary>
+    public bool IsAlive => _emitting || _live > 0;
 
     public bool IsEmitting => _emitting;
 
@@ -68,29 +77,27 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
     /// <summary>Starts a new play; particles still alive from the last one live on if there is room.</summary>
     public void Play()
     {
-        var capacity = Math.Max(MaxParticles, 0);
-        if (_particles.Length != capacity)
-        {
-            var kept = Math.Min(_live, capacity);
-            var fresh = new Particle[capacity];
-            Array.Copy(_particles, fresh, kept);
-            _particles = fresh;
-            _live = kept;
-        }
+        EnsureCapacity();
         PlayCount++;
-        _emitting = capacity > 0;
+        _playing = true;
+        _emitting = true;
         BeginCycle();
         if (Burst)
             EmitBurst();
     }
 
     /// <summary>Stops emitting; particles already out finish their lives.</summary>
-    public void Stop() => _emitting = false;
+    public void Stop()
+    {
+        _emitting = false;
+        _playing = false;
+    }
 
     /// <summary>Stops emitting and removes every particle at once.</summary>
     public void Clear()
     {
         _emitting = false;
+        _playing = false;
         _live = 0;
     }
 
@@ -99,13 +106,31 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
         var dt = Time.DeltaTime;
         Simulate(dt);
         if (_emitting)
+        {
+            EnsureCapacity();
             Emit(dt);
+        }
+        if (!_emitting && _live == 0)
+            _playing = false;
     }
 
     protected internal override void OnEnable()
     {
         if (PlayOnAwake)
             Play();
+    }
+
+    // The cap may change while playing (an effect whose size follows a weight); the array only
+    // ever grows, doubling, so a cap that wanders up and down stops allocating once it has peaked.
+    private int Cap => Math.Min(Math.Max(MaxParticles, 0), _particles.Length);
+
+    private void EnsureCapacity()
+    {
+        if (MaxParticles <= _particles.Length)
+            return;
+        var grown = new Particle[Math.Max(MaxParticles, _particles.Length * 2)];
+        Array.Copy(_particles, grown, _live);
+        _particles = grown;
     }
 
     private void BeginCycle()
@@ -117,7 +142,8 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
 
     private void EmitBurst()
     {
-        while (_emittedThisCycle < _particles.Length && _live < _particles.Length)
+        var cap = Cap;
+        while (_emittedThisCycle < cap && _live < cap)
             Spawn();
     }
 
@@ -128,11 +154,12 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
         if (!Burst)
         {
             // A cycle spreads its particles evenly over its length.
-            _emitCredit += dt * _particles.Length / duration;
-            while (_emitCredit >= 1f && _emittedThisCycle < _particles.Length)
+            var cap = Cap;
+            _emitCredit += dt * cap / duration;
+            while (_emitCredit >= 1f && _emittedThisCycle < cap)
             {
                 _emitCredit -= 1f;
-                if (_live < _particles.Length)
+                if (_live < cap)
                     Spawn();
                 else
                     _emittedThisCycle++;

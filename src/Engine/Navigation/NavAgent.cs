@@ -32,7 +32,14 @@ public sealed class NavAgent : Behaviour
 
     public bool IsStopped { get; set; }
 
+    /// <summary>
+    /// Where the agent is going: on a built floor the reachable point that stood in for the one
+    /// asked for (at floor height), so "close to the destination" tests hold once it has arrived.
+    /// </summary>
     public Vector3 Destination { get; internal set; }
+
+    /// <summary>Height of the agent's origin above the floor while it walks a built floor.</summary>
+    public float BaseOffset { get; set; }
 
     public Vector3 Velocity { get; internal set; }
 
@@ -43,6 +50,9 @@ public sealed class NavAgent : Behaviour
 
     internal readonly List<Vector3> Corners = new();
     internal int CornerIndex;
+    internal Vector3 RequestedDestination;
+    internal int PlannedFloorVersion;
+    internal bool Arrived;
 
     /// <summary>The planned way as straight legs: corner points at floor height, ending at the (reachable) destination.</summary>
     public IReadOnlyList<Vector3> PathCorners => Corners;
@@ -57,6 +67,7 @@ public sealed class NavAgent : Behaviour
     {
         Corners.Clear();
         HasPath = false;
+        Arrived = false;
         RemainingDistance = 0f;
     }
 

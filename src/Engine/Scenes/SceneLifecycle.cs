@@ -179,47 +179,18 @@ internal sealed class SceneLifecycle
 
     public void RemoveDestroyed()
     {
-        // Destroys requested by OnDisable/OnDestroy of removed objects are handled in the same pass.
-        for (var q = 0; q < _componentDestroyQueue.Count; q++)
-            RemoveComponent(_componentDestroyQueue[q]);
-        _componentDestroyQueue.Clear();
-
-        for (var q = 0; q < _destroyQueue.Count; q++)
+        // OnDisable/OnDestroy of what is removed may ask for more destroys, of objects or of
+        // single behaviours; those leave in the same pass, not a frame late.
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
         {
-            var go = _destroyQueue[q];
-            if (go.IsDestroyed)
-                continue;
-            var subtree = RentWalk(go);
-            foreach (var node in subtree)
-            {
-                foreach (var b in node.Components)
-                {
-                    _scene.Sequences.StopAll(b);
-                    if (b.LiveEnabled)
-                    {
-                        b.LiveEnabled = false;
-                        b.OnDisable();
-                    }
-                }
-            }
-            foreach (var node in subtree)
-            {
-                foreach (var b in node.Components)
-                {
-                    _scene.Calls.Cancel(b, null);
-                    if (b.Awoken && !b.IsRemoved)
-                        b.OnDestroy();
-                    b.IsRemoved = true;
-                }
-                node.IsDestroyed = true;
-                _anyRemoved = true;
-            }
-            ReturnWalk(subtree);
-            if (go.Transform.Parent == null)
-                _scene.RemoveRoot(go.Transform);
-            go.Transform.DetachForRemoval();
+            for (var q = 0; q < _componentDestroyQueue.Count; q++)
+                RemoveComponent(_componentDestroyQueue[q]);
+            _componentDestroyQueue.Clear();
+
+            for (var q = 0; q < _destroyQueue.Count; q++)
+                RemoveObject(_destroyQueue[q]);
+            _destroyQueue.Clear();
         }
-        _destroyQueue.Clear();
 
         if (_anyRemoved)
         {
@@ -230,6 +201,44 @@ internal sealed class SceneLifecycle
             _pendingStart.RemoveAll(static b => b.IsRemoved);
             _scene.OnObjectsRemoved();
         }
+    }
+
+    private void RemoveObject(GameObject go)
+    {
+        if (go.IsDestroyed)
+            return;
+        var subtree = RentWalk(go);
+        foreach (var node in subtree)
+        {
+            // By index: a behaviour's last call may add another to the dying object.
+            for (var i = 0; i < node.Components.Count; i++)
+            {
+                var b = node.Components[i];
+                _scene.Sequences.StopAll(b);
+                if (b.LiveEnabled)
+                {
+                    b.LiveEnabled = false;
+                    b.OnDisable();
+                }
+            }
+        }
+        foreach (var node in subtree)
+        {
+            for (var i = 0; i < node.Components.Count; i++)
+            {
+                var b = node.Components[i];
+                _scene.Calls.Cancel(b, null);
+                if (b.Awoken && !b.IsRemoved)
+                    b.OnDestroy();
+                b.IsRemoved = true;
+            }
+            node.IsDestroyed = true;
+            _anyRemoved = true;
+        }
+        ReturnWalk(subtree);
+        if (go.Transform.Parent == null)
+            _scene.RemoveRoot(go.Transform);
+        go.Transform.DetachForRemoval();
     }
 
     private void RemoveComponent(Behaviour b)

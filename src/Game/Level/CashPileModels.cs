@@ -29,9 +29,9 @@ public static class CashPileModels
     public static GameObject BuildBanknote(Scene scene)
     {
         var note = scene.CreateObject("Banknote");
-        Piece(scene, note.Transform, "Paper", PrimitiveMesh.Cube, NoteGreen, Vector3.Zero, new Vector3(0.5f, 0.035f, 0.26f));
-        Piece(scene, note.Transform, "Edge", PrimitiveMesh.Cube, NoteDark, new Vector3(0f, 0.004f, 0f), new Vector3(0.44f, 0.03f, 0.2f));
-        var band = Piece(scene, note.Transform, "Band", PrimitiveMesh.Cube, Gold, new Vector3(0f, 0.002f, 0f), new Vector3(0.1f, 0.04f, 0.27f));
+        Shapes.Add(scene, note.Transform, "Paper", PrimitiveMesh.Cube, NoteGreen, Vector3.Zero, new Vector3(0.5f, 0.035f, 0.26f));
+        Shapes.Add(scene, note.Transform, "Edge", PrimitiveMesh.Cube, NoteDark, new Vector3(0f, 0.004f, 0f), new Vector3(0.44f, 0.03f, 0.2f));
+        var band = Shapes.Add(scene, note.Transform, "Band", PrimitiveMesh.Cube, Gold, new Vector3(0f, 0.002f, 0f), new Vector3(0.1f, 0.04f, 0.27f));
         band.GetComponent<MeshRenderer>()!.Material.Emission = 0.15f;
         var body = note.AddComponent(new PhysicsBody { UseGravity = false, IsKinematic = false });
         // Collected notes shrink to nothing on their way into the player's pocket.
@@ -52,8 +52,8 @@ public static class CashPileModels
     {
         var root = scene.CreateObject(name);
         root.Transform.Position = position;
-        Piece(scene, root.Transform, "Tray", PrimitiveMesh.Cube, Tray, new Vector3(0f, 0.03f, 0f), new Vector3(1.5f, 0.06f, 1.5f));
-        Piece(scene, root.Transform, "Rim", PrimitiveMesh.Cube, TrayRim, new Vector3(0f, 0.015f, 0f), new Vector3(1.65f, 0.03f, 1.65f));
+        Shapes.Add(scene, root.Transform, "Tray", PrimitiveMesh.Cube, Tray, new Vector3(0f, 0.03f, 0f), new Vector3(1.5f, 0.06f, 1.5f));
+        Shapes.Add(scene, root.Transform, "Rim", PrimitiveMesh.Cube, TrayRim, new Vector3(0f, 0.015f, 0f), new Vector3(1.65f, 0.03f, 1.65f));
 
         var slots = scene.CreateObject("Slots", root.Transform);
         for (var layer = 0; layer < Layers; layer++)
@@ -87,14 +87,5 @@ public static class CashPileModels
         });
         pile.GrabSpawnPoses();
         return pile;
-    }
-
-    private static GameObject Piece(Scene scene, Transform parent, string name, PrimitiveMesh mesh, Rgba color, Vector3 position, Vector3 scale)
-    {
-        var piece = scene.CreateObject(name, parent);
-        piece.Transform.LocalPosition = position;
-        piece.Transform.LocalScale = scale;
-        piece.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(color), CastShadows = false });
-        return piece;
     }
 }

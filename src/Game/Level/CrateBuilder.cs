@@ -5,7 +5,10 @@ using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Game.Level;
 
-/// <summary>Loose wooden crates on the store floor that the player can shove around.</summary>
+/// <summary>
+/// Loose wooden crates the player can shove around, lined up along the left wall near
+/// the front, clear of the shelf rows, the checkout, the pay stations and the walk in.
+/// </summary>
 public static class CrateBuilder
 {
     public const float CrateSize = 0.7f;
@@ -13,10 +16,9 @@ public static class CrateBuilder
     /// <summary>Crate spots in store coordinates (from the floor's centre).</summary>
     private static readonly IReadOnlyList<Vector2> Spots = Array.AsReadOnly(new Vector2[]
     {
-        new(2.6f, -1.5f),
-        new(3.5f, -0.7f),
-        new(-3.2f, 0.4f),
-        new(-1.2f, 2.8f),
+        new(-7.2f, -4.6f),
+        new(-7.2f, -3.7f),
+        new(-7.2f, -2.8f),
     });
 
     public static List<PhysicsBody> Build(Scene scene, StoreLayout store)

@@ -31,14 +31,14 @@ public static class EconomyModels
         if (!active)
             root.SetActive(false);
 
-        Part(scene, root, "Tile", PrimitiveMesh.Cube, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.04f, 2.2f), "#3F5A8A");
-        Part(scene, root, "Frame", PrimitiveMesh.Cube, new Vector3(0f, 0.03f, 0f), new Vector3(2f, 0.04f, 2f), "#F2F5FA");
-        Part(scene, root, "Inner", PrimitiveMesh.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(1.8f, 0.04f, 1.8f), "#4E6FA8");
-        var coin = Part(scene, root, "Coin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.07f, 0.2f), new Vector3(0.7f, 0.03f, 0.7f), "#F5C542");
+        Shapes.Add(scene, root.Transform, "Tile", PrimitiveMesh.Cube, Rgba.FromHex("#3F5A8A"), new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.04f, 2.2f));
+        Shapes.Add(scene, root.Transform, "Frame", PrimitiveMesh.Cube, Rgba.FromHex("#F2F5FA"), new Vector3(0f, 0.03f, 0f), new Vector3(2f, 0.04f, 2f));
+        Shapes.Add(scene, root.Transform, "Inner", PrimitiveMesh.Cube, Rgba.FromHex("#4E6FA8"), new Vector3(0f, 0.04f, 0f), new Vector3(1.8f, 0.04f, 1.8f));
+        var coin = Shapes.Add(scene, root.Transform, "Coin", PrimitiveMesh.Cylinder, Rgba.FromHex("#F5C542"), new Vector3(0f, 0.07f, 0.2f), new Vector3(0.7f, 0.03f, 0.7f));
         coin.GetComponent<MeshRenderer>()!.Material.Emission = 0.2f;
-        Part(scene, root, "Coin Mark", PrimitiveMesh.Cube, new Vector3(0f, 0.09f, 0.2f), new Vector3(0.12f, 0.02f, 0.4f), "#D99A1E");
-        Part(scene, root, "Gauge Back", PrimitiveMesh.Cube, new Vector3(0f, 0.07f, -0.6f), new Vector3(GaugeLength, 0.03f, 0.26f), "#223355");
-        var bar = Part(scene, root, "Gauge Fill", PrimitiveMesh.Cube, new Vector3(0f, 0.09f, -0.6f), new Vector3(GaugeLength, 0.03f, 0.2f), "#5BE37D");
+        Shapes.Add(scene, root.Transform, "Coin Mark", PrimitiveMesh.Cube, Rgba.FromHex("#D99A1E"), new Vector3(0f, 0.09f, 0.2f), new Vector3(0.12f, 0.02f, 0.4f));
+        Shapes.Add(scene, root.Transform, "Gauge Back", PrimitiveMesh.Cube, Rgba.FromHex("#223355"), new Vector3(0f, 0.08f, -0.6f), new Vector3(GaugeLength, 0.04f, 0.26f));
+        var bar = Shapes.Add(scene, root.Transform, "Gauge Fill", PrimitiveMesh.Cube, Rgba.FromHex("#5BE37D"), new Vector3(0f, 0.12f, -0.6f), new Vector3(GaugeLength, 0.04f, 0.2f));
         bar.GetComponent<MeshRenderer>()!.Material.Emission = 0.3f;
 
         var labelObject = scene.CreateObject("Price", root.Transform);
@@ -123,14 +123,5 @@ public static class EconomyModels
             _payParticles = effect,
             PayTime = 0.08f,
         });
-    }
-
-    private static GameObject Part(Scene scene, GameObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, string color)
-    {
-        var part = scene.CreateObject(name, parent.Transform);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        part.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(Rgba.FromHex(color)), CastShadows = false });
-        return part;
     }
 }

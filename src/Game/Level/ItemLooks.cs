@@ -19,9 +19,28 @@ internal static class ItemLooks
         "cookie", "oreo", "tomato", "cabbage", "icecream", "taco", "wine",
     };
 
+    private static readonly string[] Labels =
+    {
+        "SODA", "SNACKS", "ENGINE OIL", "FUEL", "MILK", "GLASSES", "COFFEE",
+        "COOKIES", "OREO", "TOMATOES", "CABBAGE", "ICE CREAM", "TACOS", "WINE",
+    };
+
+    private static readonly string[] Accents =
+    {
+        "#E8363C", "#FFC93C", "#24427A", "#D93A2B", "#3D8BE0", "#F58FB6", "#8A5A34",
+        "#69B7E8", "#2B211E", "#E53E2E", "#5DAA3C", "#FF9EC4", "#F2C14E", "#6E1A2E",
+    };
+
     public static string Name(ObjectTypes.Type kind) => Names[(int)kind];
 
-    public static void Build(Scene scene, Transform item, ObjectTypes.Type kind)
+    /// <summary>The kind's name as shelves show it.</summary>
+    public static string Label(ObjectTypes.Type kind) => Labels[(int)kind];
+
+    /// <summary>The kind's main colour, for signs and zone tiles.</summary>
+    public static Rgba Accent(ObjectTypes.Type kind) => Rgba.FromHex(Accents[(int)kind]);
+
+    /// <summary>Builds the kind's model under a new "Model" child of <paramref name="item"/>.</summary>
+    public static Transform Build(Scene scene, Transform item, ObjectTypes.Type kind)
     {
         var model = scene.CreateObject("Model", item).Transform;
         switch (kind)
@@ -41,6 +60,7 @@ internal static class ItemLooks
             case ObjectTypes.Type.taco: Taco(scene, model); break;
             default: Wine(scene, model); break;
         }
+        return model;
     }
 
     // A red can with a white band and a silver rim.

@@ -25,6 +25,7 @@ public static class LevelWiring
         Require(problems, player.myBody.Exists() && player.myBody.IsChildOf(player.Transform), "HumanLocalController.myBody must be a body under the player");
         Require(problems, player._myAnim.Exists(), "HumanLocalController._myAnim is missing");
         Require(problems, player.camtransform.Exists(), "HumanLocalController.camtransform is missing");
+        Require(problems, level.PlayerBody.Rig.Animator == player._myAnim, "the player's rig must follow the controller's animator");
 
         var steps = level.FootSteps;
         Require(problems, steps._footSource.Exists(), "FootStepSound._footSource is missing");

@@ -14,6 +14,9 @@ namespace Roadstop.Game.Level;
 /// </summary>
 public static class StoreInteriorBuilder
 {
+    /// <summary>How many items the player carries at once.</summary>
+    public const int PlayerCarryLimit = 6;
+
     public static StoreInteriorParts Build(LevelContext level)
     {
         var scene = level.Scene;
@@ -23,6 +26,9 @@ public static class StoreInteriorBuilder
         var wallet = EconomyModels.AttachWallet(level.Player.GameObject, label);
         var pocket = Shapes.Pivot(scene, level.Player.Transform, "Money Spot", new Vector3(0f, 1.1f, 0f));
 
+        // Left over in the scene from the first money design; it does nothing.
+        scene.CreateObject("MoneyManager").AddComponent<MoneyManager>();
+
         CheckoutDeskModel.Build(scene, store.OnFloor(StoreInteriorLayout.CheckoutDesk.X, StoreInteriorLayout.CheckoutDesk.Y));
         var cashier = Shapes.Pivot(scene, null, "Cashier Point", store.OnFloor(StoreInteriorLayout.CashierSpot.X, StoreInteriorLayout.CashierSpot.Y) + new Vector3(0f, 1.2f, 0f));
         var banknote = CashPileModels.BuildBanknote(scene);
@@ -30,12 +36,17 @@ public static class StoreInteriorBuilder
             banknote, cashier.Transform, wallet, CheckoutCashManager.MainWaitingKey);
         pile.PaymentSpot = pocket.Transform;
 
+        var catalog = Catalog(scene);
+        if (level.Player.GetComponent<ItemCarrier>() == null)
+            HumanCarrierBuilder.Attach(scene, level.Player.GameObject, level.PlayerBody.Root, level.PlayerBody.Animator, CarrierTypes.Staff, PlayerCarryLimit, player: true);
+
+        // Every kind's shelves are a group that its pay station switches on; soda is open from the start.
         var groups = new Dictionary<ObjectTypes.Type, GameObject>();
         foreach (var (kind, stockX, salesX) in StoreInteriorLayout.StoreKinds)
         {
             var group = Shapes.Pivot(scene, null, "Shelves " + kind, Vector3.Zero);
             StoreShelves.Pair(scene, group.Transform, kind,
-                store.OnFloor(stockX, StoreInteriorLayout.StockRowZ), store.OnFloor(salesX, StoreInteriorLayout.SalesRowZ));
+                store.OnFloor(stockX, StoreInteriorLayout.StockRowZ), store.OnFloor(salesX, StoreInteriorLayout.SalesRowZ), catalog);
             groups[kind] = group;
         }
 
@@ -45,22 +56,20 @@ public static class StoreInteriorBuilder
             var group = Shapes.Pivot(scene, garden.Transform, "Shelves " + kind, Vector3.Zero);
             StoreShelves.Pair(scene, group.Transform, kind,
                 StoreInteriorLayout.GardenCenter + new Vector3(stock.X, 0.06f, stock.Y),
-                StoreInteriorLayout.GardenCenter + new Vector3(sales.X, 0.06f, sales.Y));
-            group.SetActive(false);
+                StoreInteriorLayout.GardenCenter + new Vector3(sales.X, 0.06f, sales.Y), catalog);
             groups[kind] = group;
         }
         foreach (var stage in StoreInteriorLayout.Stages)
         {
             foreach (var kind in stage.Kinds)
-            {
-                if (groups[kind].Transform.Parent == null)
-                    groups[kind].SetActive(false);
-            }
+                groups[kind].SetActive(false);
         }
 
         DecorateStore(scene, store);
         var stations = BuildStations(scene, store, groups, garden);
-        return new StoreInteriorParts(wallet, pile, stations, garden);
+        var parts = new StoreInteriorParts(wallet, pile, stations, garden);
+        StoreInteriorWiring.Verify(parts);
+        return parts;
     }
 
     /// <summary>
@@ -85,6 +94,19 @@ public static class StoreInteriorBuilder
                 store.OnFloor(stage.StationSpot.X, stage.StationSpot.Y), stage.Price, stage.SaveKey, i == 0, unlocks.ToArray());
         }
         return new List<PayStation>(stations);
+    }
+
+    /// <summary>The scene's item catalogue with a stock record for every kind the store sells.</summary>
+    private static ItemManager Catalog(Scene scene)
+    {
+        var catalog = scene.FindObjectOfType<ItemManager>() ?? scene.CreateObject("ItemManager").AddComponent<ItemManager>();
+        for (var i = 0; i < ObjectTypes.KindCount; i++)
+        {
+            var kind = (ObjectTypes.Type)i;
+            if (kind != ObjectTypes.Type.gas && catalog.FindProduct(kind) == null)
+                catalog.StoreCatalog.Add(new ItemManager.StoreProducts { ItemType = kind });
+        }
+        return catalog;
     }
 
     private static void DecorateStore(Scene scene, StoreLayout store)

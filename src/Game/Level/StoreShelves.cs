@@ -1,23 +1,24 @@
 using System.Numerics;
-using Roadstop.Engine.Physics;
-using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
 
 namespace Roadstop.Game.Level;
 
-/// <summary>A kind's stock shelf and sales shelf, placed by the store's layout.</summary>
+/// <summary>A kind's stock shelf and sales shelf, both facing the store's front.</summary>
 public static class StoreShelves
 {
-    public static void Pair(Scene scene, Transform parent, ObjectTypes.Type kind, Vector3 stockSpot, Vector3 salesSpot)
-    {
-        Placeholder(scene, parent, "Stock " + kind, stockSpot, Rgba.FromHex("#B9773E"));
-        Placeholder(scene, parent, "Sales " + kind, salesSpot, Rgba.FromHex("#FFFFFF"));
-    }
+    /// <summary>Shelves turn their fronts (local +z) towards the open front of the store.</summary>
+    public const float FacingFront = 180f;
 
-    private static void Placeholder(Scene scene, Transform parent, string name, Vector3 spot, Rgba color)
+    /// <summary>
+    /// Builds the pair under <paramref name="parent"/>. The stock shelf fills up when it first
+    /// opens: until the delivery van runs, that is what the player can carry over.
+    /// </summary>
+    public static (ItemCarrier Stock, ItemCarrier Sales) Pair(Scene scene, Transform parent, ObjectTypes.Type kind, Vector3 stockSpot, Vector3 salesSpot, ItemManager catalog)
     {
-        var shelf = Shapes.Add(scene, parent, name, PrimitiveMesh.Cube, color, spot + new Vector3(0f, 0.5f, 0f), new Vector3(1.8f, 1f, 0.7f));
-        shelf.AddComponent<BoxCollider>();
+        var stock = ShelfFactory.CreateStockShelf(scene, parent, kind, stockSpot, FacingFront, catalog);
+        var sales = ShelfFactory.CreateSalesShelf(scene, parent, kind, salesSpot, FacingFront, catalog);
+        stock.GameObject.AddComponent(new OpeningStock { shelf = stock });
+        return (stock, sales);
     }
 }

@@ -167,15 +167,16 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
             SpawnPoses.Add(child);
     }
 
+    // The player's own trigger volumes (its carrier's reach) would report a second contact.
     public void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<HumanLocalController>() != null)
+        if (!other.IsTrigger && other.GetComponent<HumanLocalController>() != null)
             Paying = true;
     }
 
     public void OnTriggerExit(Collider other)
     {
-        if (other.GetComponent<HumanLocalController>() != null)
+        if (!other.IsTrigger && other.GetComponent<HumanLocalController>() != null)
             Paying = false;
     }
 

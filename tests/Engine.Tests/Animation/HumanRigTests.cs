@@ -14,14 +14,13 @@ public class HumanRigTests
         var host = new HeadlessHost();
         var root = host.Scene.CreateObject("man");
         var animator = root.AddComponent<Animator>();
+        // Wired after adding, as a level builder does.
         var rig = root.AddComponent<HumanRig>();
-        rig.Enabled = false;
-        rig.Animator = animator;
+        rig.Body = Pivot(host, root, "body", new Vector3(0f, 1f, 0f));
         rig.LeftArm = Pivot(host, root, "leftArm", new Vector3(-0.25f, 1.4f, 0f));
         rig.RightArm = Pivot(host, root, "rightArm", new Vector3(0.25f, 1.4f, 0f));
         rig.LeftLeg = Pivot(host, root, "leftLeg", new Vector3(-0.1f, 0.9f, 0f));
         rig.RightLeg = Pivot(host, root, "rightLeg", new Vector3(0.1f, 0.9f, 0f));
-        rig.Enabled = true;
         return new Man(host, root, animator, rig);
     }
 
@@ -84,6 +83,7 @@ public class HumanRigTests
             Assert.True(Vector3.Dot(-Vector3.UnitY, Down(man.Rig.RightLeg!)) > 0.9999f);
         }
         Assert.All(samples, z => Assert.True(MathF.Abs(z) < 1e-5f));
+        Assert.Equal(new Vector3(0f, 1f, 0f), man.Rig.Body!.LocalPosition);
 
         man.Animator.SetFloat("Blend", 1f);
         samples.Clear();
@@ -109,5 +109,22 @@ public class HumanRigTests
         Assert.Equal(0.5f, man.Rig.WalkAmount);
         // 1.8 cycles/s × 0.5 walk × 2 speed × 0.1 s = 0.18 cycles.
         Assert.Equal(2f * MathF.PI * 0.18f, man.Rig.Phase, 3);
+    }
+
+    [Fact]
+    public void A_clone_of_a_walking_man_keeps_the_straight_rest_pose()
+    {
+        var man = Build();
+        man.Animator.SetFloat("Blend", 1f);
+        man.Host.RunFrames(8);
+        Assert.True(MathF.Abs(Down(man.Rig.LeftLeg!).Z) > 0.1f);
+
+        var copy = man.Host.Scene.Instantiate(man.Root);
+        var rig = copy.GetComponent<HumanRig>()!;
+        copy.GetComponent<Animator>()!.SetFloat("Blend", 0f);
+        man.Host.RunFrame();
+        Assert.True(rig.LeftLeg!.IsChildOf(copy.Transform));
+        Assert.True(Vector3.Dot(-Vector3.UnitY, Down(rig.LeftLeg)) > 0.9999f);
+        Assert.Equal(new Vector3(0f, 1f, 0f), rig.Body!.LocalPosition);
     }
 }

@@ -52,18 +52,40 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void Stop_ends_emission_but_lets_live_particles_finish()
+    public void Lowering_the_maximum_while_playing_caps_new_particles_and_zero_allows_none()
+    {
+        var (host, effect) = Build(burst: false, looping: true, max: 50);
+        effect.MinLifetime = effect.MaxLifetime = 0.2f;
+        effect.Play();
+        host.RunFrames(60);
+        Assert.InRange(effect.LiveCount, 19, 21);
+        effect.MaxParticles = 5;
+        host.RunFrames(60);
+        Assert.InRange(effect.LiveCount, 1, 5);
+        effect.MaxParticles = 0;
+        host.RunFrames(30);
+        Assert.Equal(0, effect.LiveCount);
+        Assert.True(effect.IsPlaying);
+        effect.MaxParticles = 80;
+        host.RunFrames(60);
+        Assert.InRange(effect.LiveCount, 30, 33);
+    }
+
+    [Fact]
+    public void Stop_ends_playing_at_once_but_lets_live_particles_finish()
     {
         var (host, effect) = Build(burst: false, looping: true);
         effect.Play();
         host.RunFrames(15);
         var live = effect.LiveCount;
         effect.Stop();
+        Assert.False(effect.IsPlaying);
         host.RunFrame();
         Assert.Equal(live, effect.LiveCount);
-        Assert.True(effect.IsPlaying);
+        Assert.True(effect.IsAlive);
         host.RunFrames(60);
-        Assert.False(effect.IsPlaying);
+        Assert.False(effect.IsAlive);
+        Assert.Equal(0, effect.LiveCount);
     }
 
     [Fact]

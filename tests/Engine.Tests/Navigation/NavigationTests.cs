@@ -47,6 +47,29 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Trigger_disabled_and_unmarked_colliders_do_not_block_the_floor()
+    {
+        var host = new HeadlessHost();
+        var sensor = host.Scene.CreateObject("sensor");
+        sensor.Transform.Position = new Vector3(5f, 1f, 5f);
+        sensor.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(10f, 2f, 0.4f) });
+        sensor.AddComponent<NavObstacle>();
+        var off = host.Scene.CreateObject("off");
+        off.Transform.Position = new Vector3(5f, 1f, 4f);
+        off.AddComponent(new BoxCollider { Size = new Vector3(10f, 2f, 0.4f) }).Enabled = false;
+        off.AddComponent<NavObstacle>();
+        var plain = host.Scene.CreateObject("plain");
+        plain.Transform.Position = new Vector3(5f, 1f, 6f);
+        plain.AddComponent(new BoxCollider { Size = new Vector3(10f, 2f, 0.4f) });
+        host.Scene.Navigation.Build(new[] { Floor });
+
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+        agent.SetDestination(new Vector3(5f, 0f, 8f));
+        Assert.Equal(6f, agent.RemainingDistance, 4);
+        Assert.Single(agent.PathCorners);
+    }
+
+    [Fact]
     public void Agent_keeps_clear_of_the_wall_and_within_speed_and_acceleration_the_whole_way()
     {
         var host = new HeadlessHost();
@@ -78,6 +101,7 @@ public class NavigationTests
         host.Scene.Navigation.Build(new[] { Floor }, new[] { Wall });
         var agent = Agent(host, new Vector3(5f, 0f, 2f));
         Assert.True(agent.SetDestination(new Vector3(x, 0f, z)));
+        Assert.Equal(new Vector3(endX, 0f, endZ), agent.Destination);
         host.RunUntil(() => agent.RemainingDistance == 0f, 1200);
         Assert.Equal(new Vector3(endX, 0f, endZ), agent.Transform.Position);
     }
@@ -145,6 +169,30 @@ public class NavigationTests
         Assert.True(closest >= 0.8f - 1e-3f, $"came within {closest} m");
         Assert.Equal(new Vector3(9f, 0f, 5f), a.Transform.Position);
         Assert.Equal(new Vector3(1f, 0f, 5f), b.Transform.Position);
+    }
+
+    [Fact]
+    public void Avoiding_agents_sent_to_one_spot_settle_apart_and_stay_still()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor });
+        var a = Agent(host, new Vector3(2f, 0f, 2f), "a");
+        var b = Agent(host, new Vector3(8f, 0f, 3f), "b");
+        a.SetDestination(new Vector3(5f, 0f, 6f));
+        b.SetDestination(new Vector3(5f, 0f, 6f));
+        host.RunFrames(600);
+        var pa = a.Transform.Position;
+        var pb = b.Transform.Position;
+        Assert.True(FlatDistance(pa, pb) >= 0.8f - 1e-3f);
+        for (var i = 0; i < 120; i++)
+        {
+            // Asking again every frame, as some walkers do, changes nothing.
+            a.SetDestination(new Vector3(5f, 0f, 6f));
+            host.RunFrame();
+        }
+        Assert.Equal(pa, a.Transform.Position);
+        Assert.Equal(pb, b.Transform.Position);
+        Assert.Equal(Vector3.Zero, a.Velocity);
     }
 
     [Fact]

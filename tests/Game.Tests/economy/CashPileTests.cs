@@ -192,4 +192,24 @@ public sealed class CashPileTests
         Assert.Equal(5, rig.Money.Wallet.totalMoney);
         Assert.Equal(7, rig.Pile.MoneysOnShelf.Count);
     }
+
+    [Fact]
+    public void With_the_player_on_a_producing_pile_banknotes_arrive_and_leave_in_turn()
+    {
+        var rig = new CashPileRig();
+        rig.Pile.OnTriggerEnter(rig.Money.PlayerCollider);
+        rig.Pile.AcceptPayment(10);
+
+        var mostLying = 0;
+        rig.Money.Host.RunUntil(() =>
+        {
+            mostLying = Math.Max(mostLying, rig.Pile.MoneysOnShelf.Count);
+            return rig.Pile.Owed == 0;
+        }, 3000);
+
+        Assert.Equal(1, mostLying);
+        Assert.Equal(10, rig.Money.Wallet.totalMoney);
+        Assert.Equal(0, rig.Settings.GetInt("moneyWaiting"));
+        Assert.Equal(0, rig.Settings.GetInt("moneyWaitingBooked"));
+    }
 }
