@@ -24,7 +24,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private const float CoarseShadowRadius = 0.6f;
     // Below this radius (metres) a thing casts no sun shadow: on software GL every shadow
     // caster costs as much as a drawn object, and a shelf of small items reads fine without.
-    private const float SmallestCaster = 0.16f;
+    private const float SmallestCaster = 0.25f;
 
     private readonly Mesh[] _meshes;
 
