@@ -16,6 +16,9 @@ internal sealed class PhysicsSpace
     private bool _solidsDirty = true;
     private bool _triggersDirty = true;
 
+    /// <summary>Counts physics steps; shapes note the step they last changed in.</summary>
+    public int StepNumber;
+
     public PhysicsProxy[] Proxies = new PhysicsProxy[256];
     public int Count;
 
@@ -155,6 +158,7 @@ internal sealed class PhysicsSpace
         var matrix = p.Transform.LocalToWorld;
         p.TransformVersion = transformVersion;
         p.Stale = false;
+        p.ChangedStep = StepNumber;
         p.IsTrigger = p.Character == null && p.Collider.IsTrigger;
         p.Shape = p.Character?.ComputeShape(matrix) ?? p.Collider.ComputeShape(matrix);
         return true;

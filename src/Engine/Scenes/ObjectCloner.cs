@@ -133,11 +133,33 @@ internal static class ObjectCloner
                     copy.Add(element != null && map.TryGetValue(element, out var m) ? m : element);
                 return copy;
             }
+            case Delegate callback:
+                return Rebind(callback, map);
             case ICloneableWithScene cloneable:
                 return cloneable.CloneWith(element => element != null && map.TryGetValue(element, out var m) ? m : element);
             default:
                 return value;
         }
+    }
+
+    // A delegate cached from a method of an object in the hierarchy (the allocation-free way
+    // to hand out callbacks) must call the copy's method, not the template's.
+    private static Delegate Rebind(Delegate callback, Dictionary<object, object> map)
+    {
+        var parts = callback.GetInvocationList();
+        Delegate? result = null;
+        var changed = false;
+        foreach (var part in parts)
+        {
+            var rebound = part;
+            if (part.Target != null && map.TryGetValue(part.Target, out var target))
+            {
+                rebound = Delegate.CreateDelegate(part.GetType(), target, part.Method);
+                changed = true;
+            }
+            result = Delegate.Combine(result, rebound);
+        }
+        return changed ? result! : callback;
     }
 
     private static FieldInfo[] Plan(Type type) => Plans.GetOrAdd(type, static t =>
@@ -147,7 +169,7 @@ internal static class ObjectCloner
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.FieldType.IsValueType || field.FieldType == typeof(string) || typeof(Delegate).IsAssignableFrom(field.FieldType))
+                if (field.FieldType.IsValueType || field.FieldType == typeof(string))
                     continue;
                 fields.Add(field);
             }

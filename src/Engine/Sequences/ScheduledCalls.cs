@@ -62,16 +62,21 @@ internal sealed class ScheduledCalls
             var e = _entries[i];
             if (e.Cancelled || e.Frame >= frame || now + TimeTolerance < e.Due)
                 continue;
-            if (e.Owner!.IsRemoved)
+            // A repeated call shorter than the frame runs as often as it fell due, so the
+            // number of calls always matches the time passed.
+            while (!e.Cancelled && now + TimeTolerance >= e.Due)
             {
-                e.Cancelled = true;
-                continue;
+                if (e.Owner!.IsRemoved)
+                {
+                    e.Cancelled = true;
+                    break;
+                }
+                if (e.Interval > 0f)
+                    e.Due += e.Interval;
+                else
+                    e.Cancelled = true;
+                e.Operation!();
             }
-            if (e.Interval > 0f)
-                e.Due += e.Interval;
-            else
-                e.Cancelled = true;
-            e.Operation!();
         }
         for (var i = _entries.Count - 1; i >= 0; i--)
         {

@@ -20,6 +20,9 @@ internal sealed class Sequence
 
     public bool Done { get; set; }
 
+    /// <summary>Inside its own step; a stop then waits for the step to return before cleaning up.</summary>
+    public bool Stepping { get; set; }
+
     public Wait Waiting { get; set; }
 
     public double ResumeAt { get; set; }

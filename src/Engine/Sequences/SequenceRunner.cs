@@ -100,18 +100,25 @@ internal sealed class SequenceRunner
     private void Advance(Sequence s)
     {
         bool more;
+        s.Stepping = true;
         try
         {
             more = s.Routine.MoveNext();
         }
         catch
         {
+            s.Stepping = false;
             Finish(s);
             s.Owner.RunningSequences?.Remove(s);
             throw;
         }
+        s.Stepping = false;
         if (s.Done)
-            return; // stopped from inside its own step
+        {
+            // Stopped from inside its own step: its finally blocks run now, after the step.
+            s.Routine.Dispose();
+            return;
+        }
         if (!more)
         {
             Finish(s);
@@ -129,7 +136,8 @@ internal sealed class SequenceRunner
     private static void Finish(Sequence s)
     {
         s.Done = true;
-        s.Routine.Dispose();
+        if (!s.Stepping)
+            s.Routine.Dispose();
     }
 
     private void Compact() => _running.RemoveAll(static s => s.Done);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Roadstop.Engine.Logging;
 
@@ -15,10 +16,17 @@ public sealed class JsonFileSettings : MemorySettings
     private const string FloatKey = "float";
     private const string StringKey = "string";
 
+    private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+
     private readonly string _path;
     private readonly EngineLog _log;
     private readonly Func<DateTime> _utcNow;
     private bool _dirty;
+    private bool _writeFailing;
+
+    // Set when an unreadable file could not be moved aside: it must not be overwritten, so
+    // this run keeps its values in memory only.
+    private bool _keepOffDisk;
 
     public JsonFileSettings(string path, EngineLog log, Func<DateTime>? utcNow = null)
     {
@@ -32,19 +40,32 @@ public sealed class JsonFileSettings : MemorySettings
 
     public override void Flush()
     {
-        if (!_dirty)
+        if (!_dirty || _keepOffDisk)
             return;
         var folder = Path.GetDirectoryName(_path)!;
-        Directory.CreateDirectory(folder);
         var temp = Path.Combine(folder, Path.GetFileName(_path) + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                Write(writer);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                    Write(writer);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
+            _dirty = false;
+            _writeFailing = false;
         }
-        File.Move(temp, _path, overwrite: true);
-        _dirty = false;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old file is untouched; the values stay dirty and the next flush tries again.
+            // One line per failing stretch, not one per frame.
+            TryDelete(temp);
+            if (!_writeFailing)
+                _log.Error($"Stored settings could not be written ({e.Message}); keeping them in memory and trying again");
+            _writeFailing = true;
+        }
     }
 
     protected override void OnChanged() => _dirty = true;
@@ -60,8 +81,12 @@ public sealed class JsonFileSettings : MemorySettings
                 case StoredKind.Int:
                     writer.WriteNumber(IntKey, value.Int);
                     break;
-                case StoredKind.Float:
+                case StoredKind.Float when float.IsFinite(value.Float):
                     writer.WriteNumber(FloatKey, value.Float);
+                    break;
+                case StoredKind.Float:
+                    // JSON has no number for these; the text form reads back exactly.
+                    writer.WriteString(FloatKey, value.Float.ToString(CultureInfo.InvariantCulture));
                     break;
                 default:
                     writer.WriteString(StringKey, value.Text);
@@ -78,7 +103,9 @@ public sealed class JsonFileSettings : MemorySettings
             return;
         try
         {
-            var bytes = File.ReadAllBytes(_path);
+            ReadOnlyMemory<byte> bytes = File.ReadAllBytes(_path);
+            if (bytes.Span.StartsWith(Utf8ByteOrderMark))
+                bytes = bytes[Utf8ByteOrderMark.Length..];
             using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the top level is not an object");
@@ -88,16 +115,43 @@ public sealed class JsonFileSettings : MemorySettings
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
             Values.Clear();
-            var aside = _path + ".corrupt-" + _utcNow().ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
+            KeepAside(e.Message);
+        }
+    }
+
+    private void KeepAside(string reason)
+    {
+        var stamp = _path + ".corrupt-" + _utcNow().ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
+        for (var attempt = 1; attempt <= 100; attempt++)
+        {
+            var aside = attempt == 1 ? stamp : stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
+            if (File.Exists(aside))
+                continue;
             try
             {
                 File.Move(_path, aside, overwrite: false);
-                _log.Error($"Stored settings could not be read ({e.Message}); starting empty, the file was kept as {aside}");
+                _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}");
+                return;
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.Error($"Stored settings could not be read ({e.Message}); starting empty, the file was left where it is");
+                if (File.Exists(aside))
+                    continue;
+                break;
             }
+        }
+        _keepOffDisk = true;
+        _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was left where it is and will not be written");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
@@ -108,7 +162,11 @@ public sealed class JsonFileSettings : MemorySettings
         if (element.TryGetProperty(IntKey, out var i))
             return StoredValue.Of(i.GetInt32());
         if (element.TryGetProperty(FloatKey, out var f))
-            return StoredValue.Of(f.GetSingle());
+        {
+            return f.ValueKind == JsonValueKind.String
+                ? StoredValue.Of(float.Parse(f.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture))
+                : StoredValue.Of(f.GetSingle());
+        }
         if (element.TryGetProperty(StringKey, out var s))
             return StoredValue.Of(s.GetString() ?? "");
         throw new JsonException("a value has no known kind");
