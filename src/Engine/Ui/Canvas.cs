@@ -9,9 +9,19 @@ namespace Roadstop.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public float ScaleFactor { get; set; } = 1f;
+    private float _scaleFactor = 1f;
 
-    /// <summary>When above 0 the scale factor becomes screen width ÷ this at each layout.</summary>
+    /// <summary>
+    /// With a reference width this follows the screen at once (a resize is seen by the next
+    /// hit test, not only after the next layout); without one it is whatever was set.
+    /// </summary>
+    public float ScaleFactor
+    {
+        get => ReferenceWidth > 0f && GameObjectOrNull != null ? ScaleFor(Scene.Screen.Width) : _scaleFactor;
+        set => _scaleFactor = value;
+    }
+
+    /// <summary>When above 0 the scale factor is screen width ÷ this.</summary>
     public float ReferenceWidth { get; set; }
 
     /// <summary>Higher orders draw on top and are hit first.</summary>
@@ -20,6 +30,8 @@ public sealed class Canvas : Behaviour
     internal void UpdateScale(int screenWidth)
     {
         if (ReferenceWidth > 0f)
-            ScaleFactor = MathF.Max(0.01f, screenWidth / ReferenceWidth);
+            _scaleFactor = ScaleFor(screenWidth);
     }
+
+    private float ScaleFor(int screenWidth) => MathF.Max(0.01f, screenWidth / ReferenceWidth);
 }

@@ -21,6 +21,29 @@ public class TimeAndRandomTests
     }
 
     [Fact]
+    public void Clocks_count_frames_game_time_and_real_time_apart()
+    {
+        var host = new HeadlessHost(frameTime: 0.25f);
+        var time = host.Scene.Time;
+        Assert.Equal(-1, time.TargetFrameRate);
+        time.TargetFrameRate = 60;
+        time.TimeScale = 0.5f;
+        host.RunFrames(10);
+        time.TimeScale = 0f;
+        host.RunFrames(5);
+        host.FrameTime = -1f;
+        host.RunFrame();
+
+        Assert.Equal(16, time.FrameCount);
+        Assert.Equal(0.5, time.TimeAsDouble, 6);
+        Assert.Equal(1.5, time.UnscaledTime, 6);
+        Assert.Equal((0f, 0f), (time.DeltaTime, time.UnscaledDeltaTime));
+        Assert.Equal(60, time.TargetFrameRate);
+        time.TimeScale = -2f;
+        Assert.Equal(0f, time.TimeScale);
+    }
+
+    [Fact]
     public void Same_seed_gives_the_same_draws_within_bounds()
     {
         var a = new SeededRandom(42);
