@@ -82,6 +82,7 @@ public static class Program
         if (!world.ShadowsReady)
             log.Debug("Shadow map unavailable on this GPU; drawing without sun shadows");
 
+        var walk = options.Walk;
         var focused = true;
         var timeScaleBeforeMenu = 1f;
         var framesToRun = options.BenchFrames ?? options.FramesToRun;
@@ -147,6 +148,7 @@ public static class Program
                         scene = session.Rebuild(width, height);
                         sound.Attach(scene);
                         stick = new VirtualStick(width);
+                        walk = null;
                         frameRate = PaceFrames(scene.Time.TargetFrameRate, options.BenchFrames != null, frameRate);
                         scene.Screen.Resize(width, height);
                         scene.Ui.Layout();
@@ -160,7 +162,9 @@ public static class Program
             if (!menu.IsOpen && focused)
             {
                 pointers.Poll(scene.Ui, height);
-                stick.Step(scene.Ui, GameControls.ReadStick(), pointers.AnyDown, width, height);
+                var gameTime = scene.Time.TimeAsDouble;
+                var steer = walk != null && gameTime < walk.Duration ? walk.StickAt(gameTime) : GameControls.ReadStick();
+                stick.Step(scene.Ui, steer, pointers.AnyDown, width, height);
                 GameControls.ApplyButtons(scene.Input);
             }
             else
