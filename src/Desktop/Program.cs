@@ -83,6 +83,7 @@ public static class Program
             log.Debug("Shadow map unavailable on this GPU; drawing without sun shadows");
 
         var walk = options.Walk;
+        var walkStart = -1.0;
         var focused = true;
         var timeScaleBeforeMenu = 1f;
         var framesToRun = options.BenchFrames ?? options.FramesToRun;
@@ -162,9 +163,17 @@ public static class Program
             if (!menu.IsOpen && focused)
             {
                 pointers.Poll(scene.Ui, height);
-                var gameTime = scene.Time.TimeAsDouble;
-                var steer = walk != null && gameTime < walk.Duration ? walk.StickAt(gameTime) : GameControls.ReadStick();
-                stick.Step(scene.Ui, steer, pointers.AnyDown, width, height);
+                // The joystick takes presses once the scene's behaviours have started (in its
+                // first frame), so the stick is fed from the second frame on and the walk
+                // script's clock starts there.
+                if (scene.Time.FrameCount > 0)
+                {
+                    if (walk != null && walkStart < 0.0)
+                        walkStart = scene.Time.TimeAsDouble;
+                    var walkTime = scene.Time.TimeAsDouble - walkStart;
+                    var steer = walk != null && walkTime < walk.Duration ? walk.StickAt(walkTime) : GameControls.ReadStick();
+                    stick.Step(scene.Ui, steer, pointers.AnyDown, width, height);
+                }
                 GameControls.ApplyButtons(scene.Input);
             }
             else
