@@ -191,7 +191,7 @@ public static class Program
                 nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
             nudge.Step(realDelta);
             scene.Ui.Layout();
-            world.Prepare(scene, width, height);
+            world.Prepare(scene, width, height, nudge.Offset);
             world.DrawShadowPass();
             //----------------------------------------------------------------------------------
 
@@ -203,12 +203,11 @@ public static class Program
                 Raylib.ClearBackground(Colors.ToRaylib(horizon));
                 Raylib.DrawRectangleGradientV(0, 0, width, height, Colors.ToRaylib(sky), Colors.ToRaylib(horizon));
 
-                Rlgl.PushMatrix();
-                    Rlgl.Translatef(nudge.Offset.X, nudge.Offset.Y, 0f);
-                    world.DrawWorld(horizon);
-                    if (world.View is { } view)
-                        labels.Draw(scene, view);
-                Rlgl.PopMatrix();
+                // The nudge is in the view's projection, so labels sit on their objects
+                // (raylib's push/translate would move meshes in world units, text in pixels).
+                world.DrawWorld(horizon);
+                if (world.View is { } view)
+                    labels.Draw(scene, view);
 
                 canvases.Draw(scene, height);
                 menu.Draw(width, height);
