@@ -22,6 +22,11 @@ internal sealed unsafe class MergedBatch : IDisposable
     private readonly bool _positionsOnly;
     private readonly List<Mesh> _chunks = new();
 
+    // What each chunk's buffers hold now: a chunk given the same instances again is drawn
+    // as it is, without baking or uploading anything (shelves and their stock mostly stand still).
+    private readonly List<int> _chunkCounts = new();
+    private Matrix4x4[] _uploaded = new Matrix4x4[64];
+
     public MergedBatch(MeshBuilder shape, bool positionsOnly)
     {
         _positions = Copy(shape.Positions);
@@ -38,8 +43,17 @@ internal sealed unsafe class MergedBatch : IDisposable
         for (var start = 0; start < instances.Count; start += _instancesPerChunk)
         {
             var count = Math.Min(_instancesPerChunk, instances.Count - start);
-            var chunk = ChunkAt(start / _instancesPerChunk);
-            Fill(chunk, instances.Items, start, count);
+            var index = start / _instancesPerChunk;
+            var chunk = ChunkAt(index);
+            var incoming = instances.Items.AsSpan(start, count);
+            if (_chunkCounts[index] != count || !incoming.SequenceEqual(_uploaded.AsSpan(start, count)))
+            {
+                Fill(chunk, instances.Items, start, count);
+                if (_uploaded.Length < start + count)
+                    Array.Resize(ref _uploaded, Math.Max(_uploaded.Length * 2, start + count));
+                incoming.CopyTo(_uploaded.AsSpan(start, count));
+                _chunkCounts[index] = count;
+            }
             chunk.TriangleCount = count * (_indices.Length / 3);
             Raylib.DrawMesh(chunk, material, Matrix4x4.Identity);
             calls++;
@@ -52,6 +66,7 @@ internal sealed unsafe class MergedBatch : IDisposable
         foreach (var chunk in _chunks)
             Raylib.UnloadMesh(chunk);
         _chunks.Clear();
+        _chunkCounts.Clear();
     }
 
     private void Fill(Mesh chunk, Matrix4x4[] items, int start, int count)
@@ -109,7 +124,10 @@ internal sealed unsafe class MergedBatch : IDisposable
     private Mesh ChunkAt(int index)
     {
         while (_chunks.Count <= index)
+        {
             _chunks.Add(CreateChunk());
+            _chunkCounts.Add(-1);
+        }
         return _chunks[index];
     }
 

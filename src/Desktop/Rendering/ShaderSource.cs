@@ -96,16 +96,16 @@ internal static class ShaderSource
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = 1.0 - clamp(dot(n, lightDirection), 0.0, 1.0);
             float bias = 0.0012 + 0.0035 * slope;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-            {
-                for (int y = -1; y <= 1; y++)
-                {
-                    float depth = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel * 1.25).r;
-                    lit += (p.z - bias > depth) ? 0.0 : 1.0;
-                }
-            }
-            return lit / 9.0;
+            // Four taps on a rotated square, a little over a texel out: as soft an edge as a
+            // 3×3 block at under half the texture reads, which software GL pays dearly for.
+            float reference = p.z - bias;
+            vec2 a = vec2(0.5, 1.5) * shadowTexel;
+            vec2 b = vec2(1.5, -0.5) * shadowTexel;
+            float lit = (reference > texture(shadowMap, p.xy + a).r ? 0.0 : 1.0)
+                + (reference > texture(shadowMap, p.xy - a).r ? 0.0 : 1.0)
+                + (reference > texture(shadowMap, p.xy + b).r ? 0.0 : 1.0)
+                + (reference > texture(shadowMap, p.xy - b).r ? 0.0 : 1.0);
+            return lit * 0.25;
         }
 
         void main()

@@ -37,11 +37,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly InstanceList[] _transparent;
     private readonly InstanceList[] _casters;
     private readonly InstanceList[] _coarseCasters;
+    private readonly InstanceList[] _stillCoarse;
+    private readonly InstanceList[] _stillCasters;
+    private readonly StillnessTracker _stillness = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<EngineCamera> _cameras = new();
     private readonly List<ParticleEffect> _effects = new();
     private readonly MergedBatch[] _mergedScreen;
     private readonly MergedBatch[] _mergedShadow;
+    private readonly MergedBatch[] _mergedStillScreen;
+    private readonly MergedBatch[] _mergedStillShadow;
     private readonly ShadowMap _shadowMap;
     private readonly LitProgram _lit;
     private readonly LitProgram _litMerged;
@@ -59,6 +64,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _transparent = NewLists();
         _casters = NewLists();
         _coarseCasters = NewLists();
+        _stillCoarse = NewLists();
+        _stillCasters = NewLists();
         for (var i = 0; i < MeshKinds; i++)
         {
             _meshes[i] = MeshFactory.Create((PrimitiveMesh)i, coarse: false);
@@ -67,11 +74,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _mergedScreen = new MergedBatch[MeshKinds];
         _mergedShadow = new MergedBatch[MeshKinds];
+        _mergedStillScreen = new MergedBatch[MeshKinds];
+        _mergedStillShadow = new MergedBatch[MeshKinds];
         for (var i = 0; i < MeshKinds; i++)
         {
             var coarse = MeshFactory.Build((PrimitiveMesh)i, coarse: true);
             _mergedScreen[i] = new MergedBatch(coarse, positionsOnly: false);
             _mergedShadow[i] = new MergedBatch(coarse, positionsOnly: true);
+            _mergedStillScreen[i] = new MergedBatch(coarse, positionsOnly: false);
+            _mergedStillShadow[i] = new MergedBatch(coarse, positionsOnly: true);
         }
 
         _shadowMap = new ShadowMap();
@@ -110,6 +121,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             _transparent[i].Clear();
             _casters[i].Clear();
             _coarseCasters[i].Clear();
+            _stillCoarse[i].Clear();
+            _stillCasters[i].Clear();
         }
 
         var camera = FirstEnabledCamera(scene);
@@ -136,6 +149,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _renderers.Clear();
         scene.FindObjectsOfType(_renderers);
+        _stillness.BeginFrame();
         foreach (var renderer in _renderers)
         {
             if (!renderer.IsActiveAndEnabled || !camera.Draws(renderer.GameObject.Layer))
@@ -152,15 +166,30 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var centre = draw.Translation;
             var radius = Frustum.BoundingRadius(draw);
             var seen = screenFrustum.Intersects(centre, radius);
-            var casts = renderer.CastShadows && color.A >= 0.5f && radius >= SmallestCaster && !LiesFlatOnTheFloor(renderer.Mesh, world) && sunFrustum.Intersects(centre, radius);
+            var couldCast = renderer.CastShadows && color.A >= 0.5f && radius >= SmallestCaster && !LiesFlatOnTheFloor(renderer.Mesh, world);
+            var packed = InstancePacking.Pack(draw, color, material.Emission);
+            var coarse = radius * pixelsPerUnitAtOne < FineDetailPixels * MathF.Max(0.1f, Vector3.Dot(centre - drawEye, drawForward));
+            var casts = couldCast && sunFrustum.Intersects(centre, radius);
+
+            // Small things on screen that stand still go into batches kept baked from frame
+            // to frame: while nothing moves and the camera rests, they cost no baking or upload.
+            var still = _stillness.IsStill(renderer, packed);
+            if (seen && still && color.A >= 0.999f && radius <= CoarseShadowRadius && coarse)
+            {
+                _stillCoarse[kind].Add(packed);
+                if (casts)
+                    _stillCasters[kind].Add(packed);
+                Instances++;
+                continue;
+            }
+
             if (!seen && !casts)
                 continue;
-            var packed = InstancePacking.Pack(draw, color, material.Emission);
             if (seen)
             {
                 if (color.A < 0.999f)
                     _transparent[kind].Add(packed);
-                else if (radius * pixelsPerUnitAtOne < FineDetailPixels * MathF.Max(0.1f, Vector3.Dot(centre - drawEye, drawForward)))
+                else if (coarse)
                     _coarseOpaque[kind].Add(packed);
                 else
                     _opaque[kind].Add(packed);
@@ -188,6 +217,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             BeginMatrices(_shadowMap.View, _shadowMap.Projection);
                 DrawBatches(_casters, _shadowMeshes, _depthMaterial);
                 DrawMerged(_coarseCasters, _mergedShadow, _mergedDepthMaterial);
+                DrawMerged(_stillCasters, _mergedStillShadow, _mergedDepthMaterial);
             EndMatrices();
         Raylib.EndTextureMode();
     }
@@ -210,6 +240,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
             DrawBatches(_opaque, _meshes, _lit.Material);
             DrawMerged(_coarseOpaque, _mergedScreen, _litMerged.Material);
+            DrawMerged(_stillCoarse, _mergedStillScreen, _litMerged.Material);
             Rlgl.DisableDepthMask();
             DrawBatches(_transparent, _meshes, _lit.Material);
             Rlgl.EnableDepthMask();
@@ -230,6 +261,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             _mergedScreen[i].Dispose();
             _mergedShadow[i].Dispose();
+            _mergedStillScreen[i].Dispose();
+            _mergedStillShadow[i].Dispose();
         }
         _lit.Dispose();
         _litMerged.Dispose();
