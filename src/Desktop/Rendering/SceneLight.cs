@@ -10,7 +10,7 @@ internal static class SceneLight
 
     public static readonly Vector3 SunColor = new(0.60f, 0.55f, 0.45f);
 
-    public static readonly Vector3 SkyAmbient = new(0.55f, 0.58f, 0.64f);
+    public static readonly Vector3 SkyAmbient = new(0.47f, 0.50f, 0.57f);
 
     public static readonly Vector3 GroundAmbient = new(0.42f, 0.38f, 0.35f);
 }
