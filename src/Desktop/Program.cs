@@ -173,7 +173,7 @@ public static class Program
             //----------------------------------------------------------------------------------
             scene.Update(realDelta);
             frameRate = PaceFrames(scene.Time.TargetFrameRate, options.BenchFrames != null, frameRate);
-            sound.Play(scene);
+            sound.Play(scene, world.View?.Position);
             while (scene.Haptics.TryTake(out var haptic))
                 nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
             nudge.Step(realDelta);

@@ -29,7 +29,7 @@ public class OptionParserTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var options = OptionParser.Parse(["--screenshot", "a.png", "--frames", "12", "--settings", "s.json", "--seed", "18446744073709551615", "--fullscreen", "--stats"]).Options!;
+        var options = OptionParser.Parse(["--screenshot", "a.png", "--frames", "12", "--settings", "s.json", "--seed", "18446744073709551615", "--fullscreen", "--stats", "--stress", "500"]).Options!;
 
         Assert.Equal("a.png", options.ScreenshotFile);
         Assert.Equal(12, options.FramesToRun);
@@ -37,6 +37,7 @@ public class OptionParserTests
         Assert.Equal(ulong.MaxValue, options.Seed);
         Assert.True(options.Fullscreen);
         Assert.True(options.ShowStats);
+        Assert.Equal(500, options.StressPrimitives);
     }
 
     [Theory]
@@ -70,6 +71,7 @@ public class OptionParserTests
     [InlineData(new[] { "--seconds", "5" }, "--seconds only applies to --headless")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen")]
     [InlineData(new[] { "--bench-frames", "10", "--screenshot", "x.png" }, "--bench-frames and --screenshot are separate runs")]
+    [InlineData(new[] { "--stress", "0" }, "--stress needs a whole number above 0, not '0'")]
     public void BadCommandLinesAreRefusedWithAReason(string[] args, string error)
     {
         var result = OptionParser.Parse(args);

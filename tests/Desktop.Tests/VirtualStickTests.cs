@@ -8,34 +8,6 @@ namespace Roadstop.Desktop.Tests;
 
 public class VirtualStickTests
 {
-    private sealed class Recorder
-    {
-        public readonly List<(PointerEventKind Kind, int Id, Vector2 Position)> Events = new();
-    }
-
-    /// <summary>A full-screen touch area like the dynamic joystick's, recording what reaches it.</summary>
-    private static (HeadlessHost Host, Recorder Recorder) SceneWithTouchArea(int width = 1280, int height = 720)
-    {
-        var host = new HeadlessHost(new SceneOptions { ScreenWidth = width, ScreenHeight = height });
-        var scene = host.Scene;
-        var canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var area = scene.CreateObject("Area", canvas.Transform);
-        area.AddComponent<RectTransform>().Stretch();
-        area.AddComponent(new UiImage { Color = new Roadstop.Engine.Rendering.Rgba(0f, 0f, 0f, 0f) });
-        var recorder = new Recorder();
-        var trigger = area.AddComponent<PointerEventTrigger>();
-        trigger.Triggers = new List<PointerTriggerEntry>();
-        foreach (var kind in new[] { PointerEventKind.PointerDown, PointerEventKind.Drag, PointerEventKind.PointerUp })
-        {
-            var callback = new PointerCallback();
-            callback.AddListener(e => recorder.Events.Add((e.Kind, e.PointerId, e.Position)));
-            trigger.Triggers.Add(new PointerTriggerEntry { EventId = kind, Callback = callback });
-        }
-        host.RunFrame();
-        return (host, recorder);
-    }
-
     [Theory]
     [InlineData(1080, 54f)]
     [InlineData(1079, 53f)]
@@ -48,7 +20,7 @@ public class VirtualStickTests
     [Fact]
     public void AHeldKeyPressesDragsByTheRadiusAndReleasesWhenLetGo()
     {
-        var (host, recorder) = SceneWithTouchArea();
+        var (host, recorder) = TouchAreaScene.Create();
         var stick = new VirtualStick(1280);
 
         stick.Step(host.Scene.Ui, new Vector2(1f, 0f), false, 1280, 720);
@@ -68,7 +40,7 @@ public class VirtualStickTests
     [Fact]
     public void ARealPointerTakesOverAndTheStickWaitsUntilItLifts()
     {
-        var (host, recorder) = SceneWithTouchArea();
+        var (host, recorder) = TouchAreaScene.Create();
         var stick = new VirtualStick(1280);
 
         stick.Step(host.Scene.Ui, new Vector2(0f, 1f), false, 1280, 720);
@@ -83,7 +55,7 @@ public class VirtualStickTests
     [Fact]
     public void DiagonalKeysStayOnTheRimAndSmallStickTiltsStayInside()
     {
-        var (host, recorder) = SceneWithTouchArea();
+        var (host, recorder) = TouchAreaScene.Create();
         var stick = new VirtualStick(1280);
 
         stick.Step(host.Scene.Ui, new Vector2(1f, 1f), false, 1280, 720);
@@ -98,7 +70,7 @@ public class VirtualStickTests
     [Fact]
     public void AStickInsideTheDeadZoneDoesNotTouch()
     {
-        var (host, recorder) = SceneWithTouchArea();
+        var (host, recorder) = TouchAreaScene.Create();
         var stick = new VirtualStick(1280);
 
         stick.Step(host.Scene.Ui, new Vector2(0.1f, 0.05f), false, 1280, 720);

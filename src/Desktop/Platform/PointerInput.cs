@@ -9,7 +9,7 @@ namespace Roadstop.Desktop.Platform;
 /// long as it stays down. Positions go to the engine in its y-up pixels. A touch that ends
 /// is a release where it last was; one taken away by the system (focus loss) is a cancel.
 /// </summary>
-internal sealed class PointerInput
+public sealed class PointerInput
 {
     public const int MousePointer = 0;
     private const int MaxTouches = 10;
@@ -18,6 +18,7 @@ internal sealed class PointerInput
     private readonly Vector2[] _touchLast = new Vector2[MaxTouches];
     private readonly bool[] _touchUsed = new bool[MaxTouches];
     private readonly bool[] _seen = new bool[MaxTouches];
+    private readonly TouchPoint[] _frameTouches = new TouchPoint[MaxTouches];
     private bool _mouseDown;
     private Vector2 _mouseLast;
 
@@ -36,10 +37,23 @@ internal sealed class PointerInput
         }
     }
 
+    /// <summary>Reads the mouse and the touch points from the window and passes what changed to the overlay.</summary>
     public void Poll(UiSystem ui, int screenHeight)
     {
-        var touches = Raylib.GetTouchPointCount();
-        if (touches > 0)
+        var touches = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        for (var i = 0; i < touches; i++)
+        {
+            var raw = Raylib.GetTouchPosition(i);
+            _frameTouches[i] = new TouchPoint(Raylib.GetTouchPointId(i), new Vector2(raw.X, screenHeight - raw.Y));
+        }
+        var mouse = Raylib.GetMousePosition();
+        Apply(ui, new Vector2(mouse.X, screenHeight - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left), _frameTouches.AsSpan(0, touches));
+    }
+
+    /// <summary>One frame of input in the engine's y-up pixels: the mouse, and the touches down now.</summary>
+    public void Apply(UiSystem ui, Vector2 mouse, bool mouseHeld, ReadOnlySpan<TouchPoint> touches)
+    {
+        if (touches.Length > 0)
         {
             // Platforms with touch also report the first touch as the mouse: touches win.
             if (_mouseDown)
@@ -47,11 +61,11 @@ internal sealed class PointerInput
                 ui.PointerCancel(MousePointer);
                 _mouseDown = false;
             }
-            PollTouches(ui, screenHeight, Math.Min(touches, MaxTouches));
+            ApplyTouches(ui, touches);
             return;
         }
         ReleaseTouches(ui);
-        PollMouse(ui, screenHeight);
+        ApplyMouse(ui, mouse, mouseHeld);
     }
 
     /// <summary>Drops every held pointer without events: the engine already released them.</summary>
@@ -61,11 +75,8 @@ internal sealed class PointerInput
         Array.Clear(_touchUsed);
     }
 
-    private void PollMouse(UiSystem ui, int screenHeight)
+    private void ApplyMouse(UiSystem ui, Vector2 p, bool held)
     {
-        var raw = Raylib.GetMousePosition();
-        var p = new Vector2(raw.X, screenHeight - raw.Y);
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (held && !_mouseDown)
         {
             ui.PointerDown(MousePointer, p);
@@ -83,14 +94,13 @@ internal sealed class PointerInput
         _mouseLast = p;
     }
 
-    private void PollTouches(UiSystem ui, int screenHeight, int count)
+    private void ApplyTouches(UiSystem ui, ReadOnlySpan<TouchPoint> touches)
     {
         Array.Clear(_seen);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < touches.Length && i < MaxTouches; i++)
         {
-            var id = Raylib.GetTouchPointId(i);
-            var raw = Raylib.GetTouchPosition(i);
-            var p = new Vector2(raw.X, screenHeight - raw.Y);
+            var id = touches[i].Id;
+            var p = touches[i].Position;
             var slot = SlotOf(id);
             if (slot < 0)
             {

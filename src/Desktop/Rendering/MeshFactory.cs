@@ -161,8 +161,11 @@ internal static class MeshFactory
                 var polar = fromPolar + (toPolar - fromPolar) * (s + 0.5f) / stacks;
                 var azimuth = (i + 0.5f) * MathF.Tau / slices;
                 var outward = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
-                b.AddTriangle(a, c, c + 1, outward);
-                b.AddTriangle(a, c + 1, a + 1, outward);
+                // At a pole one of the two triangles has no area: leave it out.
+                if (MathF.Sin(fromPolar + (toPolar - fromPolar) * (s + 1) / stacks) > 1e-4f)
+                    b.AddTriangle(a, c, c + 1, outward);
+                if (MathF.Sin(fromPolar + (toPolar - fromPolar) * s / stacks) > 1e-4f)
+                    b.AddTriangle(a, c + 1, a + 1, outward);
             }
         }
     }

@@ -121,7 +121,9 @@ internal static class ShaderSource
             // Upright surfaces darken a little toward the floor, so things stand on it.
             float contact = mix(0.72, 1.0, smoothstep(0.0, 0.45, fragPosition.y)) ;
             contact = mix(contact, 1.0, step(0.9, n.y));
-            vec3 lit = base * (ambient * contact + lightColor * diffuse * sun) + rim * skyAmbient;
+            // A faint cool fill from the other side keeps faces turned from the sun from going flat.
+            float fill = max(dot(n, normalize(vec3(-lightDirection.x, 0.35, -lightDirection.z))), 0.0) * 0.16;
+            vec3 lit = base * (ambient * contact + lightColor * diffuse * sun + skyAmbient * fill) + rim * skyAmbient;
             lit = mix(lit, base * 1.1, fragEmission);
             // A little extra saturation keeps the pastels from going grey in the shade.
             float luma = dot(lit, vec3(0.299, 0.587, 0.114));

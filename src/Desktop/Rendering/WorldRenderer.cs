@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Engine.Effects;
 using Roadstop.Engine.Rendering;
 using Material = Raylib_cs.Material;
 using Roadstop.Engine.Scenes;
@@ -23,9 +24,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private const float CoarseShadowRadius = 0.6f;
     // Below this radius (metres) a thing casts no sun shadow: on software GL every shadow
     // caster costs as much as a drawn object, and a shelf of small items reads fine without.
-    private const float SmallestCaster = 0.16f;
+    private const float SmallestCaster = 0.25f;
 
     private readonly Mesh[] _meshes;
+
+    // The sun's pass has meshes of its own: a vertex array remembers the attribute layout of
+    // the last shader drawn with it (instanced attributes included), and the two shaders'
+    // layouts differ, so sharing one array garbles the other pass.
+    private readonly Mesh[] _shadowMeshes;
     private readonly InstanceList[] _opaque;
     private readonly InstanceList[] _coarseOpaque;
     private readonly InstanceList[] _transparent;
@@ -33,6 +39,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly InstanceList[] _coarseCasters;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<EngineCamera> _cameras = new();
+    private readonly List<ParticleEffect> _effects = new();
     private readonly MergedBatch[] _mergedScreen;
     private readonly MergedBatch[] _mergedShadow;
     private readonly ShadowMap _shadowMap;
@@ -46,6 +53,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public WorldRenderer()
     {
         _meshes = new Mesh[MeshKinds];
+        _shadowMeshes = new Mesh[MeshKinds];
         _opaque = NewLists();
         _coarseOpaque = NewLists();
         _transparent = NewLists();
@@ -54,6 +62,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (var i = 0; i < MeshKinds; i++)
         {
             _meshes[i] = MeshFactory.Create((PrimitiveMesh)i, coarse: false);
+            _shadowMeshes[i] = MeshFactory.Create((PrimitiveMesh)i, coarse: false);
         }
 
         _mergedScreen = new MergedBatch[MeshKinds];
@@ -161,6 +170,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 (radius <= CoarseShadowRadius ? _coarseCasters : _casters)[kind].Add(packed);
         }
 
+        AddParticles(scene, camera, screenFrustum);
+
     }
 
     public float FogStart { get; private set; } = 30f;
@@ -175,7 +186,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.BeginTextureMode(_shadowMap.Target);
             Raylib.ClearBackground(Color.White);
             BeginMatrices(_shadowMap.View, _shadowMap.Projection);
-                DrawBatches(_casters, _meshes, _depthMaterial);
+                DrawBatches(_casters, _shadowMeshes, _depthMaterial);
                 DrawMerged(_coarseCasters, _mergedShadow, _mergedDepthMaterial);
             EndMatrices();
         Raylib.EndTextureMode();
@@ -212,6 +223,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         _shadowMap.Dispose();
         foreach (var mesh in _meshes)
+            Raylib.UnloadMesh(mesh);
+        foreach (var mesh in _shadowMeshes)
             Raylib.UnloadMesh(mesh);
         for (var i = 0; i < MeshKinds; i++)
         {
@@ -288,6 +301,31 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 return camera;
         }
         return null;
+    }
+
+    /// <summary>Live particles as little spinning cubes that glow a bit; they cast no shadow.</summary>
+    private void AddParticles(Scene scene, EngineCamera camera, in Frustum screenFrustum)
+    {
+        _effects.Clear();
+        scene.FindObjectsOfType(_effects);
+        var cube = (int)PrimitiveMesh.Cube;
+        foreach (var effect in _effects)
+        {
+            if (!effect.IsActiveAndEnabled || effect.LiveCount == 0 || !camera.Draws(effect.GameObject.Layer))
+                continue;
+            foreach (ref readonly var particle in effect.LiveParticles)
+            {
+                if (particle.Size <= 0f || particle.Color.A <= 0.004f)
+                    continue;
+                var world = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateRotationY(particle.Age * 6f) * Matrix4x4.CreateTranslation(particle.Position);
+                var draw = MirroredView.ToDraw(world);
+                if (!screenFrustum.Intersects(draw.Translation, particle.Size))
+                    continue;
+                var packed = InstancePacking.Pack(draw, particle.Color, 0.35f);
+                (particle.Color.A < 0.999f ? _transparent : _coarseOpaque)[cube].Add(packed);
+                Instances++;
+            }
+        }
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Roadstop.Engine.Audio;
@@ -16,10 +17,17 @@ internal sealed unsafe class SoundPlayer : IDisposable
 {
     private const int VoicesPerClip = 4;
     private const float MasterVolume = 0.8f;
+    // Sounds are full within this distance of the camera and fade out by the far one.
+    private const float NearDistance = 18f;
+    private const float FarDistance = 45f;
+    // At most this many starts of one clip per frame: ten coins landing at once are one chime, not ten.
+    private const int StartsPerClipPerFrame = 2;
 
     private readonly Dictionary<string, Voices> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Raylib_cs.Sound> _loops = new();
     private readonly List<AudioSource> _ended = new();
+    private long _frame;
+    private Vector3? _listener;
 
     public SoundPlayer(EngineLog log)
     {
@@ -39,10 +47,13 @@ internal sealed unsafe class SoundPlayer : IDisposable
     /// <summary>Tells a scene that somebody listens, so it queues its requests.</summary>
     public void Attach(Scene scene) => scene.Audio.HasListener = IsReady;
 
-    public void Play(Scene scene)
+    /// <summary>Plays this frame's requests, quieter the farther their source is from <paramref name="listener"/>.</summary>
+    public void Play(Scene scene, Vector3? listener)
     {
         if (!IsReady)
             return;
+        _frame++;
+        _listener = listener;
         while (scene.Audio.TryTake(out var command))
         {
             switch (command.Kind)
@@ -56,7 +67,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
                     break;
                 default:
                     if (command.Clip != null)
-                        PlayOnce(command.Clip.Name, command.Volume, command.Pitch);
+                        PlayOnce(command.Clip.Name, command.Volume * Falloff(command.Source), command.Pitch);
                     break;
             }
         }
@@ -95,7 +106,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         var voices = VoicesOf(command.Clip!.Name);
         // A loop takes the clip's last alias; with several loops of one clip they share it.
         var sound = voices.Aliases[^1];
-        Apply(sound, command.Volume, command.Pitch);
+        Apply(sound, command.Volume * Falloff(command.Source), command.Pitch);
         Raylib.PlaySound(sound);
         _loops[command.Source] = sound;
     }
@@ -110,7 +121,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
                 _ended.Add(source);
                 continue;
             }
-            Apply(sound, source.Volume, source.Pitch);
+            Apply(sound, source.Volume * Falloff(source), source.Pitch);
             if (!Raylib.IsSoundPlaying(sound))
                 Raylib.PlaySound(sound);
         }
@@ -123,11 +134,28 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     private void PlayOnce(string clip, float volume, float pitch)
     {
+        if (volume <= 0.001f)
+            return;
         var voices = VoicesOf(clip);
+        if (voices.Frame != _frame)
+        {
+            voices.Frame = _frame;
+            voices.StartsThisFrame = 0;
+        }
+        if (++voices.StartsThisFrame > StartsPerClipPerFrame)
+            return;
         var sound = voices.Aliases[voices.Next];
         voices.Next = (voices.Next + 1) % (voices.Aliases.Length - 1);
         Apply(sound, volume, pitch);
         Raylib.PlaySound(sound);
+    }
+
+    private float Falloff(AudioSource source)
+    {
+        if (_listener is not { } listener || !source.Exists())
+            return 1f;
+        var distance = Vector3.Distance(listener, source.Transform.Position);
+        return 1f - Math.Clamp((distance - NearDistance) / (FarDistance - NearDistance), 0f, 1f);
     }
 
     private static void Apply(Raylib_cs.Sound sound, float volume, float pitch)
@@ -193,5 +221,9 @@ internal sealed unsafe class SoundPlayer : IDisposable
         public Raylib_cs.Sound[] Aliases { get; }
 
         public int Next { get; set; }
+
+        public long Frame { get; set; }
+
+        public int StartsThisFrame { get; set; }
     }
 }

@@ -63,6 +63,13 @@ internal sealed class BodySolver
             return;
         }
 
+        if (body.IsResting && v == Vector3.Zero && StillSupported(body))
+        {
+            // Nothing it stands on or is made of changed: it stays exactly where it is.
+            body.RestStep = _space.StepNumber;
+            return;
+        }
+
         var min = proxies[_own[0]].Shape.Min;
         var max = proxies[_own[0]].Shape.Max;
         var thinnest = float.MaxValue;
@@ -77,7 +84,8 @@ internal sealed class BodySolver
         var reach = new Vector3((v + gravity * dt).Length() * dt + Probe * 2f);
         GatherOthers(body, min - reach, max + reach);
 
-        var resting = v.Y <= 0f && IsSupported();
+        var support = -1;
+        var resting = v.Y <= 0f && IsSupported(out support);
         if (resting)
         {
             v.Y = 0f;
@@ -108,7 +116,7 @@ internal sealed class BodySolver
                 total += step;
                 for (var pass = 0; pass < 4; pass++)
                 {
-                    if (!Deepest(out var normal, out var depth))
+                    if (!Deepest(out var normal, out var depth, out var other))
                         break;
                     var push = normal * depth;
                     Translate(push);
@@ -120,6 +128,7 @@ internal sealed class BodySolver
                     {
                         v.Y = 0f;
                         resting = true;
+                        support = other;
                     }
                 }
                 if (v == Vector3.Zero)
@@ -129,6 +138,9 @@ internal sealed class BodySolver
 
         body.Velocity = v;
         body.IsResting = resting;
+        body.SupportIndex = resting ? support : -1;
+        body.SupportSerial = resting && support >= 0 ? proxies[support].Serial : 0;
+        body.RestStep = _space.StepNumber;
         if (total != Vector3.Zero)
         {
             body.Transform.Position += total;
@@ -151,8 +163,24 @@ internal sealed class BodySolver
         }
     }
 
-    private bool IsSupported()
+    /// <summary>The body rests, and neither its own shapes nor the one it rests on changed since it was last checked.</summary>
+    private bool StillSupported(PhysicsBody body)
     {
+        var proxies = _space.Proxies;
+        var support = body.SupportIndex;
+        if (support < 0 || support >= _space.Count || proxies[support].Serial != body.SupportSerial || proxies[support].ChangedStep >= body.RestStep)
+            return false;
+        for (var k = 0; k < _own.Count; k++)
+        {
+            if (proxies[_own[k]].ChangedStep >= body.RestStep)
+                return false;
+        }
+        return true;
+    }
+
+    private bool IsSupported(out int support)
+    {
+        support = -1;
         var proxies = _space.Proxies;
         var down = new Vector3(0f, -Probe, 0f);
         for (var k = 0; k < _own.Count; k++)
@@ -162,14 +190,18 @@ internal sealed class BodySolver
             for (var o = 0; o < _others.Count; o++)
             {
                 if (ShapeMath.Penetration(probe, proxies[_others[o]].Shape, out var normal, out _) && normal.Y > GroundNormalY)
+                {
+                    support = _others[o];
                     return true;
+                }
             }
         }
         return false;
     }
 
-    private bool Deepest(out Vector3 normal, out float depth)
+    private bool Deepest(out Vector3 normal, out float depth, out int other)
     {
+        other = -1;
         normal = Vector3.Zero;
         depth = Slop;
         var found = false;
@@ -182,6 +214,7 @@ internal sealed class BodySolver
                 {
                     depth = d;
                     normal = n;
+                    other = _others[o];
                     found = true;
                 }
             }

@@ -117,8 +117,12 @@ internal sealed class CharacterMover
             character.Transform.Position += motion;
             character.FrameMotion += motion;
         }
-        character.LastFlags = flags;
-        character.IsGrounded = (flags & CollisionFlags.Below) != 0;
+        // A move of nothing that touched nothing tells nothing new about the ground.
+        if (moveLength > 0f || hitCount > 0)
+        {
+            character.LastFlags = flags;
+            character.IsGrounded = (flags & CollisionFlags.Below) != 0;
+        }
 
         _depth++;
         try

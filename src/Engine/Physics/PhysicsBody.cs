@@ -14,6 +14,11 @@ public sealed class PhysicsBody : Behaviour
     internal int CarriedStart;
     internal int CarriedCount;
 
+    // What this body rested on when last checked, and in which step.
+    internal int SupportIndex = -1;
+    internal int SupportSerial;
+    internal int RestStep;
+
     public Vector3 Velocity { get; set; }
 
     public bool IsKinematic { get; set; }

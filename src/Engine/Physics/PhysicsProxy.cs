@@ -33,7 +33,10 @@ internal struct PhysicsProxy
     /// <summary>Size or trigger flag changed since the shape was last worked out.</summary>
     public bool Stale;
 
-    /// <summary>The grid the proxy is filed in and the cells it was filed under.</summary>
+    /// <summary>The step in which the shape last changed (bodies at rest re-check their support only then).</summary>
+    public int ChangedStep;
+
+    /// <summary>The grid the proxy is filed in and the columns it was filed under.</summary>
     public ProxyGrid Grid;
-    public int X0, Y0, Z0, X1, Y1, Z1;
+    public int X0, Z0, X1, Z1;
 }

@@ -5,8 +5,9 @@ namespace Roadstop.Engine.Physics;
 /// <summary>
 /// The live proxies of a world and the broad-phase grids over them: loose solids and loose
 /// triggers (shelves, items, walls: most proxies, and mostly still, so their grids are rebuilt
-/// only when one of them changes cells, appears or goes), and carried proxies (on bodies and
-/// characters: few, rebuilt every step after bodies have moved).
+/// only when one of them changes columns, appears or goes; one that moves within its columns
+/// only gets new bounds), and carried proxies (on bodies and characters: few, rebuilt every
+/// step after bodies have moved).
 /// </summary>
 internal sealed class PhysicsSpace
 {
@@ -14,6 +15,9 @@ internal sealed class PhysicsSpace
     private int _removed;
     private bool _solidsDirty = true;
     private bool _triggersDirty = true;
+
+    /// <summary>Counts physics steps; shapes note the step they last changed in.</summary>
+    public int StepNumber;
 
     public PhysicsProxy[] Proxies = new PhysicsProxy[256];
     public int Count;
@@ -126,17 +130,15 @@ internal sealed class PhysicsSpace
                 p.Grid = grid;
                 continue;
             }
-            SpatialGrid.Cells(p.Shape.Min, p.Shape.Max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-            if (grid != p.Grid || x0 != p.X0 || y0 != p.Y0 || z0 != p.Z0 || x1 != p.X1 || y1 != p.Y1 || z1 != p.Z1)
+            SpatialGrid.Cells(p.Shape.Min, p.Shape.Max, out var x0, out var z0, out var x1, out var z1);
+            if (grid != p.Grid || x0 != p.X0 || z0 != p.Z0 || x1 != p.X1 || z1 != p.Z1)
             {
                 MarkDirty(p.Grid);
                 MarkDirty(grid);
                 p.Grid = grid;
                 p.X0 = x0;
-                p.Y0 = y0;
                 p.Z0 = z0;
                 p.X1 = x1;
-                p.Y1 = y1;
                 p.Z1 = z1;
             }
             else if (grid == ProxyGrid.Solids ? !_solidsDirty : !_triggersDirty)
@@ -156,6 +158,7 @@ internal sealed class PhysicsSpace
         var matrix = p.Transform.LocalToWorld;
         p.TransformVersion = transformVersion;
         p.Stale = false;
+        p.ChangedStep = StepNumber;
         p.IsTrigger = p.Character == null && p.Collider.IsTrigger;
         p.Shape = p.Character?.ComputeShape(matrix) ?? p.Collider.ComputeShape(matrix);
         return true;

@@ -9,6 +9,11 @@ namespace Roadstop.Engine.Physics;
 /// uniform-grid broad phase and delivers enter and exit; character capsules move during
 /// ticks through <see cref="CharacterCapsule.Move"/>. Nothing is allocated in a steady step,
 /// and the same inputs give the same results.
+/// <para>
+/// Contacts are told in a fixed order: by the order the two colliders were switched on (the
+/// earlier one's registration first), exits and enters of one step interleaved in that order;
+/// on each object, to its behaviours in their order, the earlier collider's object first.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -78,6 +83,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
+        _space.StepNumber++;
         _space.Compact();
         AssignCarriers();
         _space.Refresh();

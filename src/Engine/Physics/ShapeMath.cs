@@ -34,16 +34,14 @@ internal static class ShapeMath
     {
         if (other.Kind == ShapeKind.Box)
         {
-            var d2 = SegmentBox(mover.A, mover.B, other, out var onSegment, out pointOnOther, out var localDiff);
+            var d2 = SegmentBox(mover.A, mover.B, other, out _, out pointOnOther, out var localDiff);
             if (d2 > 1e-14f)
             {
                 var d = MathF.Sqrt(d2);
                 normal = FromLocal(other, localDiff) / d;
                 return d - mover.Radius;
             }
-            var push = BoxFacePush(mover, other, out normal);
-            _ = onSegment;
-            return -push;
+            return -BoxFacePush(mover, other, out normal);
         }
         var dist2 = SegmentSegment(mover.A, mover.B, other.A, other.B, out var onMover, out pointOnOther);
         var diff = onMover - pointOnOther;

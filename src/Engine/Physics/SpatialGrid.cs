@@ -3,33 +3,40 @@ using System.Numerics;
 namespace Roadstop.Engine.Physics;
 
 /// <summary>
-/// Uniform-grid broad phase: cells hashed into buckets, each bucket's entries stored side by
-/// side with their bounds, so a query reads a few short runs of memory and rejects by bounds
-/// before touching anything else. Filled by <see cref="Insert"/>, made searchable by
-/// <see cref="Seal"/>. Items covering too many cells (floors, big walls) go into a short list
-/// every query sees. All storage is kept between builds, so a steady step allocates nothing.
+/// Uniform-grid broad phase over the ground plan: 4 m square columns (heights share a column,
+/// as a store's shelves do) laid out row by row over the area the items cover, each column's
+/// entries stored side by side with their bounds, so a query reads a few short runs of memory
+/// and rejects by bounds before touching anything else. Anything outside the covered area is
+/// filed under the nearest border column, which keeps the table small whatever the spread.
+/// Filled by <see cref="Insert"/>, made searchable by <see cref="Seal"/>. Items covering too
+/// many columns (floors, big walls) go into a short list every query sees. All storage is
+/// kept between builds, so a steady step allocates nothing.
 /// </summary>
 internal sealed class SpatialGrid
 {
     private const float CellSize = 4f;
     private const float InverseCell = 1f / CellSize;
     private const int MaxCellsPerEntry = 64;
+    private const int MaxColumns = 256;
 
-    // Filled by Insert: one (bucket, item) record per covered cell, grouped by item.
-    private int[] _pendingBucket = new int[1024];
+    // Filled by Insert: one record per item that is not large, in insertion order.
     private int[] _pendingItem = new int[1024];
     private int _pendingCount;
 
-    // Built by Seal: the entries of bucket b are [_bucketStart[b], _bucketStart[b + 1]).
-    private int[] _bucketStart = new int[1025];
-    private int[] _bucketFill = new int[1024];
+    // Built by Seal: the entries of column c are [_columnStart[c], _columnStart[c + 1]).
+    private int[] _columnStart = new int[1025];
+    private int[] _columnFill = new int[1024];
     private int[] _entryItem = new int[1024];
     private Vector3[] _entryMin = new Vector3[1024];
     private Vector3[] _entryMax = new Vector3[1024];
-    private int[] _entryOfPending = new int[1024];
-    private int _mask = 1023;
+    private int[] _entryOfRecord = new int[1024];
+    private int _recordCount;
+    private int _originX;
+    private int _originZ;
+    private int _width;
+    private int _depth;
 
-    // Per item: where its records start (or ~index into the large list) and how many it has.
+    // Per item: where its entry records start (or ~index into the large list) and how many it has.
     private int[] _itemFirst = new int[256];
     private int[] _itemCells = new int[256];
     private int[] _marks = new int[256];
@@ -38,28 +45,22 @@ internal sealed class SpatialGrid
     private readonly List<int> _large = new();
     private Vector3[] _largeMin = new Vector3[16];
     private Vector3[] _largeMax = new Vector3[16];
-    private readonly List<int> _items = new();
     private Vector3[] _itemMin = new Vector3[256];
     private Vector3[] _itemMax = new Vector3[256];
-
-    public int Count => _items.Count;
 
     public void Clear()
     {
         _pendingCount = 0;
         _large.Clear();
-        _items.Clear();
     }
 
     public void Insert(int item, Vector3 min, Vector3 max)
     {
         EnsureItem(item);
-        _items.Add(item);
         _itemMin[item] = min;
         _itemMax[item] = max;
-        Cells(min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
-        if (cells > MaxCellsPerEntry)
+        Cells(min, max, out var x0, out var z0, out var x1, out var z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerEntry)
         {
             if (_large.Count == _largeMin.Length)
             {
@@ -73,66 +74,90 @@ internal sealed class SpatialGrid
             _large.Add(item);
             return;
         }
-        _itemFirst[item] = _pendingCount;
-        _itemCells[item] = (int)cells;
-        for (var x = x0; x <= x1; x++)
-        {
-            for (var y = y0; y <= y1; y++)
-            {
-                for (var z = z0; z <= z1; z++)
-                {
-                    if (_pendingCount == _pendingItem.Length)
-                    {
-                        Array.Resize(ref _pendingItem, _pendingItem.Length * 2);
-                        Array.Resize(ref _pendingBucket, _pendingBucket.Length * 2);
-                    }
-                    _pendingItem[_pendingCount] = item;
-                    _pendingBucket[_pendingCount] = (x * 73856093) ^ (y * 19349663) ^ (z * 83492791);
-                    _pendingCount++;
-                }
-            }
-        }
+        if (_pendingCount == _pendingItem.Length)
+            Array.Resize(ref _pendingItem, _pendingItem.Length * 2);
+        _pendingItem[_pendingCount++] = item;
     }
 
-    /// <summary>Lays the inserted records out bucket by bucket (a counting sort).</summary>
+    /// <summary>Works out the covered area and lays the entries out column by column (a counting sort).</summary>
     public void Seal()
     {
-        var buckets = 1024;
-        while (buckets < _pendingCount * 2)
-            buckets <<= 1;
-        if (_bucketFill.Length < buckets)
+        var minX = int.MaxValue;
+        var minZ = int.MaxValue;
+        var maxX = int.MinValue;
+        var maxZ = int.MinValue;
+        for (var p = 0; p < _pendingCount; p++)
         {
-            _bucketFill = new int[buckets];
-            _bucketStart = new int[buckets + 1];
+            var item = _pendingItem[p];
+            var lo = _itemMin[item];
+            var hi = _itemMax[item];
+            minX = Math.Min(minX, Cell(lo.X));
+            minZ = Math.Min(minZ, Cell(lo.Z));
+            maxX = Math.Max(maxX, Cell(hi.X));
+            maxZ = Math.Max(maxZ, Cell(hi.Z));
         }
-        _mask = buckets - 1;
-        if (_entryItem.Length < _pendingCount)
+        if (_pendingCount == 0)
         {
-            var size = Math.Max(_pendingCount, _entryItem.Length * 2);
+            minX = minZ = maxX = maxZ = 0;
+        }
+        _originX = minX;
+        _originZ = minZ;
+        _width = (int)Math.Min((long)maxX - minX + 1, MaxColumns);
+        _depth = (int)Math.Min((long)maxZ - minZ + 1, MaxColumns);
+        var columns = _width * _depth;
+        if (_columnFill.Length < columns)
+        {
+            _columnFill = new int[columns];
+            _columnStart = new int[columns + 1];
+        }
+        Array.Clear(_columnStart, 0, columns + 1);
+
+        // First pass counts, second pass places; both walk each item's columns the same way.
+        _recordCount = 0;
+        for (var p = 0; p < _pendingCount; p++)
+        {
+            var item = _pendingItem[p];
+            Columns(_itemMin[item], _itemMax[item], out var x0, out var z0, out var x1, out var z1);
+            _itemFirst[item] = _recordCount;
+            _itemCells[item] = (x1 - x0 + 1) * (z1 - z0 + 1);
+            _recordCount += _itemCells[item];
+            for (var z = z0; z <= z1; z++)
+            {
+                for (var x = x0; x <= x1; x++)
+                    _columnStart[z * _width + x + 1]++;
+            }
+        }
+        for (var c = 0; c < columns; c++)
+        {
+            _columnStart[c + 1] += _columnStart[c];
+            _columnFill[c] = _columnStart[c];
+        }
+        if (_entryItem.Length < _recordCount)
+        {
+            var size = Math.Max(_recordCount, _entryItem.Length * 2);
             _entryItem = new int[size];
             _entryMin = new Vector3[size];
             _entryMax = new Vector3[size];
-            _entryOfPending = new int[size];
-        }
-        Array.Clear(_bucketStart, 0, buckets + 1);
-        for (var p = 0; p < _pendingCount; p++)
-        {
-            _pendingBucket[p] &= _mask;
-            _bucketStart[_pendingBucket[p] + 1]++;
-        }
-        for (var b = 0; b < buckets; b++)
-        {
-            _bucketStart[b + 1] += _bucketStart[b];
-            _bucketFill[b] = _bucketStart[b];
+            _entryOfRecord = new int[size];
         }
         for (var p = 0; p < _pendingCount; p++)
         {
             var item = _pendingItem[p];
-            var e = _bucketFill[_pendingBucket[p]]++;
-            _entryItem[e] = item;
-            _entryMin[e] = _itemMin[item];
-            _entryMax[e] = _itemMax[item];
-            _entryOfPending[p] = e;
+            var min = _itemMin[item];
+            var max = _itemMax[item];
+            Columns(min, max, out var x0, out var z0, out var x1, out var z1);
+            var record = _itemFirst[item];
+            for (var z = z0; z <= z1; z++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    var e = _columnFill[z * _width + x]++;
+                    _entryItem[e] = item;
+                    _entryMin[e] = min;
+                    _entryMax[e] = max;
+                    _entryOfRecord[record++] = e;
+                }
+            }
         }
     }
 
@@ -150,7 +175,7 @@ internal sealed class SpatialGrid
         }
         for (var p = first; p < first + _itemCells[item]; p++)
         {
-            var e = _entryOfPending[p];
+            var e = _entryOfRecord[p];
             _entryMin[e] = min;
             _entryMax[e] = max;
         }
@@ -169,39 +194,33 @@ internal sealed class SpatialGrid
             if (Touches(_largeMin[i], _largeMax[i], min, max))
                 results.Add(_large[i]);
         }
-        Cells(min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
-        if (cells > MaxCellsPerEntry * 4 || cells > _items.Count)
-        {
-            for (var i = 0; i < _items.Count; i++)
-            {
-                var item = _items[i];
-                if (_itemFirst[item] >= 0 && Touches(_itemMin[item], _itemMax[item], min, max))
-                    results.Add(item);
-            }
+        if (_recordCount == 0)
             return;
-        }
-        for (var x = x0; x <= x1; x++)
+        Columns(min, max, out var x0, out var z0, out var x1, out var z1);
+        for (var z = z0; z <= z1; z++)
         {
-            for (var y = y0; y <= y1; y++)
+            // A row of columns is one run of entries.
+            var end = _columnStart[z * _width + x1 + 1];
+            for (var e = _columnStart[z * _width + x0]; e < end; e++)
             {
-                for (var z = z0; z <= z1; z++)
-                {
-                    var bucket = ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & _mask;
-                    var end = _bucketStart[bucket + 1];
-                    for (var e = _bucketStart[bucket]; e < end; e++)
-                    {
-                        if (!Touches(_entryMin[e], _entryMax[e], min, max))
-                            continue;
-                        var item = _entryItem[e];
-                        if (_marks[item] == _mark)
-                            continue;
-                        _marks[item] = _mark;
-                        results.Add(item);
-                    }
-                }
+                if (!Touches(_entryMin[e], _entryMax[e], min, max))
+                    continue;
+                var item = _entryItem[e];
+                if (_marks[item] == _mark)
+                    continue;
+                _marks[item] = _mark;
+                results.Add(item);
             }
         }
+    }
+
+    /// <summary>The columns a box covers, clamped to the covered area.</summary>
+    private void Columns(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = Math.Clamp(Cell(min.X) - _originX, 0, _width - 1);
+        z0 = Math.Clamp(Cell(min.Z) - _originZ, 0, _depth - 1);
+        x1 = Math.Clamp(Cell(max.X) - _originX, x0, _width - 1);
+        z1 = Math.Clamp(Cell(max.Z) - _originZ, z0, _depth - 1);
     }
 
     private static bool Touches(in Vector3 lo, in Vector3 hi, Vector3 min, Vector3 max) =>
@@ -219,13 +238,12 @@ internal sealed class SpatialGrid
         Array.Resize(ref _itemMax, size);
     }
 
-    public static void Cells(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
+    /// <summary>The 4 m columns a box covers, before clamping to any covered area.</summary>
+    public static void Cells(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
     {
         x0 = Cell(min.X);
-        y0 = Cell(min.Y);
         z0 = Cell(min.Z);
         x1 = Math.Max(x0, Cell(max.X));
-        y1 = Math.Max(y0, Cell(max.Y));
         z1 = Math.Max(z0, Cell(max.Z));
     }
 

@@ -74,4 +74,23 @@ public static class ItemModels
             templates[i] = CreateItem(scene, (ObjectTypes.Type)i, Vector3.Zero, holder.Transform);
         return templates;
     }
+
+    /// <summary>
+    /// The scene's item catalogue for the kinds the store stocks, in the order given: one
+    /// template each (under an inactive "ItemTemplates" root) in <see cref="ItemManager.ItemCatalog"/>
+    /// and one stock record each, counts at 0, in <see cref="ItemManager.StoreCatalog"/>.
+    /// </summary>
+    public static ItemManager CreateItemManager(Scene scene, IReadOnlyList<ObjectTypes.Type> kinds)
+    {
+        var manager = scene.CreateObject("ItemManager").AddComponent<ItemManager>();
+        var holder = scene.CreateObject("ItemTemplates", manager.Transform);
+        holder.SetActive(false);
+        for (var i = 0; i < kinds.Count; i++)
+        {
+            var template = CreateItem(scene, kinds[i], Vector3.Zero, holder.Transform);
+            manager.ItemCatalog.Add(template.GameObject);
+            manager.StoreCatalog.Add(new ItemManager.StoreProducts { ItemType = kinds[i] });
+        }
+        return manager;
+    }
 }

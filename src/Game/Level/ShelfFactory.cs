@@ -10,8 +10,9 @@ namespace Roadstop.Game.Level;
 /// <summary>
 /// Builds the store's shelves of one kind, each with its carrier, slots, trigger zone, zone
 /// tile, kind sign and the marker computer-driven humans look for. A shelf faces its local +z:
-/// humans stand in front of it, inside the zone. Use yaws in steps of 90°: shelved items are
-/// held axis-aligned in the world.
+/// humans stand in front of it, inside the zone (yaw 180 faces the game camera). Use yaws in
+/// steps of 90° and parents without scale: shelved items are held axis-aligned in the world
+/// at unit scale.
 /// </summary>
 public static class ShelfFactory
 {
@@ -21,7 +22,9 @@ public static class ShelfFactory
     /// <summary>
     /// A wooden stock rack of <paramref name="kind"/> (24 slots): filled by the courier, emptied
     /// by the player and staff. Every item it takes raises the kind's store stock in
-    /// <paramref name="catalog"/>. <paramref name="position"/> and <paramref name="yaw"/> are world values.
+    /// <paramref name="catalog"/> (when null, the scene's catalogue at build time).
+    /// <paramref name="position"/> (the middle of the shelf's foot) and <paramref name="yaw"/>
+    /// (degrees about up) are world values, also under a <paramref name="parent"/>.
     /// </summary>
     public static ItemCarrier CreateStockShelf(Scene scene, Transform? parent, ObjectTypes.Type kind, Vector3 position, float yaw, ItemManager? catalog)
     {
@@ -100,7 +103,7 @@ public static class ShelfFactory
             ShelfType = kind,
             PaymentTime = ShelfPaymentTime,
             TrigerArea = zone.Transform,
-            _im = catalog,
+            _im = catalog ?? scene.FindObjectOfType<ItemManager>(),
         });
         AddSlots(scene, root.Transform, layout, carrier.ShelfOrder);
         carrier.CarryLimit = carrier.ShelfOrder.Count;

@@ -11,14 +11,14 @@ public static class StoreShelves
     public const float FacingFront = 180f;
 
     /// <summary>
-    /// Builds the pair under <paramref name="parent"/>. The stock shelf starts full: until the
-    /// delivery van runs, what the store opens with is what the player can carry over.
+    /// Builds the pair under <paramref name="parent"/>. The stock shelf fills up when it first
+    /// opens: until the delivery van runs, that is what the player can carry over.
     /// </summary>
     public static (ItemCarrier Stock, ItemCarrier Sales) Pair(Scene scene, Transform parent, ObjectTypes.Type kind, Vector3 stockSpot, Vector3 salesSpot, ItemManager catalog)
     {
         var stock = ShelfFactory.CreateStockShelf(scene, parent, kind, stockSpot, FacingFront, catalog);
         var sales = ShelfFactory.CreateSalesShelf(scene, parent, kind, salesSpot, FacingFront, catalog);
-        ShelfFactory.Fill(stock, stock.FreePlaces);
+        stock.GameObject.AddComponent(new OpeningStock { shelf = stock });
         return (stock, sales);
     }
 }

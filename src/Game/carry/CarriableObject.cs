@@ -10,6 +10,8 @@ namespace Roadstop.Game.Carry;
 /// </summary>
 public sealed class CarriableObject : Behaviour, ILateTick
 {
+    private const float UprightW = 0.9999999f;
+
     public ObjectTypes.Type _myType;
 
     /// <summary>The item's own arc-flight mover.</summary>
@@ -30,8 +32,9 @@ public sealed class CarriableObject : Behaviour, ILateTick
     {
         if (dontfix)
             return;
-        // Skip the write when already upright: it would mark the whole model dirty every frame.
-        if (Transform.Rotation != Quaternion.Identity)
+        // Skip the write when already upright (to float precision: under a turned parent the
+        // product never comes out exact); it would mark the whole model dirty every frame.
+        if (MathF.Abs(Transform.Rotation.W) < UprightW)
             Transform.Rotation = Quaternion.Identity;
     }
 }

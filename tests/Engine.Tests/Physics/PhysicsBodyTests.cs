@@ -38,6 +38,11 @@ public class PhysicsBodyTests
         _host.Advance(2f);
         Assert.Equal(rest, go.Transform.Position);
         Assert.Equal(Vector3.Zero, body.Velocity);
+
+        Scene.Find("floor")!.GetComponent<BoxCollider>()!.Enabled = false;
+        _host.Advance(0.5f);
+        Assert.False(body.IsResting);
+        Assert.True(go.Transform.Position.Y < -0.5f);
     }
 
     [Fact]
@@ -73,5 +78,8 @@ public class PhysicsBodyTests
         lower.GetComponent<PhysicsBody>()!.Velocity = new Vector3(20f, 0f, 0f);
         _host.Advance(1f);
         Assert.Equal(2f - 0.1f - 0.25f, lower.Transform.Position.X, 3);
+        // The crate on top lost its support and came down to the floor.
+        Assert.Equal(0f, upper.Transform.Position.Y, 3);
+        Assert.Equal(Vector3.Zero, upperBody.Velocity);
     }
 }

@@ -38,6 +38,40 @@ public class PhysicsQueryTests
     }
 
     [Fact]
+    public void Broad_phase_finds_exactly_what_a_full_scan_finds_however_far_apart_things_are()
+    {
+        var host = new HeadlessHost();
+        var scene = host.Scene;
+        var random = new Random(7);
+        var spheres = new List<SphereCollider>();
+        for (var i = 0; i < 600; i++)
+        {
+            // Clusters around the origin and stragglers far beyond the grid's covered area.
+            var spread = i % 10 == 0 ? 3000f : 40f;
+            var go = scene.CreateObject("s");
+            go.Transform.Position = new Vector3((random.NextSingle() - 0.5f) * spread, random.NextSingle() * 3f, (random.NextSingle() - 0.5f) * spread);
+            spheres.Add(go.AddComponent(new SphereCollider { IsTrigger = i % 2 == 0, Radius = 0.2f + random.NextSingle() }));
+        }
+        host.RunFrame();
+
+        var found = new Collider[600];
+        for (var q = 0; q < 200; q++)
+        {
+            var spread = q % 4 == 0 ? 3000f : 40f;
+            var center = new Vector3((random.NextSingle() - 0.5f) * spread, random.NextSingle() * 3f, (random.NextSingle() - 0.5f) * spread);
+            var radius = 0.5f + random.NextSingle() * (q % 4 == 0 ? 400f : 6f);
+            var expected = new List<Collider>();
+            foreach (var s in spheres)
+            {
+                if (Vector3.Distance(s.Transform.Position, center) <= s.Radius + radius)
+                    expected.Add(s);
+            }
+            var count = scene.Physics.OverlapSphere(center, radius, found);
+            Assert.Equal(expected, found.Take(count));
+        }
+    }
+
+    [Fact]
     public void Same_inputs_give_bit_identical_results()
     {
         static string Run()

@@ -153,6 +153,28 @@ public class TriggerTests
     }
 
     [Fact]
+    public void An_item_picked_up_on_enter_stays_in_contact_and_exits_once_when_carried_away()
+    {
+        var (_, zoneListener) = Volume("zone", Vector3.Zero, trigger: true, body: false);
+        var (carrier, _) = Volume("carrier", new Vector3(0.4f, 0f, 0f), trigger: false, body: true);
+        var item = Scene.CreateObject("item");
+        item.Transform.Position = new Vector3(0.2f, 0f, 0f);
+        item.AddComponent(new SphereCollider { Radius = 0.1f });
+        zoneListener.OnEnter = other =>
+        {
+            if (other.GameObject == carrier)
+                item.Transform.SetParent(carrier.Transform);
+        };
+        _host.RunFrame();
+        Assert.Equal(new[] { "enter carrier" }, zoneListener.Calls);
+        _host.RunFrames(2);
+        Assert.Equal(new[] { "enter carrier", "enter item" }, zoneListener.Calls);
+        carrier.Transform.Position = new Vector3(5f, 0f, 0f);
+        _host.RunFrames(2);
+        Assert.Equal(new[] { "enter carrier", "enter item", "exit carrier", "exit item" }, zoneListener.Calls);
+    }
+
+    [Fact]
     public void A_character_capsule_and_the_items_it_carries_take_part_as_bodies()
     {
         var (_, shelfListener) = Volume("shelf", new Vector3(0f, 1f, 2f), trigger: true, body: false);

@@ -233,4 +233,24 @@ public class HandOverEdgeTests
         Assert.True(player.Inventory.Count >= 4);
         Assert.Equal(6, player.Inventory.Count + shelf.Inventory.Count);
     }
+
+    [Fact]
+    public void Items_destroyed_while_held_are_never_handed_over_and_an_item_is_taken_in_only_once()
+    {
+        var player = _rig.Human("Player", CarrierTypes.Staff, 10, player: true);
+        var shelf = _rig.Shelf("Stock", CarrierTypes.Staff, soda, 10);
+        _rig.Load(shelf, soda, 3);
+        var top = shelf.Inventory[2];
+        Assert.False(shelf.PaymentAccepter(top));
+        Assert.Equal(3, shelf.Inventory.Count);
+
+        _rig.Scene.Destroy(top.GameObject);
+        _rig.Host.RunFrame();
+        _rig.Touch(player, shelf);
+        _rig.Host.Advance(2f);
+
+        Assert.Equal(2, player.Inventory.Count);
+        Assert.DoesNotContain(top, player.Inventory);
+        Assert.Empty(shelf.Inventory);
+    }
 }

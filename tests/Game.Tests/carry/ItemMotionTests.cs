@@ -152,6 +152,18 @@ public class ItemMotionTests
         Assert.Same(clone._osinus._of, clone.GetComponent<ObjectFollower>());
     }
 
+    [Fact]
+    public void Item_manager_holds_a_template_and_a_zero_stock_record_per_stocked_kind()
+    {
+        var manager = ItemModels.CreateItemManager(Scene, new[] { ObjectTypes.Type.milk, ObjectTypes.Type.soda });
+        Assert.Equal(new[] { ObjectTypes.Type.milk, ObjectTypes.Type.soda }, manager.StoreCatalog.ConvertAll(p => p.ItemType));
+        Assert.Equal(ObjectTypes.Type.soda, manager.ItemCatalog[1].GetComponent<CarriableObject>()!._myType);
+        Assert.False(manager.ItemCatalog[0].ActiveInHierarchy);
+        Assert.Null(manager.FindProduct(ObjectTypes.Type.wine));
+        Assert.Equal(0, manager.FindProduct(ObjectTypes.Type.soda)!.TotalCount);
+        Assert.Same(manager, Scene.FindObjectOfType<ItemManager>());
+    }
+
     private static string Signature(Transform model)
     {
         var parts = new List<string>();

@@ -43,6 +43,18 @@ public class ShelfFactoryTests
     }
 
     [Fact]
+    public void Shelf_is_placed_at_its_world_position_and_yaw_also_under_a_moved_parent()
+    {
+        var annex = Scene.CreateObject("Annex");
+        annex.Transform.Position = new Vector3(10f, 0f, 4f);
+        var shelf = ShelfFactory.CreateSalesShelf(Scene, annex.Transform, snack, new Vector3(12f, 0.06f, 5f), 90f, null);
+
+        Assert.Same(annex.Transform, shelf.Transform.Parent);
+        CarryAssert.Near(new Vector3(12f, 0.06f, 5f), shelf.Transform.Position);
+        CarryAssert.Near(Vector3.UnitX, shelf.Transform.Forward);
+    }
+
+    [Fact]
     public void Fill_puts_items_straight_onto_the_slots_and_counts_them_into_stock()
     {
         var catalog = Scene.CreateObject("Catalog").AddComponent<ItemManager>();

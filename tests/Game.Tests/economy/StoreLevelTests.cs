@@ -46,6 +46,11 @@ public sealed class StoreLevelTests
         Assert.Equal("15", station.payAmount!.Text);
         Assert.Equal(0, scene.Haptics.SuccessCount);
         Assert.False(scene.Find("Garden").Exists());
+
+        // Only what is on open shelves counts as store stock.
+        var catalog = scene.FindObjectOfType<ItemManager>()!;
+        Assert.Equal(24, catalog.FindProduct(ObjectTypes.Type.soda)!.TotalCount);
+        Assert.Equal(0, catalog.FindProduct(ObjectTypes.Type.milk)!.TotalCount);
     }
 
     [Fact]
