@@ -142,6 +142,9 @@ public class LifecycleEdgeTests
         host.Scene.FinishFrame();
         host.Scene.Destroy(held);
         host.Scene.Destroy(victim);
+        var neverAdded = new Probe();
+        Assert.False(neverAdded.Exists());
+        host.Scene.Destroy(neverAdded);
         host.RunFrame();
         Assert.Equal("first:tick first:late", string.Join(' ', log));
     }
