@@ -115,7 +115,7 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void After_completing_a_station_the_pay_effect_plays_on_until_the_next_step_finds_it_done()
+    public void After_completing_a_station_the_pay_effect_plays_on_until_the_next_step_and_the_next_station_is_paid_at_once()
     {
         var settings = new MemorySettings();
         settings.SetInt("_balance", 100);
@@ -135,6 +135,15 @@ public sealed class WalletTests
         Assert.False(rig.Particles.IsEmitting);
         Assert.Equal(90, rig.Wallet.totalMoney);
         Assert.Equal(90, settings.GetInt("_balance"));
+
+        // The step timer was not reset, so the next station is paid as soon as the wait is over.
+        var next = rig.AddStation("door", 50);
+        rig.Host.RunFrame();
+        next.OnTriggerEnter(rig.PlayerCollider);
+        rig.Host.RunFrames(29);
+        Assert.Equal(0, next.moneyPaid);
+        rig.Host.RunFrames(3);
+        Assert.Equal(5, next.moneyPaid);
     }
 
     [Fact]
