@@ -82,6 +82,8 @@ public static class Program
         if (!world.ShadowsReady)
             log.Debug("Shadow map unavailable on this GPU; drawing without sun shadows");
 
+        var walk = options.Walk;
+        var walkStart = -1.0;
         var focused = true;
         var timeScaleBeforeMenu = 1f;
         var framesToRun = options.BenchFrames ?? options.FramesToRun;
@@ -147,6 +149,7 @@ public static class Program
                         scene = session.Rebuild(width, height);
                         sound.Attach(scene);
                         stick = new VirtualStick(width);
+                        walk = null;
                         frameRate = PaceFrames(scene.Time.TargetFrameRate, options.BenchFrames != null, frameRate);
                         scene.Screen.Resize(width, height);
                         scene.Ui.Layout();
@@ -160,7 +163,17 @@ public static class Program
             if (!menu.IsOpen && focused)
             {
                 pointers.Poll(scene.Ui, height);
-                stick.Step(scene.Ui, GameControls.ReadStick(), pointers.AnyDown, width, height);
+                // The joystick takes presses once the scene's behaviours have started (in its
+                // first frame), so the stick is fed from the second frame on and the walk
+                // script's clock starts there.
+                if (scene.Time.FrameCount > 0)
+                {
+                    if (walk != null && walkStart < 0.0)
+                        walkStart = scene.Time.TimeAsDouble;
+                    var walkTime = scene.Time.TimeAsDouble - walkStart;
+                    var steer = walk != null && walkTime < walk.Duration ? walk.StickAt(walkTime) : GameControls.ReadStick();
+                    stick.Step(scene.Ui, steer, pointers.AnyDown, width, height);
+                }
                 GameControls.ApplyButtons(scene.Input);
             }
             else
@@ -178,7 +191,7 @@ public static class Program
                 nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
             nudge.Step(realDelta);
             scene.Ui.Layout();
-            world.Prepare(scene, width, height);
+            world.Prepare(scene, width, height, nudge.Offset);
             world.DrawShadowPass();
             //----------------------------------------------------------------------------------
 
@@ -190,12 +203,11 @@ public static class Program
                 Raylib.ClearBackground(Colors.ToRaylib(horizon));
                 Raylib.DrawRectangleGradientV(0, 0, width, height, Colors.ToRaylib(sky), Colors.ToRaylib(horizon));
 
-                Rlgl.PushMatrix();
-                    Rlgl.Translatef(nudge.Offset.X, nudge.Offset.Y, 0f);
-                    world.DrawWorld(horizon);
-                    if (world.View is { } view)
-                        labels.Draw(scene, view);
-                Rlgl.PopMatrix();
+                // The nudge is in the view's projection, so labels sit on their objects
+                // (raylib's push/translate would move meshes in world units, text in pixels).
+                world.DrawWorld(horizon);
+                if (world.View is { } view)
+                    labels.Draw(scene, view);
 
                 canvases.Draw(scene, height);
                 menu.Draw(width, height);

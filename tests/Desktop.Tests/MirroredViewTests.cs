@@ -83,4 +83,23 @@ public class MirroredViewTests
 
         Assert.False(view.TryWorldToScreen(new Vector3(0f, 8f, -30f), out _, out _));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(-3f, 0.5f, 1f)]
+    [InlineData(2f, 2.6f, 11f)]
+    [InlineData(6f, 1f, -2f)]
+    public void ANudgedViewSlidesEveryPointByTheSamePixels(float x, float y, float z)
+    {
+        var rotation = EulerAngles.ToQuaternion(new Vector3(50f, 0f, 0f));
+        var eye = new Vector3(0f, 10f, -8f);
+        var still = CameraView.Create(eye, rotation, 45f, 0.1f, 300f, Width, Height);
+        var nudged = CameraView.Create(eye, rotation, 45f, 0.1f, 300f, Width, Height, new Vector2(6f, -3f));
+        var point = new Vector3(x, y, z);
+
+        var moved = Screen(nudged, point) - Screen(still, point);
+
+        Assert.Equal(6f, moved.X, 0.01f);
+        Assert.Equal(-3f, moved.Y, 0.01f);
+    }
 }

@@ -16,10 +16,15 @@ public readonly record struct CameraView(
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    public static CameraView Create(Vector3 position, Quaternion rotation, float fieldOfView, float near, float far, int width, int height) =>
+    /// <summary>
+    /// <paramref name="screenOffset"/> slides the whole picture by that many pixels (x right,
+    /// y down), for the haptic nudge; being part of the projection, the world and the labels
+    /// projected through this view move together.
+    /// </summary>
+    public static CameraView Create(Vector3 position, Quaternion rotation, float fieldOfView, float near, float far, int width, int height, Vector2 screenOffset = default) =>
         new(position, rotation, fieldOfView,
             MirroredView.View(position, rotation),
-            MirroredView.Projection(fieldOfView, width / (float)Math.Max(1, height), near, far),
+            MirroredView.ShiftOnScreen(MirroredView.Projection(fieldOfView, width / (float)Math.Max(1, height), near, far), screenOffset, width, height),
             width, height);
 
     public bool TryWorldToScreen(Vector3 world, out Vector2 screen, out float depth) =>

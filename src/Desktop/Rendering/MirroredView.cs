@@ -44,6 +44,22 @@ public static class MirroredView
     }
 
     /// <summary>
+    /// The projection followed by a slide of the picture by <paramref name="pixels"/> (x right,
+    /// y down): every point, near or far, lands exactly that far away on the screen.
+    /// </summary>
+    public static Matrix4x4 ShiftOnScreen(Matrix4x4 projection, Vector2 pixels, float width, float height)
+    {
+        if (pixels == Vector2.Zero)
+            return projection;
+        // Clip x and y gain w times the offset in normalised units, so after the divide by w
+        // the shift is the same at every depth.
+        var shift = Matrix4x4.Identity;
+        shift.M41 = 2f * pixels.X / MathF.Max(width, 1f);
+        shift.M42 = -2f * pixels.Y / MathF.Max(height, 1f);
+        return projection * shift;
+    }
+
+    /// <summary>
     /// A world point in window pixels (origin top-left, y down, as raylib draws 2D);
     /// false when the point is behind the camera.
     /// </summary>

@@ -99,7 +99,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public Rgba Background { get; private set; } = new(0.62f, 0.82f, 0.95f);
 
     /// <summary>Sorts this frame's visible renderers into batches and aims the sun. Call before drawing.</summary>
-    public void Prepare(Scene scene, int width, int height)
+    public void Prepare(Scene scene, int width, int height, Vector2 screenNudge = default)
     {
         DrawCalls = 0;
         Instances = 0;
@@ -120,7 +120,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         Background = camera.Background;
         var position = camera.Transform.Position + scene.CameraShake.Offset;
-        var view = CameraView.Create(position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height);
+        var view = CameraView.Create(position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, screenNudge);
         View = view;
 
         var focus = GroundFocus(view);

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>Adds this many extra primitives to the scene, to measure the renderer under a full store's load.</summary>
     public int StressPrimitives { get; init; }
 
+    /// <summary>A scripted stick played from the first frame (screenshots and demos); null for none.</summary>
+    public WalkScript? Walk { get; init; }
+
     /// <summary>Hidden tool for the window smoke test: prints the number of distinct colours in a PNG.</summary>
     public string? CountColoursFile { get; init; }
 

@@ -19,6 +19,10 @@ public static class OptionParser
           --stats             start with the F3 statistics shown
           --bench-frames N    render N frames unpaced and print the average frame time
           --stress N          add N extra primitives (shelves of items) to measure drawing
+          --walk SCRIPT       steer from the first frame by script, then rest: comma-separated
+                              DIRECTION:SECONDS or X;Y:SECONDS steps in game time; DIRECTION
+                              is left, right, up, down, upleft, upright, downleft, downright
+                              or idle; X and Y are stick values from -1 to 1 (y up)
           --help              show this text
         """;
 
@@ -75,6 +79,13 @@ public static class OptionParser
                         return Fail(error);
                     options = options with { StressPrimitives = stress };
                     break;
+                case "--walk":
+                    if (!TryValue(args, ref i, out var script, out error))
+                        return Fail(error);
+                    if (!WalkScript.TryParse(script, out var walk, out error))
+                        return Fail(error);
+                    options = options with { Walk = walk };
+                    break;
                 case "--seconds":
                     if (!TryValue(args, ref i, out var text, out error))
                         return Fail(error);
@@ -100,6 +111,8 @@ public static class OptionParser
     {
         if (options.Headless && (options.ScreenshotFile != null || options.BenchFrames != null || options.Fullscreen || options.Frames != null))
             return Fail("--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen");
+        if (options.Headless && options.Walk != null)
+            return Fail("--walk steers the window's joystick: it cannot be combined with --headless");
         if (options.Seconds != null && !options.Headless)
             return Fail("--seconds only applies to --headless");
         if (options.BenchFrames != null && options.ScreenshotFile != null)
