@@ -84,17 +84,9 @@ internal sealed class CarrierRig
         Load(carrier, kinds);
     }
 
-    public void Touch(ItemCarrier a, ItemCarrier b)
-    {
-        a.OnTriggerEnter(b.GetComponent<Collider>()!);
-        b.OnTriggerEnter(a.GetComponent<Collider>()!);
-    }
+    public void Touch(ItemCarrier a, ItemCarrier b) => CarrierContact.Touch(a, b);
 
-    public void Part(ItemCarrier a, ItemCarrier b)
-    {
-        a.OnTriggerExit(b.GetComponent<Collider>()!);
-        b.OnTriggerExit(a.GetComponent<Collider>()!);
-    }
+    public void Part(ItemCarrier a, ItemCarrier b) => CarrierContact.Part(a, b);
 
     /// <summary>Runs frames and returns the frame numbers (counted from 1) at which the carrier's count dropped.</summary>
     public List<int> GiveFrames(ItemCarrier giver, int frames)
