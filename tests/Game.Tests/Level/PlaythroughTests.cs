@@ -63,8 +63,10 @@ public sealed class PlaythroughTests
         Assert.NotNull(game.Scene.Find("Garden"));
         Assert.Equal(0, game.Scene.Log.ErrorCount);
 
+        // Each restored station opens the next at the end of its first frame; then all grow in again.
         var again = new PlaySession(settings);
         again.Host.RunFrames(Chain.Length + 2);
+        again.Host.Advance(0.5f);
         Assert.Equal(expected, again.Level.Player.GetComponent<ScreenUIMoney>()!.totalMoney);
         foreach (var (key, _, _) in Chain)
         {
@@ -73,7 +75,12 @@ public sealed class PlaythroughTests
             Assert.False(station.GameObject.ActiveSelf);
             // The next station is checked in its own turn: complete, it hides itself again.
             foreach (var unlock in station.UnlockObject)
-                Assert.True(unlock.ActiveInHierarchy || unlock.GetComponent<PayStation>() != null, unlock.Name + " should be on again");
+            {
+                if (unlock.GetComponent<PayStation>() != null)
+                    continue;
+                Assert.True(unlock.ActiveInHierarchy, unlock.Name + " should be on again");
+                Assert.Equal(Vector3.One, unlock.Transform.LocalScale);
+            }
         }
         Assert.NotNull(again.Scene.Find("SalesShelf_icecream"));
         Assert.Equal(0, again.Scene.Log.ErrorCount);
