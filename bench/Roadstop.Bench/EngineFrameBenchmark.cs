@@ -90,6 +90,7 @@ public class EngineFrameBenchmark
                 yield return Wait.Seconds(0.2f);
                 Steps++;
                 yield return Wait.NextFrame;
+                yield return Wait.EndOfFrame;
             }
         }
     }

@@ -3,6 +3,10 @@ using Roadstop.Engine.Behaviours;
 namespace Roadstop.Engine.Audio;
 
 /// <summary>Plays clips at its object; silent (but still counted) when there is no sound device.</summary>
+/// <remarks>
+/// Sound plays in real time whatever the time scale (the pause menu stops the game, not the
+/// sound device), so whether a clip is still playing is measured in unscaled time.
+/// </remarks>
 public sealed class AudioSource : Behaviour
 {
     private double _playingUntil = double.NegativeInfinity;
@@ -17,13 +21,13 @@ public sealed class AudioSource : Behaviour
 
     public bool PlayOnAwake { get; set; }
 
-    public bool IsPlaying => _playingUntil > Scene.Time.TimeAsDouble;
+    public bool IsPlaying => _playingUntil > Scene.Time.UnscaledTime;
 
     public void Play()
     {
         if (Clip == null)
             return;
-        _playingUntil = Loop ? double.PositiveInfinity : Scene.Time.TimeAsDouble + Clip.Length / MathF.Max(Pitch, 0.01f);
+        _playingUntil = Loop ? double.PositiveInfinity : Scene.Time.UnscaledTime + Clip.Length / MathF.Max(Pitch, 0.01f);
         Scene.Audio.Send(new AudioCommand(AudioCommandKind.Play, this, Clip, Volume, Pitch, Loop));
     }
 
@@ -31,7 +35,7 @@ public sealed class AudioSource : Behaviour
     {
         if (clip == null)
             return;
-        var end = Scene.Time.TimeAsDouble + clip.Length / MathF.Max(Pitch, 0.01f);
+        var end = Scene.Time.UnscaledTime + clip.Length / MathF.Max(Pitch, 0.01f);
         if (end > _playingUntil)
             _playingUntil = end;
         Scene.Audio.Send(new AudioCommand(AudioCommandKind.PlayOneShot, this, clip, Volume * volumeScale, Pitch, false));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Sequences;
 using Roadstop.Engine.Timing;
@@ -61,7 +62,7 @@ public abstract class Behaviour
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    public bool TryGetComponent<T>(out T? component) where T : class => GameObject.TryGetComponent(out component);
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class => GameObject.TryGetComponent(out component);
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);

@@ -20,9 +20,10 @@ public static class EulerAngles
         float roll;
         if (MathF.Abs(sinPitch) >= 0.99999f)
         {
-            // Gimbal lock: fold the roll into the yaw.
+            // Gimbal lock: fold the roll into the yaw. At either pole the rotation is a pure yaw
+            // times the pitch, so the yaw is read straight off the y and w parts.
             pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            yaw = 2f * MathF.Atan2(q.Y, q.W) * MathF.Sign(sinPitch);
+            yaw = 2f * MathF.Atan2(q.Y, q.W);
             roll = 0f;
         }
         else

@@ -7,9 +7,9 @@ using Roadstop.Engine.Behaviours;
 namespace Roadstop.Engine.Scenes;
 
 /// <summary>
-/// Deep copy of an object hierarchy. Behaviours are copied field by field; every field, list
-/// or array element that points into the copied hierarchy is re-pointed at its copy, and lists
-/// and arrays are copied so the template and the clone never share run-time state.
+/// Deep copy of an object hierarchy. Behaviours are copied field by field; every field or
+/// container element that points into the copied hierarchy is re-pointed at its copy, and
+/// containers are copied so the template and the clone never share run-time state.
 /// The field plan of a type is worked out once by reflection and cached; a clone is a
 /// scene-building step, not a per-frame one.
 /// </summary>
@@ -107,39 +107,76 @@ internal static class ObjectCloner
         }
     }
 
+    // Containers (arrays, lists, dictionaries, sets, queues, stacks) are copied, nested ones
+    // too, with their elements re-pointed; each is copied once, so containers shared inside
+    // the hierarchy stay shared between the copies. Other objects are kept as they are.
     private static object CopyValue(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var mapped))
             return mapped;
         switch (value)
         {
-            case Array array when !array.GetType().GetElementType()!.IsPrimitive:
+            case Array array:
             {
                 var copy = (Array)array.Clone();
-                for (var i = 0; i < copy.Length; i++)
+                map[value] = copy;
+                if (!array.GetType().GetElementType()!.IsValueType)
                 {
-                    var element = copy.GetValue(i);
-                    if (element != null && map.TryGetValue(element, out var m))
-                        copy.SetValue(m, i);
+                    for (var i = 0; i < copy.Length; i++)
+                    {
+                        if (copy.GetValue(i) is { } element)
+                            copy.SetValue(CopyValue(element, map), i);
+                    }
                 }
-                return copy;
-            }
-            case Array primitive:
-                return primitive.Clone();
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var element in list)
-                    copy.Add(element != null && map.TryGetValue(element, out var m) ? m : element);
                 return copy;
             }
             case Delegate callback:
                 return Rebind(callback, map);
             case ICloneableWithScene cloneable:
-                return cloneable.CloneWith(element => element != null && map.TryGetValue(element, out var m) ? m : element);
-            default:
-                return value;
+            {
+                var copy = cloneable.CloneWith(element => element == null ? null : CopyValue(element, map));
+                map[value] = copy;
+                return copy;
+            }
         }
+        var type = value.GetType();
+        if (!type.IsGenericType)
+            return value;
+        var definition = type.GetGenericTypeDefinition();
+        if (definition == typeof(List<>))
+        {
+            var list = (IList)value;
+            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            map[value] = copy;
+            foreach (var element in list)
+                copy.Add(element == null ? null : CopyValue(element, map));
+            return copy;
+        }
+        if (definition == typeof(Dictionary<,>))
+        {
+            var copy = (IDictionary)Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(value))!;
+            map[value] = copy;
+            foreach (DictionaryEntry entry in (IDictionary)value)
+                copy.Add(CopyValue(entry.Key, map), entry.Value == null ? null : CopyValue(entry.Value, map));
+            return copy;
+        }
+        if (definition == typeof(HashSet<>) || definition == typeof(Queue<>) || definition == typeof(Stack<>))
+        {
+            var copy = definition == typeof(HashSet<>)
+                ? Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(value))!
+                : Activator.CreateInstance(type)!;
+            map[value] = copy;
+            var add = type.GetMethod(definition == typeof(HashSet<>) ? "Add" : definition == typeof(Queue<>) ? "Enqueue" : "Push")!;
+            var elements = new List<object?>();
+            foreach (var element in (IEnumerable)value)
+                elements.Add(element == null ? null : CopyValue(element, map));
+            if (definition == typeof(Stack<>))
+                elements.Reverse(); // a stack lists its top first
+            foreach (var element in elements)
+                add.Invoke(copy, new[] { element });
+            return copy;
+        }
+        return value;
     }
 
     // A delegate cached from a method of an object in the hierarchy (the allocation-free way

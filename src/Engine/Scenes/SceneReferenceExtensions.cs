@@ -13,7 +13,7 @@ public static class SceneReferenceExtensions
         gameObject is not null && !gameObject.IsDestroyed;
 
     public static bool Exists([NotNullWhen(true)] this Behaviour? behaviour) =>
-        behaviour is not null && !behaviour.IsRemoved && !behaviour.GameObject.IsDestroyed;
+        behaviour is not null && !behaviour.IsRemoved && behaviour.GameObjectOrNull is { IsDestroyed: false };
 
     public static bool Exists([NotNullWhen(true)] this Transform? transform) =>
         transform is not null && !transform.GameObject.IsDestroyed;

@@ -1,9 +1,14 @@
+using Roadstop.Engine.Scenes;
+
 namespace Roadstop.Engine.Ui;
 
 /// <summary>One entry of a <see cref="PointerEventTrigger"/>: an event kind and its callbacks (which may be missing).</summary>
-public sealed class PointerTriggerEntry
+public sealed class PointerTriggerEntry : ICloneableWithScene
 {
     public PointerEventKind EventId { get; set; }
 
     public PointerCallback? Callback { get; set; }
+
+    object ICloneableWithScene.CloneWith(Func<object?, object?> repoint) =>
+        new PointerTriggerEntry { EventId = EventId, Callback = (PointerCallback?)repoint(Callback) };
 }

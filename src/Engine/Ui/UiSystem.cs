@@ -33,8 +33,9 @@ public sealed class UiSystem
         var hit = HitTest(position);
         var trigger = hit == null ? null : FindTrigger(hit, PointerEventKind.PointerDown);
         var button = hit?.GetComponentInParent<UiButton>();
-        _pressed[pointerId] = new Press(trigger, button, position, position);
-        trigger?.Deliver(new PointerEventData { PointerId = pointerId, Position = position, PressPosition = position, Kind = PointerEventKind.PointerDown });
+        var data = new PointerEventData { PointerId = pointerId, Position = position, PressPosition = position, Kind = PointerEventKind.PointerDown };
+        _pressed[pointerId] = new Press(trigger, button, position, position, data);
+        trigger?.Deliver(data);
     }
 
     public void PointerMove(int pointerId, Vector2 position)
@@ -43,7 +44,7 @@ public sealed class UiSystem
             return;
         _pressed[pointerId] = press with { Last = position };
         if (press.Trigger.Exists())
-            press.Trigger.Deliver(new PointerEventData { PointerId = pointerId, Position = position, PressPosition = press.Start, Kind = PointerEventKind.Drag });
+            press.Trigger.Deliver(press.Data.Refill(position, PointerEventKind.Drag));
     }
 
     public void PointerUp(int pointerId, Vector2 position)
@@ -51,7 +52,7 @@ public sealed class UiSystem
         if (!_pressed.Remove(pointerId, out var press))
             return;
         if (press.Trigger.Exists())
-            press.Trigger.Deliver(new PointerEventData { PointerId = pointerId, Position = position, PressPosition = press.Start, Kind = PointerEventKind.PointerUp });
+            press.Trigger.Deliver(press.Data.Refill(position, PointerEventKind.PointerUp));
         if (press.Button.Exists() && HitTest(position)?.GetComponentInParent<UiButton>() == press.Button)
             press.Button.Click();
     }
@@ -62,7 +63,7 @@ public sealed class UiSystem
         if (!_pressed.Remove(pointerId, out var press))
             return;
         if (press.Trigger.Exists())
-            press.Trigger.Deliver(new PointerEventData { PointerId = pointerId, Position = press.Last, PressPosition = press.Start, Kind = PointerEventKind.PointerUp });
+            press.Trigger.Deliver(press.Data.Refill(press.Last, PointerEventKind.PointerUp));
     }
 
     public void ReleaseAllPointers()
@@ -155,5 +156,5 @@ public sealed class UiSystem
         return null;
     }
 
-    private readonly record struct Press(PointerEventTrigger? Trigger, UiButton? Button, Vector2 Start, Vector2 Last);
+    private readonly record struct Press(PointerEventTrigger? Trigger, UiButton? Button, Vector2 Start, Vector2 Last, PointerEventData Data);
 }

@@ -34,15 +34,15 @@ public static class EconomyModels
         Shapes.Add(scene, root.Transform, "Tile", PrimitiveMesh.Cube, Rgba.FromHex("#3F5A8A"), new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.04f, 2.2f));
         Shapes.Add(scene, root.Transform, "Frame", PrimitiveMesh.Cube, Rgba.FromHex("#F2F5FA"), new Vector3(0f, 0.03f, 0f), new Vector3(2f, 0.04f, 2f));
         Shapes.Add(scene, root.Transform, "Inner", PrimitiveMesh.Cube, Rgba.FromHex("#4E6FA8"), new Vector3(0f, 0.04f, 0f), new Vector3(1.8f, 0.04f, 1.8f));
-        var coin = Shapes.Add(scene, root.Transform, "Coin", PrimitiveMesh.Cylinder, Rgba.FromHex("#F5C542"), new Vector3(0f, 0.07f, 0.2f), new Vector3(0.7f, 0.03f, 0.7f));
+        var coin = Shapes.Add(scene, root.Transform, "Coin", PrimitiveMesh.Cylinder, Rgba.FromHex("#F5C542"), new Vector3(-0.45f, 0.07f, 0.15f), new Vector3(0.6f, 0.03f, 0.6f));
         coin.GetComponent<MeshRenderer>()!.Material.Emission = 0.2f;
-        Shapes.Add(scene, root.Transform, "Coin Mark", PrimitiveMesh.Cube, Rgba.FromHex("#D99A1E"), new Vector3(0f, 0.09f, 0.2f), new Vector3(0.12f, 0.02f, 0.4f));
+        Shapes.Add(scene, root.Transform, "Coin Mark", PrimitiveMesh.Cube, Rgba.FromHex("#D99A1E"), new Vector3(-0.45f, 0.09f, 0.15f), new Vector3(0.1f, 0.02f, 0.34f));
         Shapes.Add(scene, root.Transform, "Gauge Back", PrimitiveMesh.Cube, Rgba.FromHex("#223355"), new Vector3(0f, 0.08f, -0.6f), new Vector3(GaugeLength, 0.04f, 0.26f));
         var bar = Shapes.Add(scene, root.Transform, "Gauge Fill", PrimitiveMesh.Cube, Rgba.FromHex("#5BE37D"), new Vector3(0f, 0.12f, -0.6f), new Vector3(GaugeLength, 0.04f, 0.2f));
         bar.GetComponent<MeshRenderer>()!.Material.Emission = 0.3f;
 
         var labelObject = scene.CreateObject("Price", root.Transform);
-        labelObject.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        labelObject.Transform.LocalPosition = new Vector3(0.3f, 0.35f, 0.15f);
         var label = labelObject.AddComponent(new WorldLabel { Text = "", Size = 0.55f, Color = Rgba.FromHex("#FFE27A") });
         var pop = labelObject.AddComponent<TextPopScale>();
 

@@ -49,6 +49,15 @@ public static class HumanCarrierBuilder
                 human.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
         }
 
+        return AddCarrier(human, pivot.Transform, ik, role, carryLimit, player);
+    }
+
+    /// <summary>
+    /// The carrier itself on <paramref name="human"/>, with its pick-up and drop sounds: the stack
+    /// rises from <paramref name="pivot"/> and <paramref name="ik"/> takes the hands to it.
+    /// </summary>
+    public static ItemCarrier AddCarrier(GameObject human, Transform pivot, IKController ik, CarrierTypes role, int carryLimit, bool player)
+    {
         var source = human.GetComponent<AudioSource>() ?? human.AddComponent<AudioSource>();
         return human.AddComponent(new ItemCarrier
         {
@@ -56,7 +65,7 @@ public static class HumanCarrierBuilder
             myCarrierType = role,
             CarryLimit = carryLimit,
             PaymentTime = HumanPaymentTime,
-            HumanPivot = pivot.Transform,
+            HumanPivot = pivot,
             CarryOffset = ItemModels.ItemHeight,
             Player = player,
             _ikc = ik,

@@ -13,41 +13,34 @@ public static class LevelWiring
 {
     public static void Verify(LevelContext level)
     {
-        var problems = new List<string>();
+        var check = new WiringCheck();
         var scene = level.Scene;
 
-        Require(problems, CountOf<Movement>(scene) == 1, "the scene needs exactly one Movement");
-        Require(problems, CountOf<HumanLocalController>(scene) == 1, "the scene needs exactly one HumanLocalController");
-        Require(problems, CountOf<GlobalCurves>(scene) == 1, "the scene needs exactly one GlobalCurves");
+        check.Require(CountOf<Movement>(scene) == 1, "the scene needs exactly one Movement");
+        check.Require(CountOf<HumanLocalController>(scene) == 1, "the scene needs exactly one HumanLocalController");
+        check.Require(CountOf<GlobalCurves>(scene) == 1, "the scene needs exactly one GlobalCurves");
 
         var player = level.Player;
-        Require(problems, player.controller.Exists() && player.controller.GameObject == player.GameObject, "HumanLocalController.controller must be the player's own capsule");
-        Require(problems, player.myBody.Exists() && player.myBody.IsChildOf(player.Transform), "HumanLocalController.myBody must be a body under the player");
-        Require(problems, player._myAnim.Exists(), "HumanLocalController._myAnim is missing");
-        Require(problems, player.camtransform.Exists(), "HumanLocalController.camtransform is missing");
-        Require(problems, level.PlayerBody.Rig.Animator == player._myAnim, "the player's rig must follow the controller's animator");
+        check.Require(player.controller.Exists() && player.controller.GameObject == player.GameObject, "HumanLocalController.controller must be the player's own capsule");
+        check.Require(player.myBody.Exists() && player.myBody.IsChildOf(player.Transform), "HumanLocalController.myBody must be a body under the player");
+        check.Require(player._myAnim.Exists(), "HumanLocalController._myAnim is missing");
+        check.Require(player.camtransform.Exists(), "HumanLocalController.camtransform is missing");
+        check.Require(level.PlayerBody.Rig.Animator == player._myAnim, "the player's rig must follow the controller's animator");
 
         var steps = level.FootSteps;
-        Require(problems, steps._footSource.Exists(), "FootStepSound._footSource is missing");
-        Require(problems, steps._move == level.Movement, "FootStepSound._move must be the scene's Movement");
-        Require(problems, steps.footClips.Length > 0, "FootStepSound.footClips is empty");
+        check.Require(steps._footSource.Exists(), "FootStepSound._footSource is missing");
+        check.Require(steps._move == level.Movement, "FootStepSound._move must be the scene's Movement");
+        check.Require(steps.footClips.Length > 0, "FootStepSound.footClips is empty");
 
-        Require(problems, level.CameraFollow.target == player.Transform, "CameraScript.target must be the player");
-        Require(problems, level.Camera.GameObject == level.CameraFollow.GameObject, "CameraScript must sit on the camera");
+        check.Require(level.CameraFollow.target == player.Transform, "CameraScript.target must be the player");
+        check.Require(level.Camera.GameObject == level.CameraFollow.GameObject, "CameraScript must sit on the camera");
 
         var joystick = level.Joystick;
-        Require(problems, joystick.joystickImage.Exists(), "JoystickUI.joystickImage is missing");
-        Require(problems, joystick.joystickImage?.GetComponentInParent<Canvas>() == level.Canvas, "the joystick's knob must be on the level's canvas");
-        Require(problems, joystick.joystickHareketEvent.ListenerCount > 0, "nothing listens to the joystick");
+        check.Require(joystick.joystickImage.Exists(), "JoystickUI.joystickImage is missing");
+        check.Require(joystick.joystickImage?.GetComponentInParent<Canvas>() == level.Canvas, "the joystick's knob must be on the level's canvas");
+        check.Require(joystick.joystickHareketEvent.ListenerCount > 0, "nothing listens to the joystick");
 
-        if (problems.Count > 0)
-            throw new InvalidOperationException("The level is wired wrongly: " + string.Join("; ", problems) + ".");
-    }
-
-    private static void Require(List<string> problems, bool ok, string problem)
-    {
-        if (!ok)
-            problems.Add(problem);
+        check.ThrowIfAny("The level is wired wrongly: ");
     }
 
     private static int CountOf<T>(Scene scene) where T : class => scene.FindObjectsOfType<T>().Count;

@@ -14,35 +14,28 @@ public static class StoreInteriorWiring
 {
     public static void Verify(StoreInteriorParts parts)
     {
-        var problems = new List<string>();
+        var check = new WiringCheck();
         var wallet = parts.Wallet;
-        Require(problems, wallet.GetComponent<HumanLocalController>() != null, "the wallet must sit on the player");
-        Require(problems, wallet._cc.Exists() && wallet._cc.GameObject == wallet.GameObject, "the wallet must read the player's own capsule");
-        Require(problems, wallet._myText.Exists(), "the wallet has no balance label");
+        check.Require(wallet.GetComponent<HumanLocalController>() != null, "the wallet must sit on the player");
+        check.Require(wallet._cc.Exists() && wallet._cc.GameObject == wallet.GameObject, "the wallet must read the player's own capsule");
+        check.Require(wallet._myText.Exists(), "the wallet has no balance label");
 
         var pile = parts.MainPile;
-        Require(problems, pile._sum == wallet, "the main cash pile must pay into the player's wallet");
-        Require(problems, pile.waitingKey == CheckoutCashManager.MainWaitingKey, "the main cash pile must keep \"moneyWaiting\"");
-        Require(problems, pile.Capacity > 0 && pile.Money != null && pile.CashierPoint.Exists() && pile.PaymentSpot.Exists(), "the main cash pile is missing slots, its banknote, its cashier point or its payment spot");
-        Require(problems, pile.GetComponent<Collider>() is { IsTrigger: true }, "the main cash pile needs a trigger volume");
+        check.Require(pile._sum == wallet, "the main cash pile must pay into the player's wallet");
+        check.Require(pile.waitingKey == CheckoutCashManager.MainWaitingKey, "the main cash pile must keep \"moneyWaiting\"");
+        check.Require(pile.Capacity > 0 && pile.Money != null && pile.CashierPoint.Exists() && pile.PaymentSpot.Exists(), "the main cash pile is missing slots, its banknote, its cashier point or its payment spot");
+        check.Require(pile.GetComponent<Collider>() is { IsTrigger: true }, "the main cash pile needs a trigger volume");
 
         var keys = new HashSet<string>();
         var lastPrice = 0;
         foreach (var station in parts.Stations)
         {
-            Require(problems, station.saveKey.Length > 0 && keys.Add(station.saveKey), "pay station save keys must be set and unique (" + station.saveKey + ")");
-            Require(problems, station.RequiredMoney > lastPrice, "pay station prices must rise along the chain (" + station.saveKey + ")");
-            Require(problems, station.paymentFiller != null && station.payAmount != null && station._tps != null, "pay station " + station.saveKey + " is missing its filler, label or label pop");
+            check.Require(station.saveKey.Length > 0 && keys.Add(station.saveKey), "pay station save keys must be set and unique (" + station.saveKey + ")");
+            check.Require(station.RequiredMoney > lastPrice, "pay station prices must rise along the chain (" + station.saveKey + ")");
+            check.Require(station.paymentFiller != null && station.payAmount != null && station._tps != null, "pay station " + station.saveKey + " is missing its filler, label or label pop");
             lastPrice = station.RequiredMoney;
         }
 
-        if (problems.Count > 0)
-            throw new InvalidOperationException("The store is wired wrongly: " + string.Join("; ", problems) + ".");
-    }
-
-    private static void Require(List<string> problems, bool ok, string problem)
-    {
-        if (!ok)
-            problems.Add(problem);
+        check.ThrowIfAny("The store is wired wrongly: ");
     }
 }

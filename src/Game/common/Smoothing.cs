@@ -9,8 +9,7 @@ public static class Smoothing
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var k = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var k = Decay(omega * deltaTime);
         var change = current - target;
         var originalTarget = target;
         if (!float.IsPositiveInfinity(maxSpeed))
@@ -34,8 +33,7 @@ public static class Smoothing
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var k = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var k = Decay(omega * deltaTime);
         var change = current - target;
         var originalTarget = target;
         if (!float.IsPositiveInfinity(maxSpeed))
@@ -56,6 +54,9 @@ public static class Smoothing
         }
         return result;
     }
+
+    /// <summary>The polynomial stand-in for e^-x that both dampers scale their step by.</summary>
+    private static float Decay(float x) => 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
 
     /// <summary>A step toward the goal by at most <paramref name="maxDelta"/>, landing exactly on it when closer.</summary>
     public static float MoveTowards(float current, float goal, float maxDelta) =>

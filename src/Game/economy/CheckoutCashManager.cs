@@ -107,23 +107,22 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
     public void ProduceMoney()
     {
         var n = MoneysOnShelf.Count;
-        if (Money == null || n >= Capacity || produceAmount < 1)
+        // A template without a banknote behaviour would make a note nobody can collect: the
+        // unit stays booked instead of being lost.
+        if (Money == null || Money.GetComponent<Money>() == null || n >= Capacity || produceAmount < 1)
             return;
         var slot = SpawnPoses[n];
         var from = CashierPoint.Exists() ? CashierPoint.Position : Transform.Position;
         var clone = Scene.Instantiate(Money, from, slot.Rotation);
         // Templates are kept switched off so that they never tick themselves.
         clone.SetActive(true);
-        var note = clone.GetComponent<Money>();
+        var note = clone.GetComponent<Money>()!;
+        MoneysOnShelf.Add(note);
+        note.FlyTo(slot);
         timer = 0f;
         produceAmount -= 1;
         if (produceAmount == 0)
             producing = false;
-        if (note != null)
-        {
-            MoneysOnShelf.Add(note);
-            note.FlyTo(slot);
-        }
         Store();
     }
 

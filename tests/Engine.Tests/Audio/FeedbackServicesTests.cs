@@ -8,16 +8,18 @@ namespace Roadstop.Engine.Tests.Audio;
 public class FeedbackServicesTests
 {
     [Theory]
-    // Pitch, loop, frames run after Play, whether it still plays.
-    [InlineData(1f, false, 59, true)]
-    [InlineData(1f, false, 60, false)]
-    [InlineData(2f, false, 29, true)]
-    [InlineData(2f, false, 30, false)]
-    [InlineData(0.5f, false, 119, true)]
-    [InlineData(1f, true, 600, true)]
-    public void A_source_plays_for_the_clip_length_over_its_pitch(float pitch, bool loop, int frames, bool playing)
+    // Pitch, loop, time scale, frames run after Play, whether it still plays.
+    [InlineData(1f, false, 1f, 59, true)]
+    [InlineData(1f, false, 1f, 60, false)]
+    [InlineData(2f, false, 1f, 29, true)]
+    [InlineData(2f, false, 1f, 30, false)]
+    [InlineData(0.5f, false, 1f, 119, true)]
+    [InlineData(1f, false, 0f, 60, false)]
+    [InlineData(1f, true, 1f, 600, true)]
+    public void A_source_plays_for_the_clip_length_over_its_pitch_in_real_time(float pitch, bool loop, float timeScale, int frames, bool playing)
     {
         var host = new HeadlessHost();
+        host.Scene.Time.TimeScale = timeScale;
         var source = host.Scene.CreateObject("s").AddComponent(new AudioSource { Clip = new AudioClip("kasa", 1f), Pitch = pitch, Loop = loop });
         source.Play();
         host.RunFrames(frames);

@@ -28,6 +28,9 @@ public class CloneTests
         public List<Transform> List = new();
         public Transform[] Array = System.Array.Empty<Transform>();
         public int[] Numbers = System.Array.Empty<int>();
+        public Dictionary<Transform, int> Counts = new();
+        public HashSet<GameObject> Set = new();
+        public Stack<List<Transform>> Pool = new();
         public List<string> Log = new();
         public string? SeenInAwake;
 
@@ -68,6 +71,11 @@ public class CloneTests
             Numbers = new[] { 1, 2 },
         });
         links.SetBaseTarget(b.Transform.GetChild(0));
+        links.Counts[a.Transform] = 1;
+        links.Counts[outside.Transform] = 2;
+        links.Set.Add(b);
+        links.Pool.Push(new List<Transform> { outside.Transform });
+        links.Pool.Push(new List<Transform> { a.Transform });
         return (scene, template, links, outside);
     }
 
@@ -95,6 +103,15 @@ public class CloneTests
         Assert.NotSame(original.Numbers, links.Numbers);
         Assert.NotSame(original.Log, links.Log);
         Assert.Equal("own child", links.SeenInAwake);
+
+        Assert.Equal(new[] { (copy.Transform.GetChild(0), 1), (outside.Transform, 2) }, links.Counts.Select(p => (p.Key, p.Value)));
+        Assert.Equal(new[] { b.GameObject }, links.Set);
+        Assert.NotSame(original.Set, links.Set);
+        var top = links.Pool.Pop();
+        Assert.Equal(new[] { copy.Transform.GetChild(0) }, top);
+        Assert.Equal(new[] { outside.Transform }, links.Pool.Pop());
+        Assert.Equal(2, original.Pool.Count);
+        Assert.NotSame(original.Pool.Peek(), top);
 
         links.RunCachedStep();
         Assert.Equal((0, 1), (original.Steps, links.Steps));

@@ -127,12 +127,31 @@ public class LifecycleEdgeTests
         Assert.Equal(new[] { first }, host.Scene.FindObjectsOfType<Probe>());
         Assert.DoesNotContain(held.Transform, host.Scene.Roots);
 
+        // A held reference to the dead object answers without throwing and starts nothing.
+        held.SetActive(false);
+        held.SetActive(true);
+        victim.Enabled = false;
+        victim.Enabled = true;
+        Assert.Null(held.GetComponent<Probe>());
+        Assert.False(victim.StartSequence(Steps()).IsRunning);
+        victim.Invoke("late", () => log.Add("late call"), 0f);
+        Assert.False(victim.IsInvoking("late"));
+
         first.OnTick = null;
         log.Clear();
         host.Scene.FinishFrame();
         host.Scene.Destroy(held);
+        host.Scene.Destroy(victim);
+        var neverAdded = new Probe();
+        Assert.False(neverAdded.Exists());
+        host.Scene.Destroy(neverAdded);
         host.RunFrame();
         Assert.Equal("first:tick first:late", string.Join(' ', log));
+    }
+
+    private static IEnumerator<Wait> Steps()
+    {
+        yield return Wait.NextFrame;
     }
 
     [Theory]

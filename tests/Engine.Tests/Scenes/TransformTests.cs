@@ -29,6 +29,25 @@ public class TransformTests
         Near(new Vector3(30f, 120f, 45f), t.LocalEulerAngles);
     }
 
+    [Theory]
+    // Looking straight down or up the roll folds into the yaw; the angles read back must
+    // still give the same rotation.
+    [InlineData(90f, 30f, 20f, 10f)]
+    [InlineData(-90f, 30f, 20f, 50f)]
+    [InlineData(270f, 10f, 50f, 60f)]
+    public void Euler_angles_read_back_at_the_poles_give_the_same_rotation(float x, float y, float z, float expectedYaw)
+    {
+        var t = new HeadlessHost().Scene.CreateObject("t").Transform;
+        t.LocalEulerAngles = new Vector3(x, y, z);
+        var forward = t.Forward;
+        var up = t.Up;
+        var read = t.LocalEulerAngles;
+        Assert.Equal(expectedYaw, read.Y, 3);
+        t.LocalEulerAngles = read;
+        Near(forward, t.Forward);
+        Near(up, t.Up);
+    }
+
     [Fact]
     public void Set_parent_keeps_or_drops_the_world_pose()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
@@ -121,5 +122,32 @@ public class OverlayLayoutAndHitTests
             host.PointerUp(4, upX, 360f);
         Assert.Equal(clicks, clicked);
         Assert.Equal(0, host.Scene.Ui.HeldPointerCount);
+    }
+
+    private sealed class Pad : Behaviour
+    {
+        public int Presses { get; private set; }
+
+        public void Pressed(PointerEventData data) => Presses++;
+    }
+
+    [Fact]
+    public void A_cloned_element_s_pointer_callbacks_reach_the_clone_s_behaviours()
+    {
+        var host = new HeadlessHost();
+        var canvas = host.Scene.CreateObject("Canvas").AddComponent<Canvas>();
+        var image = Panel(host.Scene, canvas.Transform, "pad");
+        var pad = image.GameObject.AddComponent<Pad>();
+        var callback = new PointerCallback();
+        callback.AddListener(pad.Pressed);
+        image.GameObject.AddComponent(new PointerEventTrigger
+        {
+            Triggers = new List<PointerTriggerEntry> { new() { EventId = PointerEventKind.PointerDown, Callback = callback } },
+        });
+
+        var copy = host.Scene.Instantiate(canvas.GameObject);
+        host.PointerDown(0, 640f, 360f);
+        Assert.Equal((0, 1), (pad.Presses, copy.Transform.GetChild(0).GameObject.GetComponent<Pad>()!.Presses));
+        Assert.Equal(1, callback.Count);
     }
 }

@@ -117,6 +117,26 @@ public class ArcFlightTests
     }
 
     [Fact]
+    public void Shelf_flight_without_fixed_rotation_keeps_the_item_upright_all_the_way()
+    {
+        var item = ItemModels.CreateItem(Scene, ObjectTypes.Type.wine, Vector3.Zero);
+        var mover = item._osinus!;
+        item.Transform.EulerAnglesWorld = new Vector3(0f, 40f, 0f);
+        var slot = Spot("slot", new Vector3(2f, 0f, 0f));
+        slot.EulerAnglesWorld = new Vector3(0f, 100f, 0f);
+
+        mover.AssingShelf(slot);
+        Assert.Equal(Vector3.Zero, mover.startRotation);
+        for (var frame = 0; frame < 30 && mover.Enabled; frame++)
+        {
+            _host.RunFrame();
+            Assert.Equal(Quaternion.Identity, item.Transform.Rotation);
+        }
+        Assert.False(mover.Enabled);
+        Assert.Equal(slot.Position, item.Transform.Position);
+    }
+
+    [Fact]
     public void Flight_whose_target_is_destroyed_half_way_takes_the_item_and_its_path_points_with_it()
     {
         var item = ItemModels.CreateItem(Scene, ObjectTypes.Type.tomato, Vector3.Zero);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadstop.Engine.Audio;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Physics;
@@ -59,22 +58,10 @@ internal sealed class CarrierRig
         var pivot = Scene.CreateObject("Pivot", go.Transform);
         pivot.Transform.LocalPosition = new Vector3(0f, 0.6f, 0.4f);
         var ik = go.AddComponent(new IKController());
-        var source = go.AddComponent<AudioSource>();
-        return go.AddComponent(new ItemCarrier
-        {
-            myBodyType = BodyType.Human,
-            myCarrierType = role,
-            CarryLimit = carryLimit,
-            PaymentTime = paymentTime,
-            HumanPivot = pivot.Transform,
-            CarryOffset = ItemModels.ItemHeight,
-            Player = player,
-            _ikc = ik,
-            _as = source,
-            _grab = new AudioClip("pickup", 0.1f),
-            _drop = new AudioClip("drop", 0.1f),
-            _im = Catalog,
-        });
+        var carrier = HumanCarrierBuilder.AddCarrier(go, pivot.Transform, ik, role, carryLimit, player);
+        carrier.PaymentTime = paymentTime;
+        carrier._im = Catalog;
+        return carrier;
     }
 
     /// <summary>Gives <paramref name="carrier"/> new items of the kinds, lets them land, and leaves the stock counts at 0.</summary>
@@ -97,17 +84,9 @@ internal sealed class CarrierRig
         Load(carrier, kinds);
     }
 
-    public void Touch(ItemCarrier a, ItemCarrier b)
-    {
-        a.OnTriggerEnter(b.GetComponent<Collider>()!);
-        b.OnTriggerEnter(a.GetComponent<Collider>()!);
-    }
+    public void Touch(ItemCarrier a, ItemCarrier b) => CarrierContact.Touch(a, b);
 
-    public void Part(ItemCarrier a, ItemCarrier b)
-    {
-        a.OnTriggerExit(b.GetComponent<Collider>()!);
-        b.OnTriggerExit(a.GetComponent<Collider>()!);
-    }
+    public void Part(ItemCarrier a, ItemCarrier b) => CarrierContact.Part(a, b);
 
     /// <summary>Runs frames and returns the frame numbers (counted from 1) at which the carrier's count dropped.</summary>
     public List<int> GiveFrames(ItemCarrier giver, int frames)

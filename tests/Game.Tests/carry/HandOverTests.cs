@@ -96,6 +96,44 @@ public class HandOverTests
         Assert.Empty(shelf.RequestedList);
     }
 
+    [Fact]
+    public void Leaving_a_stock_shelf_mid_hand_over_lets_the_running_sequence_send_the_rest()
+    {
+        var player = _rig.Human("Player", CarrierTypes.Staff, 6, player: true);
+        var shelf = _rig.Shelf("Stock", CarrierTypes.Staff, soda, 20);
+        _rig.Load(shelf, soda, 20);
+
+        _rig.Touch(player, shelf);
+        Assert.Equal(new[] { 30, 60 }, _rig.GiveFrames(shelf, 60));
+        _rig.Part(player, shelf);
+        Assert.Empty(shelf.RequestedList);
+        Assert.Null(player._currentCarrier);
+
+        Assert.Equal(new[] { 30, 60, 90, 120 }, _rig.GiveFrames(shelf, 200));
+        Assert.Equal(6, player.Inventory.Count);
+        Assert.Equal(14, shelf.Inventory.Count);
+        Assert.False(shelf.paymentCheck);
+    }
+
+    [Fact]
+    public void Stock_shelf_without_the_kind_skips_the_request_and_tries_again_every_interval()
+    {
+        var player = _rig.Human("Player", CarrierTypes.Staff, 6, player: true);
+        var shelf = _rig.Shelf("Stock", CarrierTypes.Staff, soda, 20);
+
+        _rig.Touch(player, shelf);
+        Assert.Empty(_rig.GiveFrames(shelf, 45));
+        Assert.Equal(6, Assert.Single(shelf.RequestedList).count);
+        Assert.False(shelf.paymentCheck);
+
+        // Stock arriving between two tries goes at the next one, on the 60th frame after contact.
+        for (var i = 0; i < 2; i++)
+            Assert.True(shelf.PaymentAccepter(Roadstop.Game.Level.ItemModels.CreateItem(_rig.Scene, soda, shelf.Transform.Position)));
+        Assert.Equal(new[] { 15, 45 }, _rig.GiveFrames(shelf, 100));
+        Assert.Equal(2, player.Inventory.Count);
+        Assert.Equal(4, Assert.Single(shelf.RequestedList).count);
+    }
+
     public static TheoryData<CarrierTypes, CarrierTypes, ObjectTypes.Type, ObjectTypes.Type> WrongKinds => new()
     {
         // receiver role/body decided by the pair; giver holds only the second kind

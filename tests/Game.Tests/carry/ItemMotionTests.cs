@@ -82,10 +82,13 @@ public class ItemMotionTests
         _host.RunFrames(10);
         Assert.Equal(0.5f, glide.lerper, 5);
         CarryAssert.Near(new Vector3(1.5f, 0f, 0f), bag.Transform.Position);
+        // Halfway the blended rotation is the halfway turn.
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(EulerAngles.ToQuaternion(new Vector3(0f, 45f, 0f)), bag.Transform.Rotation)), 5);
         Assert.Null(bag.Transform.Parent);
 
         _host.RunFrames(10);
         CarryAssert.Near(hand.Transform.Position, bag.Transform.Position);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(hand.Transform.Rotation, bag.Transform.Rotation)), 5);
         Assert.Null(bag.Transform.Parent);
         _host.RunFrame();
         Assert.Same(hand.Transform, bag.Transform.Parent);
@@ -111,9 +114,9 @@ public class ItemMotionTests
 
         below.Transform.Position = new Vector3(0f, 0f, 1f);
         _host.RunFrame();
-        var lowGap = Vector3.Distance(low.Transform.Position, Goal());
-        var highGap = Vector3.Distance(high.Transform.Position, Goal());
-        Assert.True(highGap > lowGap, $"index 10 gap {highGap} should exceed index 0 gap {lowGap}");
+        // One 1/60 s step of the damping from the origin: 0.015 s covers 0.605674 of the way, 0.025 s only 0.376731.
+        CarryAssert.Near(Goal() * 0.605674f, low.Transform.Position, 1e-5f);
+        CarryAssert.Near(Goal() * 0.376731f, high.Transform.Position, 1e-5f);
 
         _host.RunFrames(30);
         CarryAssert.Near(Goal(), low.Transform.Position);

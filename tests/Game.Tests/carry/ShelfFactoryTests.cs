@@ -95,7 +95,7 @@ public class ShelfFactoryTests
         ShelfFactory.Fill(stock, 8);
         _host.RunFrames(2);
 
-        Touch(player, stock);
+        CarrierContact.Touch(player, stock);
         _host.Advance(2f);
         Assert.Equal(5, player.Inventory.Count);
         Assert.Equal(1f, player._ikc!._lhw);
@@ -103,24 +103,12 @@ public class ShelfFactoryTests
         for (var i = 0; i < 5; i++)
             CarryAssert.Near(player.HumanPivot!.Position + new Vector3(0f, ItemModels.ItemHeight * (i + 1), 0f), player.Inventory[i].Transform.Position, 1e-3f);
 
-        Part(player, stock);
+        CarrierContact.Part(player, stock);
         human.Transform.Position = new Vector3(3f, 0f, 1.5f);
-        Touch(player, sales);
+        CarrierContact.Touch(player, sales);
         _host.Advance(2f);
         Assert.Empty(player.Inventory);
         Assert.Equal(5, sales.Inventory.Count);
         Assert.Equal(0f, player._ikc._rhw);
-    }
-
-    private static void Touch(ItemCarrier a, ItemCarrier b)
-    {
-        a.OnTriggerEnter(b.GetComponent<Collider>()!);
-        b.OnTriggerEnter(a.GetComponent<Collider>()!);
-    }
-
-    private static void Part(ItemCarrier a, ItemCarrier b)
-    {
-        a.OnTriggerExit(b.GetComponent<Collider>()!);
-        b.OnTriggerExit(a.GetComponent<Collider>()!);
     }
 }

@@ -152,6 +152,21 @@ public sealed class CashPileTests
     }
 
     [Fact]
+    public void A_template_without_a_banknote_behaviour_lays_nothing_out_and_the_money_stays_booked()
+    {
+        var rig = new CashPileRig();
+        var bare = rig.Scene.CreateObject("Bare Banknote");
+        bare.SetActive(false);
+        rig.Pile.Money = bare;
+
+        rig.Pile.AcceptPayment(3);
+        rig.Money.Host.Advance(1f);
+
+        Assert.Equal(3, rig.Pile.produceAmount);
+        Assert.Empty(rig.Pile.MoneysOnShelf);
+    }
+
+    [Fact]
     public void A_lying_banknote_settles_after_4_seconds_and_a_collected_one_is_gone_2_seconds_later()
     {
         var rig = new CashPileRig();

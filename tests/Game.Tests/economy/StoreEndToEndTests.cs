@@ -1,65 +1,21 @@
 using System.Numerics;
-using Roadstop.Engine.Hosting;
-using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Economy;
 using Roadstop.Game.Level;
+using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Economy;
 
 /// <summary>The built store played with the on-screen joystick, as a player would.</summary>
 public sealed class StoreEndToEndTests
 {
-    private const float DragLength = 100f;
-    private static readonly Vector2 Touch = new(640f, 260f);
-
-    private sealed class Session
-    {
-        public Session(MemorySettings settings)
-        {
-            Host = new HeadlessHost(new SceneOptions { Settings = settings, Seed = 3 });
-            Level = GameLevel.Build(Host.Scene);
-            Host.RunFrame();
-        }
-
-        public HeadlessHost Host { get; }
-
-        public LevelContext Level { get; }
-
-        public Scene Scene => Host.Scene;
-
-        public Vector3 Feet => Level.Player.Transform.Position;
-
-        /// <summary>Holds a finger on the screen and drags it towards each point in turn, then lets go.</summary>
-        public void WalkThrough(params Vector2[] points)
-        {
-            Host.PointerDown(0, Touch.X, Touch.Y);
-            foreach (var point in points)
-            {
-                Host.RunUntil(() =>
-                {
-                    var to = new Vector2(point.X - Feet.X, point.Y - Feet.Z);
-                    if (to.Length() < 0.15f)
-                        return true;
-                    var drag = Vector2.Normalize(to) * DragLength;
-                    Host.PointerMove(0, Touch.X + drag.X, Touch.Y + drag.Y);
-                    return false;
-                }, 1200);
-            }
-            Host.PointerUp(0, Touch.X, Touch.Y);
-        }
-
-        public T Find<T>(string name) where T : class =>
-            Scene.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException(name + " is not in the scene");
-    }
-
     [Fact]
     public void The_player_carries_soda_from_stock_to_sales_then_unlocks_the_first_station()
     {
         var settings = new MemorySettings();
         settings.SetInt("_balance", 20);
-        var game = new Session(settings);
+        var game = new PlaySession(settings);
         var stock = game.Find<ItemCarrier>("StockShelf_soda");
         var sales = game.Find<ItemCarrier>("SalesShelf_soda");
         var player = game.Level.Player.GetComponent<ItemCarrier>()!;
@@ -99,7 +55,7 @@ public sealed class StoreEndToEndTests
         Assert.NotNull(game.Scene.Find("Pay Station unlockMilk"));
 
         // The next start finds the snack corner open and the milk station waiting.
-        var again = new Session(settings);
+        var again = new PlaySession(settings);
         again.Host.RunFrames(2);
         Assert.NotNull(again.Scene.Find("SalesShelf_snack"));
         Assert.Null(again.Scene.Find("Pay Station unlockSnack"));
@@ -115,7 +71,7 @@ public sealed class StoreEndToEndTests
         settings.SetInt("unlockSnack", 1);
         settings.SetInt("unlockMilk", 1);
         settings.SetInt("unlockCookie", 1);
-        var game = new Session(settings);
+        var game = new PlaySession(settings);
         game.Host.RunFrames(4);
         var gardenStation = game.Find<PayStation>("Pay Station unlockGarden");
         var spot = gardenStation.Transform.Position;

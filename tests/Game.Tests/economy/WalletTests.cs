@@ -115,6 +115,38 @@ public sealed class WalletTests
     }
 
     [Fact]
+    public void After_completing_a_station_the_pay_effect_plays_on_until_the_next_step_and_the_next_station_is_paid_at_once()
+    {
+        var settings = new MemorySettings();
+        settings.SetInt("_balance", 100);
+        var rig = new EconomyRig(settings);
+        var station = rig.AddStation("gate", 10);
+        rig.Host.RunFrame();
+        station.OnTriggerEnter(rig.PlayerCollider);
+
+        rig.Host.RunUntil(() => station.Done, 600);
+        Assert.False(station.GameObject.ActiveSelf);
+        rig.Host.Advance(0.05f);
+        Assert.True(rig.Wallet.paying);
+        Assert.True(rig.Particles.IsEmitting);
+
+        rig.Host.Advance(0.1f);
+        Assert.False(rig.Wallet.paying);
+        Assert.False(rig.Particles.IsEmitting);
+        Assert.Equal(90, rig.Wallet.totalMoney);
+        Assert.Equal(90, settings.GetInt("_balance"));
+
+        // The step timer was not reset, so the next station is paid as soon as the wait is over.
+        var next = rig.AddStation("door", 50);
+        rig.Host.RunFrame();
+        next.OnTriggerEnter(rig.PlayerCollider);
+        rig.Host.RunFrames(29);
+        Assert.Equal(0, next.moneyPaid);
+        rig.Host.RunFrames(3);
+        Assert.Equal(5, next.moneyPaid);
+    }
+
+    [Fact]
     public void Paying_starts_only_after_half_a_second_standing_still_and_then_survives_walking()
     {
         var settings = new MemorySettings();

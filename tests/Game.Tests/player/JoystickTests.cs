@@ -156,6 +156,23 @@ public class JoystickTests
         Assert.Equal(new Vector3(500f, 300f, 0f), rig.RingPosition);
     }
 
+    [Fact]
+    public void The_dynamic_ring_keeps_its_laid_out_offset_from_the_knob_wherever_the_finger_lands()
+    {
+        var rig = new JoystickRig(dynamic: true, ringOffset: new Vector2(6f, -10f));
+        Assert.Equal(new Vector3(6f, -10f, 0f), rig.Joystick.arkaplanDeltaPosition);
+
+        rig.Host.PointerDown(0, 500f, 300f);
+        Assert.Equal(new Vector3(500f, 300f, 0f), rig.KnobPosition);
+        Assert.Equal(new Vector3(506f, 290f, 0f), rig.RingPosition);
+
+        // The ring stays while the knob moves and returns.
+        rig.Host.PointerMove(0, 530f, 300f);
+        rig.Host.PointerUp(0, 530f, 300f);
+        Assert.Equal(new Vector3(500f, 300f, 0f), rig.KnobPosition);
+        Assert.Equal(new Vector3(506f, 290f, 0f), rig.RingPosition);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
