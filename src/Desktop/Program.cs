@@ -90,6 +90,8 @@ public static class Program
         var frame = 0;
         var quit = false;
         var workClock = new Stopwatch();
+        var renderScale = new RenderScale(options.FixedRenderScale);
+        var scaled = new ScaledTarget();
         //--------------------------------------------------------------------------------------
 
         // Main game loop
@@ -193,39 +195,68 @@ public static class Program
             scene.Ui.Layout();
             world.Prepare(scene, width, height, nudge.Offset);
             world.DrawShadowPass();
+            var sky = world.Background;
+            var horizon = Rgba.Lerp(sky, new Rgba(1f, 0.97f, 0.92f), 0.55f);
+            // Below full size the world goes to a smaller picture first; labels and the
+            // overlay are drawn over it at the window's own resolution, so text stays sharp.
+            // The warm-up frames draw straight to the window: under llvmpipe a target first
+            // drawn into in the very first frames made every later frame about 40% slower
+            // (25 ms against 17.5 with 2000 extra primitives), one first used later did not.
+            var offScreen = renderScale.Scale < 1f && world.View != null && frame > WarmUpFrames;
+            if (offScreen)
+            {
+                scaled.Begin(width, height, renderScale.Scale);
+                    DrawSky(sky, horizon, scaled.Width, scaled.Height);
+                    world.DrawWorld(horizon);
+                ScaledTarget.End();
+            }
             //----------------------------------------------------------------------------------
 
             // Draw (step 8), a read-only view of the scene
             //----------------------------------------------------------------------------------
             Raylib.BeginDrawing();
-                var sky = world.Background;
-                var horizon = Rgba.Lerp(sky, new Rgba(1f, 0.97f, 0.92f), 0.55f);
-                Raylib.ClearBackground(Colors.ToRaylib(horizon));
-                Raylib.DrawRectangleGradientV(0, 0, width, height, Colors.ToRaylib(sky), Colors.ToRaylib(horizon));
-
                 // The nudge is in the view's projection, so labels sit on their objects
                 // (raylib's push/translate would move meshes in world units, text in pixels).
-                world.DrawWorld(horizon);
+                if (offScreen)
+                {
+                    Raylib.ClearBackground(Colors.ToRaylib(horizon));
+                    scaled.DrawStretched(width, height);
+                }
+                else
+                {
+                    DrawSky(sky, horizon, width, height);
+                    world.DrawWorld(horizon);
+                }
                 if (world.View is { } view)
                     labels.Draw(scene, view);
 
                 canvases.Draw(scene, height);
                 menu.Draw(width, height);
-                debug.Draw(scene, stats, world.DrawCalls, world.Instances, canvases.ElementsDrawn);
+                debug.Draw(scene, stats, world.DrawCalls, world.Instances, canvases.ElementsDrawn, renderScale);
 
                 if (saveScreenshot)
                     SaveScreenshot(DataFolderShot(), log);
                 if (options.ScreenshotFile != null && frame == framesToRun)
                     SaveScreenshot(options.ScreenshotFile, log);
-                workClock.Stop();
+                var workMs = workClock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
+            // The frame is paced here rather than inside EndDrawing, so that the time until
+            // EndDrawing returns (the GPU finishing the picture included) is known without
+            // the wait, and the world's scale follows it.
+            var busyMs = workClock.Elapsed.TotalMilliseconds;
+            workClock.Stop();
+            if (frameRate > 0 && busyMs < 1000.0 / frameRate)
+                Raylib.WaitTime((1000.0 / frameRate - busyMs) / 1000.0);
             //----------------------------------------------------------------------------------
 
             // End of frame (step 9)
             //----------------------------------------------------------------------------------
             scene.FinishFrame();
             if (frame > WarmUpFrames)
-                stats.Add(realDelta * 1000.0, workClock.Elapsed.TotalMilliseconds);
+            {
+                stats.Add(realDelta * 1000.0, workMs);
+                renderScale.Observe(busyMs);
+            }
             if (framesToRun > 0 && frame >= framesToRun)
                 quit = true;
         }
@@ -234,24 +265,34 @@ public static class Program
         //--------------------------------------------------------------------------------------
         scene.Quit();
         if (framesToRun > 0)
-            ReportTiming(stats, frameRate, options.BenchFrames != null);
+            ReportTiming(stats, frameRate, options.BenchFrames != null, renderScale);
         sound.Dispose();
         canvases.Dispose();
         sprites.Dispose();
         fonts.Dispose();
+        scaled.Dispose();
         world.Dispose();
         Raylib.CloseWindow();
         //--------------------------------------------------------------------------------------
         return 0;
     }
 
-    /// <summary>Paces at the game's target rate (60 when it names none); a bench runs unpaced on purpose.</summary>
+    /// <summary>
+    /// The rate the loop paces itself to: the game's target (60 when it names none); a bench
+    /// runs unpaced on purpose. raylib's own pacing stays off (the loop waits after EndDrawing).
+    /// </summary>
     private static int PaceFrames(int target, bool bench, int current = -1)
     {
         var rate = bench ? 0 : target > 0 ? target : DefaultFrameRate;
-        if (rate != current)
-            Raylib.SetTargetFPS(rate);
+        if (current < 0)
+            Raylib.SetTargetFPS(0);
         return rate;
+    }
+
+    private static void DrawSky(Rgba sky, Rgba horizon, int width, int height)
+    {
+        Raylib.ClearBackground(Colors.ToRaylib(horizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, Colors.ToRaylib(sky), Colors.ToRaylib(horizon));
     }
 
     private static void ToggleFullscreen()
@@ -288,14 +329,14 @@ public static class Program
     private static string DataFolderShot() =>
         Path.Combine(SettingsLocation.DataFolder(), "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
 
-    private static void ReportTiming(FrameStats stats, int frameRate, bool bench)
+    private static void ReportTiming(FrameStats stats, int frameRate, bool bench, RenderScale scale)
     {
         if (stats.TotalFrames == 0)
             return;
         var frameMs = stats.TotalFrameMs / stats.TotalFrames;
         var workMs = stats.TotalWorkMs / stats.TotalFrames;
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"[timing] {stats.TotalFrames} frames{(bench ? " unpaced" : $" paced at {frameRate}")}: {frameMs:0.00} ms per frame ({1000.0 / frameMs:0.0} FPS), {workMs:0.00} ms of update and drawing"));
+            $"[timing] {stats.TotalFrames} frames{(bench ? " unpaced" : $" paced at {frameRate}")}: {frameMs:0.00} ms per frame ({1000.0 / frameMs:0.0} FPS), {workMs:0.00} ms of update and drawing, world drawn at {scale.Scale:0.00} of the window{(scale.IsFixed ? " (fixed)" : " (adapting)")}, smoothed busy time {scale.SmoothedMs:0.0} ms"));
     }
 
     private static int CountColours(string path)

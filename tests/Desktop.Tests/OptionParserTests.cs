@@ -26,6 +26,18 @@ public class OptionParserTests
         Assert.Equal(90, options.FramesToRun);
     }
 
+    [Theory]
+    [InlineData(new[] { "--bench-frames", "5" }, null)]
+    [InlineData(new[] { "--screenshot", "a.png" }, 1f)]
+    [InlineData(new[] { "--screenshot", "a.png", "--render-scale", "0.7" }, 0.7f)]
+    [InlineData(new[] { "--render-scale", "0.5" }, 0.5f)]
+    public void ScreenshotsDrawTheWorldAtFullSizeUnlessToldOtherwise(string[] args, float? expected)
+    {
+        var options = OptionParser.Parse(args).Options!;
+
+        Assert.Equal(expected, options.FixedRenderScale);
+    }
+
     [Fact]
     public void EveryOptionIsRead()
     {
@@ -72,6 +84,10 @@ public class OptionParserTests
     [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen")]
     [InlineData(new[] { "--bench-frames", "10", "--screenshot", "x.png" }, "--bench-frames and --screenshot are separate runs")]
     [InlineData(new[] { "--stress", "0" }, "--stress needs a whole number above 0, not '0'")]
+    [InlineData(new[] { "--render-scale", "0.4" }, "--render-scale needs a number from 0.5 to 1, not '0.4'")]
+    [InlineData(new[] { "--render-scale", "1.5" }, "--render-scale needs a number from 0.5 to 1, not '1.5'")]
+    [InlineData(new[] { "--render-scale", "NaN" }, "--render-scale needs a number from 0.5 to 1, not 'NaN'")]
+    [InlineData(new[] { "--headless", "--render-scale", "1" }, "--headless draws nothing: it cannot be combined with --render-scale")]
     public void BadCommandLinesAreRefusedWithAReason(string[] args, string error)
     {
         var result = OptionParser.Parse(args);

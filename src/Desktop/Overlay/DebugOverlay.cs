@@ -1,11 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Desktop.Rendering;
 using Roadstop.Engine.Scenes;
 using Transform = Roadstop.Engine.Scenes.Transform;
 
 namespace Roadstop.Desktop.Overlay;
 
-/// <summary>The F3 panel: frame rate, frame and work times, objects and draw calls.</summary>
+/// <summary>The F3 panel: frame rate, frame and work times, the world's render scale, objects and draw calls.</summary>
 internal sealed class DebugOverlay
 {
     private readonly TextPainter _text;
@@ -17,7 +18,7 @@ internal sealed class DebugOverlay
 
     public bool Visible { get; set; }
 
-    public void Draw(Scene scene, FrameStats stats, int drawCalls, int instances, int uiElements)
+    public void Draw(Scene scene, FrameStats stats, int drawCalls, int instances, int uiElements, RenderScale scale)
     {
         if (!Visible)
             return;
@@ -29,7 +30,7 @@ internal sealed class DebugOverlay
             var objects = CountObjects(scene);
             var written = 0;
             _buffer.AsSpan().TryWrite(System.Globalization.CultureInfo.InvariantCulture,
-                $"{(stats.AverageFrameMs > 0 ? 1000.0 / stats.AverageFrameMs : 0):0} FPS  frame {stats.AverageFrameMs:0.0} ms  work {stats.AverageWorkMs:0.0} ms\nobjects {objects}  behaviours {scene.Behaviours.Count}\ndraw calls {drawCalls}  instances {instances}  ui {uiElements}",
+                $"{(stats.AverageFrameMs > 0 ? 1000.0 / stats.AverageFrameMs : 0):0} FPS  frame {stats.AverageFrameMs:0.0} ms  work {stats.AverageWorkMs:0.0} ms\nworld scale {scale.Scale:0.00}{(scale.IsFixed ? " fixed" : "")}  busy {scale.SmoothedMs:0.0} ms\nobjects {objects}  behaviours {scene.Behaviours.Count}\ndraw calls {drawCalls}  instances {instances}  ui {uiElements}",
                 out written);
             _line = new string(_buffer, 0, written);
         }

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>Adds this many extra primitives to the scene, to measure the renderer under a full store's load.</summary>
     public int StressPrimitives { get; init; }
 
+    /// <summary>Draws the world at this share of the window's size instead of adapting it; null adapts (screenshots use 1).</summary>
+    public float? RenderScale { get; init; }
+
     /// <summary>A scripted stick played from the first frame (screenshots and demos); null for none.</summary>
     public WalkScript? Walk { get; init; }
 
@@ -39,6 +42,9 @@ public sealed record LaunchOptions
     public string? CountColoursFile { get; init; }
 
     public int FramesToRun => Frames ?? (ScreenshotFile != null ? DefaultScreenshotFrames : 0);
+
+    /// <summary>The fixed world scale, or null to adapt: screenshots stay full size and alike from run to run.</summary>
+    public float? FixedRenderScale => RenderScale ?? (ScreenshotFile != null ? 1f : null);
 
     public float HeadlessSeconds => Seconds ?? DefaultHeadlessSeconds;
 }

@@ -19,6 +19,8 @@ public static class OptionParser
           --stats             start with the F3 statistics shown
           --bench-frames N    render N frames unpaced and print the average frame time
           --stress N          add N extra primitives (shelves of items) to measure drawing
+          --render-scale X    draw the 3D world at X (0.5 to 1) times the window's size
+                              instead of adapting it to the frame time (--screenshot uses 1)
           --walk SCRIPT       steer from the first frame by script, then rest: comma-separated
                               DIRECTION:SECONDS or X;Y:SECONDS steps in game time; DIRECTION
                               is left, right, up, down, upleft, upright, downleft, downright
@@ -93,6 +95,13 @@ public static class OptionParser
                         return Fail($"--seconds needs a positive number, not '{text}'");
                     options = options with { Seconds = seconds };
                     break;
+                case "--render-scale":
+                    if (!TryValue(args, ref i, out text, out error))
+                        return Fail(error);
+                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !(scale >= 0.5f && scale <= 1f))
+                        return Fail($"--render-scale needs a number from 0.5 to 1, not '{text}'");
+                    options = options with { RenderScale = scale };
+                    break;
                 case "--seed":
                     if (!TryValue(args, ref i, out text, out error))
                         return Fail(error);
@@ -111,6 +120,8 @@ public static class OptionParser
     {
         if (options.Headless && (options.ScreenshotFile != null || options.BenchFrames != null || options.Fullscreen || options.Frames != null))
             return Fail("--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen");
+        if (options.Headless && options.RenderScale != null)
+            return Fail("--headless draws nothing: it cannot be combined with --render-scale");
         if (options.Headless && options.Walk != null)
             return Fail("--walk steers the window's joystick: it cannot be combined with --headless");
         if (options.Seconds != null && !options.Headless)
