@@ -1,15 +1,5 @@
 namespace Roadstop.Engine.Sequences;
 
-public enum WaitKind
-{
-    NextFrame,
-    Seconds,
-    EndOfFrame,
-    Until,
-    Task,
-    Sequence,
-}
-
 /// <summary>What a timed sequence waits for between its steps (<c>yield return Wait.Seconds(1)</c>).</summary>
 public readonly struct Wait
 {

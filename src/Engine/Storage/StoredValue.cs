@@ -1,12 +1,5 @@
 namespace Roadstop.Engine.Storage;
 
-public enum StoredKind
-{
-    Int,
-    Float,
-    String,
-}
-
 public readonly record struct StoredValue(StoredKind Kind, int Int, float Float, string? Text)
 {
     public static StoredValue Of(int value) => new(StoredKind.Int, value, 0f, null);

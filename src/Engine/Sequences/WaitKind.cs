@@ -1,0 +1,11 @@
+namespace Roadstop.Engine.Sequences;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    EndOfFrame,
+    Until,
+    Task,
+    Sequence,
+}

@@ -1,0 +1,8 @@
+namespace Roadstop.Engine.Storage;
+
+public enum StoredKind
+{
+    Int,
+    Float,
+    String,
+}
