@@ -44,6 +44,7 @@ public class RenderScaleTests
     [InlineData(11.0)]
     [InlineData(13.5)]
     [InlineData(10.5)]
+    [InlineData(16.7)]
     public void ALoadBetweenTheThresholdsKeepsTheLevel(double busyMs)
     {
         var scale = new RenderScale();
@@ -56,13 +57,24 @@ public class RenderScaleTests
     }
 
     [Fact]
+    public void AFrameHeldAtOneVsyncPeriodKeepsTheWorldAtFullSize()
+    {
+        // A driver that forces vsync makes every frame wait for the display: busy time sits at one
+        // 60 Hz period although nothing is missed.
+        var scale = new RenderScale();
+
+        Assert.Empty(Run(scale, 3000, _ => 1000.0 / 60.0));
+        Assert.Equal(1f, scale.Scale);
+    }
+
+    [Fact]
     public void ALevelThatDoesNotFitIsRetriedLessAndLessOften()
     {
-        // Full size costs 16 ms, the next level 9: every climb is undone, and the wait before
+        // Full size costs 19 ms, the next level 9: every climb is undone, and the wait before
         // the next try doubles up to its cap instead of flickering every two seconds.
         var scale = new RenderScale();
 
-        var changes = Run(scale, 8000, s => s >= 1f ? 16.0 : 9.0);
+        var changes = Run(scale, 8000, s => s >= 1f ? 19.0 : 9.0);
 
         var climbs = changes.FindAll(c => c.Scale == 1f).ConvertAll(c => c.Frame);
         Assert.Equal(0.85f, scale.Scale);

@@ -9,8 +9,13 @@ namespace Roadstop.Desktop.Rendering;
 /// </summary>
 public sealed class RenderScale
 {
-    /// <summary>Smoothed busy time above which the world steps down a level.</summary>
-    public const double LowerAboveMs = 14.0;
+    /// <summary>
+    /// Smoothed busy time above which the world steps down a level: frames are being missed at
+    /// 60 Hz. It sits above one 60 Hz period on purpose, because a driver that forces vsync
+    /// holds the busy time (which includes the wait for the picture) at about 16.7 ms, and a
+    /// fast GPU must not be given a blurred world for it.
+    /// </summary>
+    public const double LowerAboveMs = 17.5;
 
     /// <summary>Smoothed busy time below which the world may climb back up a level.</summary>
     public const double RaiseBelowMs = 10.0;
