@@ -66,7 +66,8 @@ public static class StoreInteriorBuilder
         }
 
         DecorateStore(scene, store);
-        var stations = BuildStations(scene, store, groups, garden);
+        var production = ProductionBuilder.Build(scene, catalog, wallet, pocket.Transform);
+        var stations = BuildStations(scene, store, groups, garden, production);
         var parts = new StoreInteriorParts(wallet, pile, stations, garden);
         StoreInteriorWiring.Verify(parts);
         return parts;
@@ -76,7 +77,7 @@ public static class StoreInteriorBuilder
     /// Builds the chain from its end, so that every station can name the next one among its
     /// unlock objects; only the first is switched on in a new game.
     /// </summary>
-    private static List<PayStation> BuildStations(Scene scene, StoreLayout store, Dictionary<ObjectTypes.Type, GameObject> groups, GameObject garden)
+    private static List<PayStation> BuildStations(Scene scene, StoreLayout store, Dictionary<ObjectTypes.Type, GameObject> groups, GameObject garden, ProductionParts production)
     {
         var stages = StoreInteriorLayout.Stages;
         var stations = new PayStation[stages.Length];
@@ -88,6 +89,8 @@ public static class StoreInteriorBuilder
                 unlocks.Add(groups[kind]);
             if (stage.OpensGarden)
                 unlocks.Add(garden);
+            if (stage.Opens != null)
+                unlocks.Add(production.Area(stage.Opens) ?? throw new InvalidOperationException("The store is wired wrongly: stage " + stage.SaveKey + " opens an unknown area \"" + stage.Opens + "\"."));
             if (i + 1 < stages.Length)
                 unlocks.Add(stations[i + 1].GameObject);
             stations[i] = EconomyModels.BuildPayStation(scene, "Pay Station " + stage.SaveKey,

@@ -47,5 +47,9 @@ public static class StoreInteriorLayout
         new("unlockGarden", 100, new Vector2(12.2f, -6.6f), Array.Empty<ObjectTypes.Type>(), OpensGarden: true),
         new("unlockProduce", 160, new Vector2(12.2f, -3.0f), new[] { ObjectTypes.Type.tomato, ObjectTypes.Type.cabbage }),
         new("unlockIcecream", 250, new Vector2(5.4f, 0.6f), new[] { ObjectTypes.Type.icecream }),
+
+        // Production and trading: areas outside the store's left wall.
+        new("unlockCoffee", 320, new Vector2(-12.2f, -5.6f), Array.Empty<ObjectTypes.Type>(), Opens: ProductionLayout.CoffeeCorner),
+        new("unlockTrading", 400, new Vector2(-15.4f, -13.8f), Array.Empty<ObjectTypes.Type>(), Opens: ProductionLayout.TradingPost),
     };
 }
