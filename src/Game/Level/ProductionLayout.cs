@@ -6,7 +6,7 @@ namespace Roadstop.Game.Level;
 /// <summary>
 /// Where production and trading stand, in world coordinates: the coffee corner is an annex
 /// outside the store's left wall (the garden's twin on the other side), the trading post a
-/// shed by a road further left, with its payout pad towards the forecourt.
+/// shed beside it by a road further left, with its payout pad in front.
 /// </summary>
 public static class ProductionLayout
 {
@@ -27,26 +27,26 @@ public static class ProductionLayout
     public const int SourceSlots = 6;
     public const int OutputSlots = 8;
 
-    /// <summary>In corner coordinates: the machine at the back, its stacks either side, the coffee sales shelf in front.</summary>
+    /// <summary>In corner coordinates: the machine at the back, its stacks either side, the coffee sales shelf front right (the way in on the left stays clear).</summary>
     public static readonly Vector2 Machine = new(0f, 2.6f);
     public static readonly Vector2 SourceStack = new(-2f, 2.6f);
     public static readonly Vector2 OutputStack = new(2f, 2.6f);
-    public static readonly Vector2 CoffeeShelf = new(0f, -1.6f);
+    public static readonly Vector2 CoffeeShelf = new(1.5f, -1.8f);
 
     /// <summary>The road the trading vehicle comes and goes by, along z at this x.</summary>
-    public const float RoadX = -19.4f;
+    public const float RoadX = -22.2f;
     public const float RoadFromZ = -46f;
     public const float RoadToZ = 46f;
 
-    /// <summary>The shed's foot centre; its door faces the road (-x), its front stands open to the camera.</summary>
-    public static readonly Vector3 Shed = new(-15.4f, 0f, -5f);
+    /// <summary>The shed's foot centre, beside the coffee corner; its door faces the road (-x), its front stands open to the camera.</summary>
+    public static readonly Vector3 Shed = new(-18.4f, 0f, 6f);
     public static readonly Vector3 ShedSize = new(3.2f, 2.6f, 3.6f);
 
     /// <summary>Where the vehicle stops to load, beside the door.</summary>
-    public static readonly Vector3 Dock = new(RoadX, 0f, -5f);
+    public static readonly Vector3 Dock = new(RoadX, 0f, 6f);
 
-    /// <summary>The payout pad between the shed and the forecourt.</summary>
-    public static readonly Vector3 PayoutPad = new(-12f, 0f, -5f);
+    /// <summary>The payout pad in front of the shed's open front.</summary>
+    public static readonly Vector3 PayoutPad = new(-18.4f, 0f, 1.6f);
     public const int PadColumns = 3;
     public const int PadRows = 4;
 

@@ -50,6 +50,6 @@ public static class StoreInteriorLayout
 
         // Production and trading: areas outside the store's left wall.
         new("unlockCoffee", 320, new Vector2(-12.2f, -5.6f), Array.Empty<ObjectTypes.Type>(), Opens: ProductionLayout.CoffeeCorner),
-        new("unlockTrading", 400, new Vector2(-15.4f, -13.8f), Array.Empty<ObjectTypes.Type>(), Opens: ProductionLayout.TradingPost),
+        new("unlockTrading", 400, new Vector2(-18.4f, -3.4f), Array.Empty<ObjectTypes.Type>(), Opens: ProductionLayout.TradingPost),
     };
 }

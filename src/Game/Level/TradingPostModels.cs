@@ -53,7 +53,10 @@ internal static class TradingPostModels
         Shapes.Add(scene, root, "Left Front", PrimitiveMesh.Cube, ShedWall, new Vector3(-w * 0.5f, h * 0.5f, -DoorWidth * 0.5f - side * 0.5f), new Vector3(0.15f, h, side));
         Shapes.Add(scene, root, "Lintel", PrimitiveMesh.Cube, ShedWall, new Vector3(-w * 0.5f, (h + DoorHeight) * 0.5f, 0f), new Vector3(0.15f, h - DoorHeight, DoorWidth));
         Shapes.Add(scene, root, "Roller Box", PrimitiveMesh.Cube, ShedTrim, new Vector3(-w * 0.5f - 0.12f, DoorHeight + 0.1f, 0f), new Vector3(0.12f, 0.2f, DoorWidth + 0.1f));
-        Shapes.Add(scene, root, "Roof", PrimitiveMesh.Cube, Roof, new Vector3(0f, h + 0.06f, 0.1f), new Vector3(w + 0.5f, 0.12f, d + 0.4f));
+        // The roof covers the back only, so the goods waiting inside show from above.
+        Shapes.Add(scene, root, "Roof", PrimitiveMesh.Cube, Roof, new Vector3(0f, h + 0.06f, d * 0.3f + 0.1f), new Vector3(w + 0.5f, 0.12f, d * 0.4f + 0.2f));
+        Shapes.Add(scene, root, "Rafter L", PrimitiveMesh.Cube, ShedTrim, new Vector3(-w * 0.25f, h, -d * 0.1f), new Vector3(0.1f, 0.1f, d * 0.8f));
+        Shapes.Add(scene, root, "Rafter R", PrimitiveMesh.Cube, ShedTrim, new Vector3(w * 0.25f, h, -d * 0.1f), new Vector3(0.1f, 0.1f, d * 0.8f));
         Shapes.Add(scene, root, "Front Beam", PrimitiveMesh.Cube, ShedTrim, new Vector3(0f, h - 0.1f, -d * 0.5f), new Vector3(w, 0.2f, 0.12f));
         Shapes.Add(scene, root, "Post L", PrimitiveMesh.Cube, ShedTrim, new Vector3(-w * 0.5f, h * 0.5f, -d * 0.5f), new Vector3(0.16f, h, 0.16f));
         Shapes.Add(scene, root, "Post R", PrimitiveMesh.Cube, ShedTrim, new Vector3(w * 0.5f, h * 0.5f, -d * 0.5f), new Vector3(0.16f, h, 0.16f));

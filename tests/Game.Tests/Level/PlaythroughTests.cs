@@ -24,8 +24,8 @@ public sealed class PlaythroughTests
         ("unlockIcecream", 250, new[] { new Vector2(12.2f, -2.5f), new Vector2(0f, -2.5f), new Vector2(0f, 4.0f), new Vector2(5.4f, 4.0f), new Vector2(5.4f, 5.6f) }),
         // Back out the same way, left along the forecourt in front of the bench, to the coffee corner's doorway.
         ("unlockCoffee", 320, new[] { new Vector2(5.4f, 4.0f), new Vector2(0f, 4.0f), new Vector2(0f, -2.5f), new Vector2(-2.5f, -4.0f), new Vector2(-12.2f, -4.0f), new Vector2(-12.2f, -0.6f) }),
-        // Down past the shed's right to the open front of the trading post.
-        ("unlockTrading", 400, new[] { new Vector2(-12.2f, -8.8f), new Vector2(-15.4f, -8.8f) }),
+        // Left along the corner's front to the spot before the trading post's open front.
+        ("unlockTrading", 400, new[] { new Vector2(-18.4f, -0.6f), new Vector2(-18.4f, 1.6f) }),
     };
 
     [Fact]
