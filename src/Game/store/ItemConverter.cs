@@ -100,18 +100,20 @@ public sealed class ItemConverter : Behaviour, IFrameTick
 
     /// <summary>
     /// Removes the top source item and takes it out of the store's stock count: it has become
-    /// the products, so no customer may still be promised it.
+    /// the products, so no customer may still be promised it. A top item destroyed meanwhile
+    /// (sold, binned) is only forgotten: whoever destroyed it settled its count.
     /// </summary>
     private void ConsumeSource()
     {
         if (!_Stack.Exists())
             return;
         var inventory = _Stack.Inventory;
-        DropDead(inventory);
         if (inventory.Count == 0)
             return;
         var source = inventory[^1];
         inventory.RemoveAt(inventory.Count - 1);
+        if (!source.Exists() || source.GameObject.IsDestroyPending)
+            return;
         var stock = _Stack._im?.FindProduct(source._myType);
         if (stock != null && stock.TotalCount > 0)
             stock.TotalCount--;
