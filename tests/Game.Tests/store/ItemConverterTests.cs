@@ -68,7 +68,8 @@ public sealed class ItemConverterTests
         Assert.Equal(0, rig.Converter.GonnaProduceCount);
 
         rig.AddSource(1);
-        Assert.Equal(2, rig.ProductFrames(60).Count);
+        rig.Host.Advance(3f);
+        Assert.Equal(2, rig.Converter.MadeCount);
         Assert.Empty(rig.Source.Inventory);
     }
 
