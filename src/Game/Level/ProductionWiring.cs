@@ -52,7 +52,8 @@ public static class ProductionWiring
         check.Require(post.myVehicle.Exists(), "the trading post has no vehicle");
         check.Require(RouteOk(post.HomeRoute) && RouteOk(post.DeliveryRoute), "the trading post's routes need at least two points each");
         check.Require(post.Door.Exists() && post.Door.LocalScale.Y == 1f, "the trading post needs a closed door (height scale 1)");
-        check.Require(post.Prodducts.Count > 0 && AllExist(post.Prodducts), "the trading post has no products waiting");
+        // An empty list is a post whose goods were taken before a restart.
+        check.Require(AllExist(post.Prodducts), "the trading post lists a product that is not in the scene");
         check.Require(post._mp.Exists(), "the trading post has no payer");
         check.Require(post.speed > 0f, "the trading post's vehicle needs a speed");
         check.Require((int)post.productPriceRange.Y > (int)post.productPriceRange.X && post.productPriceRange.X >= 0f, "the trading post's price range must run upwards from 0 or more");

@@ -18,6 +18,12 @@ namespace Roadstop.Game.Level;
 /// </summary>
 public static class TradingPostBuilder
 {
+    /// <summary>Stored-settings key of how many waiting crates the truck has taken.</summary>
+    public const string LoadedKey = "tradingLoaded";
+
+    /// <summary>Stored-settings key of the payout still owed, lying on the pad or still to come.</summary>
+    public const string OwedKey = "tradingOwed";
+
     private static readonly Rgba Asphalt = Rgba.FromHex("#6B7280");
     private static readonly Rgba RoadLine = Rgba.FromHex("#F4F1EA");
     private static readonly Rgba Pad = Rgba.FromHex("#3E6B4F");
@@ -47,6 +53,7 @@ public static class TradingPostBuilder
             Door = door,
             _mp = payer,
             productPriceRange = ProductionLayout.PricePerCrate,
+            loadedKey = LoadedKey,
         });
         root.SetActive(false);
         return post;
@@ -90,7 +97,7 @@ public static class TradingPostBuilder
             }
         }
         var template = TradingPostModels.PayoutNote(scene, pad.Transform);
-        var payer = pad.AddComponent(new MoneyPayer { myProduct = template, SpawnTime = ProductionLayout.PayoutInterval, SpawnParent = points.Transform });
+        var payer = pad.AddComponent(new MoneyPayer { myProduct = template, SpawnTime = ProductionLayout.PayoutInterval, SpawnParent = points.Transform, owedKey = OwedKey });
         payer.GetSpawnPoints();
 
         var popupObject = scene.CreateObject("Collect Popup", pad.Transform);

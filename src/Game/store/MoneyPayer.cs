@@ -35,8 +35,42 @@ public sealed class MoneyPayer : Behaviour, IFrameTick
     /// <summary>Parent whose children are the spawn points.</summary>
     public Transform? SpawnParent;
 
+    /// <summary>
+    /// Stored-settings key of what is owed, still to lay out and lying on the grid together;
+    /// empty keeps it in memory only. What is owed at a restart is laid out again.
+    /// </summary>
+    public string owedKey = "";
+
     /// <summary>Every point was found taken at the last attempt or check.</summary>
     public bool IsFull => full;
+
+    /// <summary>Payout objects lying on the grid.</summary>
+    public int Lying
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < SpawnPoints.Count; i++)
+            {
+                if (SpawnPoints[i].Exists() && SpawnPoints[i].ChildCount > 0)
+                    n++;
+            }
+            return n;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (owedKey.Length == 0)
+            return;
+        var stored = Scene.Settings.GetInt(owedKey, 0);
+        if (stored <= 0)
+            return;
+        // Owed before the restart, some of it lying on a grid that is now empty: all of it is laid out again.
+        productCount = 0;
+        Owe(stored);
+        productNow = true;
+    }
 
     public void Tick()
     {
@@ -62,6 +96,16 @@ public sealed class MoneyPayer : Behaviour, IFrameTick
         if (count <= 0)
             return;
         productCount = count > int.MaxValue - productCount ? int.MaxValue : productCount + count;
+        StoreOwed();
+    }
+
+    /// <summary>Writes what is owed (to lay out and lying) to the stored settings, when this payer keeps it there.</summary>
+    public void StoreOwed()
+    {
+        if (owedKey.Length == 0)
+            return;
+        var owed = (long)productCount + Lying;
+        Scene.Settings.SetInt(owedKey, owed > int.MaxValue ? int.MaxValue : (int)owed);
     }
 
     /// <summary>One spawn attempt: a payout object on the first free point, if there is one.</summary>

@@ -38,22 +38,7 @@ public sealed class PayoutCollector : Behaviour, IFrameTick, ITriggerListener
     private float timer;
 
     /// <summary>How many notes lie on the grid.</summary>
-    public int Lying
-    {
-        get
-        {
-            if (!_mp.Exists())
-                return 0;
-            var n = 0;
-            var points = _mp.SpawnPoints;
-            for (var i = 0; i < points.Count; i++)
-            {
-                if (points[i].Exists() && points[i].ChildCount > 0)
-                    n++;
-            }
-            return n;
-        }
-    }
+    public int Lying => _mp.Exists() ? _mp.Lying : 0;
 
     public void Tick()
     {
@@ -87,6 +72,7 @@ public sealed class PayoutCollector : Behaviour, IFrameTick, ITriggerListener
             taken++;
         }
         _sum.MakePayment(taken);
+        _mp.StoreOwed();
         if (_popup.Exists())
             _popup.Show(taken);
         Scene.Haptics.RigidImpact();

@@ -56,6 +56,29 @@ public sealed class TradingPost : Behaviour, IFrameTick
     /// <summary>Lower (x) and upper (y, exclusive) bound of the payout per product.</summary>
     public Vector2 productPriceRange;
 
+    /// <summary>
+    /// Stored-settings key of how many of the waiting products have been loaded (or were gone
+    /// at their turn); empty keeps it in memory only. Products loaded before a restart are not
+    /// there to be loaded and paid for again.
+    /// </summary>
+    public string loadedKey = "";
+
+    private int _loaded;
+
+    protected override void Awake()
+    {
+        if (loadedKey.Length == 0)
+            return;
+        var stored = Scene.Settings.GetInt(loadedKey, 0);
+        while (_loaded < stored && Prodducts.Count > 0)
+        {
+            if (Prodducts[0].Exists())
+                Scene.Destroy(Prodducts[0].GameObject);
+            Prodducts.RemoveAt(0);
+            _loaded++;
+        }
+    }
+
     public void Tick()
     {
         var dt = Time.DeltaTime;
@@ -107,6 +130,7 @@ public sealed class TradingPost : Behaviour, IFrameTick
             Scene.Destroy(product.GameObject);
             Prodducts.RemoveAt(0);
             productLerper = 0f;
+            CountLoaded();
             var lower = (int)productPriceRange.X;
             var upper = (int)productPriceRange.Y;
             var payout = Scene.Random.Range(lower, upper);
@@ -160,7 +184,15 @@ public sealed class TradingPost : Behaviour, IFrameTick
         {
             Prodducts.RemoveAt(0);
             productLerper = 0f;
+            CountLoaded();
         }
+    }
+
+    private void CountLoaded()
+    {
+        _loaded++;
+        if (loadedKey.Length > 0)
+            Scene.Settings.SetInt(loadedKey, _loaded);
     }
 
     // Without a door the doorway counts as open while loading and closed once it is over.

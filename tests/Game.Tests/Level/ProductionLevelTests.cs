@@ -106,4 +106,35 @@ public sealed class ProductionLevelTests
         Assert.Equal(10 + owed, wallet.totalMoney);
         Assert.Equal(0, game.Scene.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_restart_mid_payout_lays_out_again_what_was_owed_and_the_crates_already_taken_stay_gone()
+    {
+        var game = Opened();
+        var post = game.Scene.FindObjectOfType<TradingPost>()!;
+        var payer = post._mp!;
+        game.Host.RunUntil(() => post.Prodducts.Count == ProductionLayout.CrateCount - 3, 3000);
+        var owedMidLoad = payer.productCount;
+        Assert.Equal(3, game.Scene.Settings.GetInt(TradingPostBuilder.LoadedKey));
+        Assert.Equal(owedMidLoad, game.Scene.Settings.GetInt(TradingPostBuilder.OwedKey));
+
+        game.Host.RunUntil(() => payer.IsFull, 3000);
+        var owed = payer.productCount + payer.Lying;
+        Assert.Equal(owed, game.Scene.Settings.GetInt(TradingPostBuilder.OwedKey));
+
+        var settings = (MemorySettings)game.Scene.Settings;
+        var again = new PlaySession(settings);
+        again.Host.RunFrames(StoreInteriorLayout.Stages.Length + 2);
+        var post2 = again.Scene.FindObjectOfType<TradingPost>()!;
+        var wallet = again.Level.Player.GetComponent<ScreenUIMoney>()!;
+        Assert.Empty(post2.Prodducts);
+        Assert.Equal(owed, post2._mp!.productCount);
+        Assert.True(post2._mp.productNow);
+
+        again.WalkThrough(new Vector2(-2.9f, -4f), new Vector2(ProductionLayout.PayoutPad.X, -4f), new Vector2(ProductionLayout.PayoutPad.X, ProductionLayout.PayoutPad.Z));
+        again.Host.RunUntil(() => post2._mp.productCount == 0 && post2._mp.Lying == 0, 3000);
+        again.Host.Advance(0.5f);
+        Assert.Equal(owed, wallet.totalMoney);
+        Assert.Equal(0, settings.GetInt(TradingPostBuilder.OwedKey));
+    }
 }
