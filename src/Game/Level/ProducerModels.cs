@@ -15,7 +15,7 @@ namespace Roadstop.Game.Level;
 /// </summary>
 internal static class ProducerModels
 {
-    public const float BarLength = 0.9f;
+    public const float BarLength = 1.15f;
 
     private static readonly Rgba Cabinet = Rgba.FromHex("#C8553D");
     private static readonly Rgba CabinetDark = Rgba.FromHex("#9C3D2B");
@@ -49,16 +49,16 @@ internal static class ProducerModels
         Shapes.Add(scene, wheel, "Spoke B", PrimitiveMesh.Cube, Spoke, new Vector3(0f, 0f, 0.025f), new Vector3(0.05f, 0.3f, 0.02f));
         Turned(scene, wheel, "Hub", PrimitiveMesh.Cylinder, CabinetDark, new Vector3(0f, 0f, 0.04f), new Vector3(0.08f, 0.03f, 0.08f), new Vector3(90f, 0f, 0f));
 
-        // The bar on the cream face fills towards the next cup.
-        Shapes.Add(scene, model, "Bar Back", PrimitiveMesh.Cube, BarBack, new Vector3(0f, 1.15f, 0.36f), new Vector3(BarLength + 0.08f, 0.16f, 0.02f));
-        var fill = Shapes.Add(scene, model, "Bar Fill", PrimitiveMesh.Cube, BarFill, new Vector3(0f, 1.15f, 0.375f), new Vector3(BarLength, 0.1f, 0.02f));
+        // The bar lies on the lid, where the camera looking down sees it best, and fills towards the next cup.
+        Shapes.Add(scene, model, "Bar Back", PrimitiveMesh.Cube, BarBack, new Vector3(0f, 1.46f, 0.14f), new Vector3(BarLength + 0.1f, 0.03f, 0.3f));
+        var fill = Shapes.Add(scene, model, "Bar Fill", PrimitiveMesh.Cube, BarFill, new Vector3(0f, 1.48f, 0.14f), new Vector3(BarLength, 0.03f, 0.2f));
         fill.GetComponent<MeshRenderer>()!.Material.Emission = 0.35f;
 
-        Shapes.Add(scene, model, "Lamp Base", PrimitiveMesh.Cylinder, SteelDark, new Vector3(0.5f, 1.48f, 0.2f), new Vector3(0.16f, 0.06f, 0.16f));
-        var lamp = Shapes.Add(scene, model, "Lamp", PrimitiveMesh.Sphere, Rgba.FromHex("#8A93A3"), new Vector3(0.5f, 1.58f, 0.2f), new Vector3(0.18f, 0.18f, 0.18f));
-        Shapes.Add(scene, model, "Chimney", PrimitiveMesh.Cylinder, Steel, new Vector3(-0.45f, 1.6f, -0.2f), new Vector3(0.16f, 0.32f, 0.16f));
+        Shapes.Add(scene, model, "Lamp Base", PrimitiveMesh.Cylinder, SteelDark, new Vector3(0.5f, 1.48f, -0.3f), new Vector3(0.16f, 0.06f, 0.16f));
+        var lamp = Shapes.Add(scene, model, "Lamp", PrimitiveMesh.Sphere, Rgba.FromHex("#8A93A3"), new Vector3(0.5f, 1.6f, -0.3f), new Vector3(0.22f, 0.22f, 0.22f));
+        Shapes.Add(scene, model, "Chimney", PrimitiveMesh.Cylinder, Steel, new Vector3(-0.45f, 1.6f, -0.3f), new Vector3(0.16f, 0.32f, 0.16f));
 
-        var puffObject = Shapes.Pivot(scene, model, "Puff", new Vector3(-0.45f, 1.8f, -0.2f));
+        var puffObject = Shapes.Pivot(scene, model, "Puff", new Vector3(-0.45f, 1.8f, -0.3f));
         var puff = puffObject.AddComponent(new ParticleEffect
         {
             Burst = true,
@@ -84,6 +84,8 @@ internal static class ProducerModels
             _converter = converter,
             fill = fill.Transform,
             fillLength = BarLength,
+            // Turned to face the front, the machine's -x is the viewer's right: the bar fills left to right on screen.
+            fillDirection = -1f,
             lamp = lamp.GetComponent<MeshRenderer>(),
             wheel = wheel,
             press = press,

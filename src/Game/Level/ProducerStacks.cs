@@ -47,7 +47,7 @@ internal static class ProducerStacks
             var z = (i < 2 ? -1f : 1f) * (depth * 0.5f - 0.05f);
             Shapes.Add(scene, model, "Leg", PrimitiveMesh.Cube, SteelDark, new Vector3(x, (TableTop - 0.06f) * 0.5f, z), new Vector3(0.06f, TableTop - 0.06f, 0.06f));
         }
-        ProducerModels.StackSign(scene, model, sign, ItemLooks.Accent(kind), TableTop + 0.9f);
+        ProducerModels.StackSign(scene, model, sign, Rgba.Lerp(ItemLooks.Accent(kind), Rgba.White, 0.45f), TableTop + 0.9f);
 
         var solid = scene.CreateObject("Body", root.Transform);
         solid.Transform.LocalPosition = new Vector3(0f, TableTop * 0.5f, 0f);

@@ -25,6 +25,9 @@ public sealed class ConverterDisplay : Behaviour, ILateTick
     /// <summary>Full length of the progress bar.</summary>
     public float fillLength = 1f;
 
+    /// <summary>1 grows the bar from its -x end towards +x, -1 the other way (a model turned to face the viewer).</summary>
+    public float fillDirection = 1f;
+
     public MeshRenderer? lamp;
 
     /// <summary>Turns about its local z while the machine works.</summary>
@@ -52,7 +55,7 @@ public sealed class ConverterDisplay : Behaviour, ILateTick
         if (fill.Exists())
         {
             // The bar's left end stays put while its length follows the progress.
-            _fillStart = fill.LocalPosition - new Vector3(fillLength * 0.5f, 0f, 0f);
+            _fillStart = fill.LocalPosition - new Vector3(fillLength * 0.5f * fillDirection, 0f, 0f);
             _fillHeight = fill.LocalScale.Y;
             _fillDepth = fill.LocalScale.Z;
         }
@@ -71,7 +74,7 @@ public sealed class ConverterDisplay : Behaviour, ILateTick
         {
             var length = fillLength * _converter.Progress;
             fill.LocalScale = new Vector3(MathF.Max(length, 0.001f), _fillHeight, _fillDepth);
-            fill.LocalPosition = _fillStart + new Vector3(length * 0.5f, 0f, 0f);
+            fill.LocalPosition = _fillStart + new Vector3(length * 0.5f * fillDirection, 0f, 0f);
         }
         if (lamp.Exists())
         {
