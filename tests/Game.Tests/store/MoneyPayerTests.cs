@@ -1,65 +1,16 @@
 using System.Numerics;
 using Roadstop.Engine.Physics;
-using Roadstop.Engine.Scenes;
-using Roadstop.Game.Carry;
 using Roadstop.Game.Economy;
-using Roadstop.Game.Player;
-using Roadstop.Game.Store;
-using Roadstop.Game.Tests.Economy;
 
 namespace Roadstop.Game.Tests.Store;
 
 /// <summary>The payer's grid and the pad that collects from it, on a 1/16 s frame (a spawn attempt every 0.25 s: every 5th tick).</summary>
 public sealed class MoneyPayerTests
 {
-    private const float FrameTime = 0.0625f;
-
-    private sealed class Rig
-    {
-        public Rig(int points, int owed, bool allowed = true)
-        {
-            Money = new EconomyRig();
-            Host.FrameTime = FrameTime;
-            Money.Wallet.GameObject.AddComponent<HumanLocalController>();
-            var note = Scene.CreateObject("Note");
-            note.AddComponent(new Roadstop.Game.Economy.Money());
-            note.SetActive(false);
-            var grid = Scene.CreateObject("Grid");
-            grid.Transform.Position = new Vector3(0f, 0f, 6f);
-            for (var i = 0; i < points; i++)
-            {
-                var point = Scene.CreateObject("SpawnPoint", grid.Transform);
-                point.Transform.LocalPosition = new Vector3(i * 0.5f, 0.1f, 0f);
-            }
-            Payer = grid.AddComponent(new MoneyPayer { myProduct = note, SpawnTime = 0.25f, SpawnParent = grid.Transform, productCount = owed, productNow = allowed });
-            Payer.GetSpawnPoints();
-            grid.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3f, 1f, 2f) });
-            Pad = grid.AddComponent(new PayoutCollector { _mp = Payer, _sum = Money.Wallet, PaymentSpot = Money.Wallet.Transform });
-        }
-
-        public EconomyRig Money { get; }
-
-        public Roadstop.Engine.Hosting.HeadlessHost Host => Money.Host;
-
-        public Scene Scene => Money.Scene;
-
-        public MoneyPayer Payer { get; }
-
-        public PayoutCollector Pad { get; }
-
-        public List<bool> Taken()
-        {
-            var taken = new List<bool>();
-            foreach (var point in Payer.SpawnPoints)
-                taken.Add(point.ChildCount > 0);
-            return taken;
-        }
-    }
-
     [Fact]
     public void One_note_is_laid_every_spawn_time_on_the_first_free_point_until_nothing_is_owed()
     {
-        var rig = new Rig(points: 6, owed: 3);
+        var rig = new PayoutRig(points: 6, owed: 3);
         var frames = new List<int>();
         for (var f = 1; f <= 40; f++)
         {
@@ -82,7 +33,7 @@ public sealed class MoneyPayerTests
     [Fact]
     public void Nothing_is_laid_out_before_paying_out_is_allowed()
     {
-        var rig = new Rig(points: 3, owed: 4, allowed: false);
+        var rig = new PayoutRig(points: 3, owed: 4, allowed: false);
 
         rig.Host.Advance(3f);
 
@@ -93,7 +44,7 @@ public sealed class MoneyPayerTests
     [Fact]
     public void A_full_grid_lays_nothing_until_a_note_is_collected_and_keeps_what_is_owed()
     {
-        var rig = new Rig(points: 3, owed: 5);
+        var rig = new PayoutRig(points: 3, owed: 5);
         rig.Host.RunUntil(() => rig.Payer.IsFull, 200);
         rig.Host.Advance(3f);
         Assert.Equal(new[] { true, true, true }, rig.Taken());
@@ -112,7 +63,7 @@ public sealed class MoneyPayerTests
     [Fact]
     public void Standing_on_the_pad_takes_five_notes_while_more_than_five_lie_then_one_and_the_wallet_gains_each_unit()
     {
-        var rig = new Rig(points: 12, owed: 30);
+        var rig = new PayoutRig(points: 12, owed: 30);
         rig.Host.RunUntil(() => rig.Payer.IsFull, 400);
         Assert.Equal(18, rig.Payer.productCount);
 
@@ -141,7 +92,7 @@ public sealed class MoneyPayerTests
     [Fact]
     public void The_pad_takes_no_more_notes_than_the_wallet_can_hold()
     {
-        var rig = new Rig(points: 8, owed: 8);
+        var rig = new PayoutRig(points: 8, owed: 8);
         rig.Host.RunUntil(() => rig.Payer.productCount == 0, 400);
         rig.Money.Wallet.totalMoney = int.MaxValue - 3;
 
@@ -155,7 +106,7 @@ public sealed class MoneyPayerTests
     [Fact]
     public void Only_the_players_own_body_starts_and_stops_collecting()
     {
-        var rig = new Rig(points: 2, owed: 2);
+        var rig = new PayoutRig(points: 2, owed: 2);
         var stranger = rig.Scene.CreateObject("Customer").AddComponent(new SphereCollider { IsTrigger = false });
         var reach = rig.Money.Wallet.GameObject.AddComponent(new SphereCollider { IsTrigger = true });
 
