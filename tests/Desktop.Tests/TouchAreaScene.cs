@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
@@ -27,8 +28,8 @@ internal static class TouchAreaScene
         trigger.Triggers = new List<PointerTriggerEntry>();
         foreach (var kind in new[] { PointerEventKind.PointerDown, PointerEventKind.Drag, PointerEventKind.PointerUp })
         {
-            var callback = new PointerCallback();
-            callback.AddListener(e => recorder.Events.Add((e.Kind, e.PointerId, e.Position)));
+            var callback = new Signal<PointerEventData>();
+            callback.Add(e => recorder.Events.Add((e.Kind, e.PointerId, e.Position)));
             trigger.Triggers.Add(new PointerTriggerEntry { EventId = kind, Callback = callback });
         }
         host.RunFrame();

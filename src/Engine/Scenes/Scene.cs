@@ -2,6 +2,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Effects;
+using Roadstop.Engine.Tweens;
 using Roadstop.Engine.Input;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Navigation;

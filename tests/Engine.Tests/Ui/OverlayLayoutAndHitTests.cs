@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
@@ -138,8 +139,8 @@ public class OverlayLayoutAndHitTests
         var canvas = host.Scene.CreateObject("Canvas").AddComponent<Canvas>();
         var image = Panel(host.Scene, canvas.Transform, "pad");
         var pad = image.GameObject.AddComponent<Pad>();
-        var callback = new PointerCallback();
-        callback.AddListener(pad.Pressed);
+        var callback = new Signal<PointerEventData>();
+        callback.Add(pad.Pressed);
         image.GameObject.AddComponent(new PointerEventTrigger
         {
             Triggers = new List<PointerTriggerEntry> { new() { EventId = PointerEventKind.PointerDown, Callback = callback } },

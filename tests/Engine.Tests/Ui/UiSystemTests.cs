@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
@@ -29,8 +30,8 @@ public class UiSystemTests
         trigger.Triggers = new List<PointerTriggerEntry>();
         foreach (var kind in new[] { PointerEventKind.PointerDown, PointerEventKind.Drag, PointerEventKind.PointerUp })
         {
-            var callback = new PointerCallback();
-            callback.AddListener(e => seen.Add($"{name} {e.Kind} {e.PointerId} {e.Position.X}"));
+            var callback = new Signal<PointerEventData>();
+            callback.Add(e => seen.Add($"{name} {e.Kind} {e.PointerId} {e.Position.X}"));
             trigger.Triggers.Add(new PointerTriggerEntry { EventId = kind, Callback = callback });
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Player;
@@ -240,7 +241,7 @@ public class JoystickTests
     public void Handlers_join_existing_entries_of_their_kind_and_add_the_rest_in_order()
     {
         var rig = new JoystickRig(dynamic: true);
-        var other = new PointerCallback();
+        var other = new Signal<PointerEventData>();
         var trigger = new PointerEventTrigger
         {
             Triggers = new List<PointerTriggerEntry>
