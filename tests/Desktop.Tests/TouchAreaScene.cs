@@ -6,7 +6,11 @@ using Roadstop.Engine.Ui;
 
 namespace Roadstop.Desktop.Tests;
 
-/// <summary>A scene with a full-screen touch area like the dynamic joystick's, recording every pointer event that reaches it.</summary>
+/// <summary>
+/// A scene with a full-screen touch area like the dynamic joystick's, recording every pointer
+/// event that reaches it. Pointer events arrive at the next frame's input step, so tests run a
+/// frame after each poll, as the window's loop does.
+/// </summary>
 internal static class TouchAreaScene
 {
     public sealed class Recorder

@@ -121,6 +121,7 @@ public class OverlayLayoutAndHitTests
             host.PointerCancel(4);
         else
             host.PointerUp(4, upX, 360f);
+        host.RunFrame();
         Assert.Equal(clicks, clicked);
         Assert.Equal(0, host.Scene.Ui.HeldPointerCount);
     }
@@ -148,6 +149,7 @@ public class OverlayLayoutAndHitTests
 
         var copy = host.Scene.Instantiate(canvas.GameObject);
         host.PointerDown(0, 640f, 360f);
+        host.RunFrame();
         Assert.Equal((0, 1), (pad.Presses, copy.Transform.GetChild(0).GameObject.GetComponent<Pad>()!.Presses));
         Assert.Equal(1, callback.Count);
     }

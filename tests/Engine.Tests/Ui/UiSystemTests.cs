@@ -43,6 +43,7 @@ public class UiSystemTests
     {
         var (host, seen) = TwoOverlappingPanels(frontHitTestable);
         host.PointerDown(3, 640f, 360f);
+        host.RunFrame();
         Assert.Equal(new[] { $"{expected} PointerDown 3 640" }, seen);
     }
 
@@ -54,6 +55,7 @@ public class UiSystemTests
         host.PointerMove(0, 640f, 360f);
         host.PointerMove(0, 1200f, 360f);
         host.PointerUp(0, 1200f, 360f);
+        host.RunFrame();
         Assert.Equal(new[] { "front PointerDown 0 640", "front Drag 0 1200", "front PointerUp 0 1200" }, seen);
     }
 
@@ -66,6 +68,7 @@ public class UiSystemTests
         host.PointerCancel(1);
         host.Scene.SetApplicationFocus(false);
         host.PointerUp(2, 650f, 360f);
+        host.RunFrame();
         Assert.Equal(new[] { "front PointerDown 1 640", "front PointerDown 2 650", "front PointerUp 1 640", "front PointerUp 2 650" }, seen);
         Assert.Equal(0, host.Scene.Ui.HeldPointerCount);
     }
