@@ -137,4 +137,20 @@ public sealed class ProductionLevelTests
         Assert.Equal(owed, wallet.totalMoney);
         Assert.Equal(0, settings.GetInt(TradingPostBuilder.OwedKey));
     }
+
+    [Fact]
+    public void A_frame_of_the_truck_driving_in_past_a_machine_that_waits_for_milk_allocates_nothing()
+    {
+        var game = Opened();
+        var post = game.Scene.FindObjectOfType<TradingPost>()!;
+        game.Host.RunUntil(() => post.myVehicle!.GameObject.ActiveSelf, 600);
+        game.Host.RunFrames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.RunFrames(240);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(post.arrived);
+        Assert.Equal(0, allocated);
+    }
 }
