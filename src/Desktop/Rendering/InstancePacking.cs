@@ -10,7 +10,7 @@ namespace Roadstop.Desktop.Rendering;
 /// the vertex shader takes the row out and restores (0, 0, 0, 1).
 /// The last slot holds the alpha in whole 255ths plus the emission as the fraction.
 /// </summary>
-public static class InstancePacking
+internal static class InstancePacking
 {
     public static Matrix4x4 Pack(Matrix4x4 worldToDraw, Rgba color, float emission)
     {

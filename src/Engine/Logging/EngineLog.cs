@@ -17,12 +17,12 @@ public sealed class EngineLog
 
     public int ErrorCount { get; private set; }
 
-    public void Error(string text) => Write(new LogLine(LogLevel.Error, text));
+    public void Error(string text, string? source = null) => Write(new LogLine(LogLevel.Error, text, source));
 
     /// <summary>Something the player may want to know (no sound device, a stored value ignored); play goes on.</summary>
-    public void Warning(string text) => Write(new LogLine(LogLevel.Warning, text));
+    public void Warning(string text, string? source = null) => Write(new LogLine(LogLevel.Warning, text, source));
 
-    public void Debug(string text) => Write(new LogLine(LogLevel.Debug, text));
+    public void Debug(string text, string? source = null) => Write(new LogLine(LogLevel.Debug, text, source));
 
     public bool Contains(string text)
     {

@@ -75,7 +75,7 @@ public sealed class JsonFileSettings : MemorySettings
             // One line per failing stretch, not one per frame.
             TryDelete(temp);
             if (!_writeFailing)
-                _log.Error($"Stored settings could not be written ({e.Message}); keeping them in memory and trying again");
+                _log.Error($"Stored settings could not be written ({e.Message}); keeping them in memory and trying again", _path);
             _writeFailing = true;
         }
     }
@@ -86,7 +86,7 @@ public sealed class JsonFileSettings : MemorySettings
     {
         // A hand-edited or older file; once per key, so a value read every frame says it once.
         if (_wrongKindReported.Add(key))
-            _log.Warning($"Stored setting \"{key}\" holds {Describe(stored)} where {Describe(asked)} is expected; it reads as absent");
+            _log.Warning($"Stored setting \"{key}\" holds {Describe(stored)} where {Describe(asked)} is expected; it reads as absent", _path);
     }
 
     private static string Describe(StoredKind kind) => kind switch
@@ -170,7 +170,7 @@ public sealed class JsonFileSettings : MemorySettings
             try
             {
                 File.Move(_path, aside, overwrite: false);
-                _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}");
+                _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}", _path);
                 return;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -181,7 +181,7 @@ public sealed class JsonFileSettings : MemorySettings
             }
         }
         _keepOffDisk = true;
-        _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was left where it is and will not be written");
+        _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was left where it is and will not be written", _path);
     }
 
     private static void TryDelete(string path)

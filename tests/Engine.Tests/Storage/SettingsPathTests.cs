@@ -111,6 +111,6 @@ public sealed class SettingsPathTests : IDisposable
         Assert.Equal("x", settings.GetString("other"));
 
         var line = Assert.Single(_log.Recent);
-        Assert.Equal(new LogLine(LogLevel.Warning, "Stored setting \"_balance\" holds a decimal number where a whole number is expected; it reads as absent"), line);
+        Assert.Equal(new LogLine(LogLevel.Warning, "Stored setting \"_balance\" holds a decimal number where a whole number is expected; it reads as absent", path), line);
     }
 }
