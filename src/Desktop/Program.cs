@@ -108,7 +108,7 @@ public static class Program
             scene.FinishFrame();
 
             if (shot != null)
-                exitCode = ReportScreenshot(shot, shotError, ordered: shot == options.ScreenshotFile, log);
+                exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame && shot == options.ScreenshotFile, log, Console.Error);
             if (lastFrame || exitCode != 0)
                 break;
         }
@@ -122,23 +122,6 @@ public static class Program
         pass.Dispose();
         GameWindow.Close();
         return exitCode;
-    }
-
-    /// <summary>F12 failing is a warning and play goes on; a --screenshot run that saved nothing fails.</summary>
-    private static int ReportScreenshot(string path, string? error, bool ordered, Roadstop.Engine.Logging.EngineLog log)
-    {
-        if (error == null)
-        {
-            log.Debug("Screenshot saved to " + path);
-            return 0;
-        }
-        if (!ordered)
-        {
-            log.Warning($"Screenshot could not be saved to {path}: {error}");
-            return 0;
-        }
-        Console.Error.WriteLine($"Roadstop: the screenshot could not be saved to {path}: {error}");
-        return 1;
     }
 
     private static int CountColours(string path)
