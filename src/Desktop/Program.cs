@@ -36,79 +36,59 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
+        // Initialization: log, settings, window, session
+        //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
         var throwaway = options.ScreenshotFile != null || options.BenchFrames != null;
         if (!GameSession.TryOpenSettings(options, log, throwaway, out var settings))
             return 2;
-
-        // Window
-        //--------------------------------------------------------------------------------------
         RaylibLog.Attach(log, options.Verbose);
         if (GameWindow.Open(options.Fullscreen) is { } missing)
         {
             Console.Error.WriteLine($"Roadstop: {missing}; {DisplayCheck.Advice}");
             return 1;
         }
-
-        // Session
-        //--------------------------------------------------------------------------------------
         var session = new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives);
         var sound = new SoundPlayer(log);
         sound.Attach(session.Scene);
         var pass = new RenderPass(log, options.ShowStats);
         var pacer = new FramePacer(unpaced: options.BenchFrames != null, options.FixedRenderScale);
-        pacer.Follow(session.Scene.Time.TargetFrameRate);
         var framesToRun = options.BenchFrames ?? options.FramesToRun;
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0);
         var pause = new PauseController(session);
         var exitCode = 0;
+        //--------------------------------------------------------------------------------------
 
         // Main game loop
-        //--------------------------------------------------------------------------------------
-        while (!session.HasQuit && !Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose())
         {
             pacer.BeginFrame();
-            var width = GameWindow.CurrentWidth;
-            var height = GameWindow.CurrentHeight;
-            var realDelta = Raylib.GetFrameTime();
+            var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, Raylib.GetFrameTime());
 
             // Input: the window's own keys, focus, the pause menu, then the scene's input
             var keys = InputPump.ReadKeys();
-            if (keys.Fullscreen)
-                GameWindow.ToggleFullscreen();
-            if (keys.Stats)
-                pass.ToggleStats();
-            session.Scene.Screen.Resize(width, height);
-            session.Scene.Ui.Layout();
+            GameWindow.Answer(keys);
+            pass.Answer(keys);
+            session.Resize(width, height);
             input.Focus(session.Scene, Raylib.IsWindowFocused());
-            var menuInput = pause.Menu.IsOpen ? PauseMenu.Read(pause.Menu, width, height) : default;
-            var outcome = pause.Step(keys.Pause, menuInput, width, height);
+            var outcome = pause.Step(keys.Pause, PauseMenu.Read(pause.Menu, width, height), width, height);
             if (outcome == PauseOutcome.Quit)
                 break;
-            if (outcome == PauseOutcome.Opened)
-                input.Forget();
-            if (outcome == PauseOutcome.Reset)
-            {
-                sound.StopAll();
-                sound.Attach(session.Scene);
-                input.SceneRebuilt();
-            }
+            input.Follow(outcome);
+            sound.Follow(outcome, session.Scene);
             var scene = session.Scene;
             input.Feed(scene, height, pause.Menu.IsOpen);
 
-            // Engine frame, then its picture
+            // Engine frame, its picture, end of frame
             scene.Update(realDelta);
-            pacer.Follow(scene.Time.TargetFrameRate);
             sound.Play(scene, pass.ListenerPosition);
             var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
-            var shot = lastFrame && options.ScreenshotFile != null ? options.ScreenshotFile
-                : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
+            var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
             var workMs = pass.Draw(scene, pause.Menu, pacer, realDelta, width, height, shot, out var shotError);
-            pacer.EndFrame(realDelta, workMs);
+            pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
-
             if (shot != null)
-                exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame && shot == options.ScreenshotFile, log, Console.Error);
+                exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
             if (lastFrame || exitCode != 0)
                 break;
         }
@@ -121,6 +101,7 @@ public static class Program
         sound.Dispose();
         pass.Dispose();
         GameWindow.Close();
+        //--------------------------------------------------------------------------------------
         return exitCode;
     }
 

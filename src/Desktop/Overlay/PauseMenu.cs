@@ -24,6 +24,9 @@ internal sealed class PauseMenu
     /// <summary>The menu's keys, gamepad and mouse this frame, for <see cref="PauseMenuState.Handle"/>.</summary>
     public static MenuInput Read(PauseMenuState state, int width, int height)
     {
+        // Closed, the menu reads nothing: Esc that opens it is the window's key.
+        if (!state.IsOpen)
+            return default;
         var mouse = Raylib.GetMousePosition();
         var hovered = -1;
         var count = state.Items.Count;

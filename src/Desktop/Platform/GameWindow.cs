@@ -31,6 +31,13 @@ internal static class GameWindow
 
     public static int CurrentHeight => Raylib.GetScreenHeight();
 
+    /// <summary>F11 toggles fullscreen.</summary>
+    public static void Answer(WindowKeys keys)
+    {
+        if (keys.Fullscreen)
+            ToggleFullscreen();
+    }
+
     public static void ToggleFullscreen()
     {
         if (!Raylib.IsWindowFullscreen())

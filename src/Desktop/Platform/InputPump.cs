@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Scenes;
 
@@ -52,11 +53,16 @@ internal sealed class InputPump
         _stick.Forget();
     }
 
-    /// <summary>A fresh scene after a progress reset: nothing is held in it, and the walk script is over.</summary>
-    public void SceneRebuilt()
+    /// <summary>
+    /// The menu opened (the engine let go of every pointer), or the progress was reset: a
+    /// fresh scene holds nothing, and the walk script is over.
+    /// </summary>
+    public void Follow(PauseOutcome outcome)
     {
-        Forget();
-        _walk = null;
+        if (outcome is PauseOutcome.Opened or PauseOutcome.Reset)
+            Forget();
+        if (outcome == PauseOutcome.Reset)
+            _walk = null;
     }
 
     public void Feed(Scene scene, int height, bool menuOpen)

@@ -65,12 +65,10 @@ internal sealed class FramePacer
         Frame++;
     }
 
-    /// <summary>Follows the game's target rate, which a behaviour may change.</summary>
-    public void Follow(int targetFrameRate) => Rate = RateFor(targetFrameRate, _unpaced);
-
-    /// <summary>After EndDrawing: waits out the rest of the frame and records it.</summary>
-    public void EndFrame(float realDelta, double workMs)
+    /// <summary>After EndDrawing: waits out the rest of the frame at the game's target rate (a behaviour may change it) and records the frame.</summary>
+    public void EndFrame(float realDelta, double workMs, int targetFrameRate)
     {
+        Rate = RateFor(targetFrameRate, _unpaced);
         var busyMs = _clock.Elapsed.TotalMilliseconds;
         _clock.Stop();
         var wait = WaitSeconds(busyMs, Rate);

@@ -41,7 +41,12 @@ internal sealed class RenderPass : IDisposable
     /// <summary>Where the camera stood in the last frame drawn, for the sound's listener.</summary>
     public Vector3? ListenerPosition => _world.View?.Position;
 
-    public void ToggleStats() => _debug.Visible = !_debug.Visible;
+    /// <summary>F3 shows and hides the statistics.</summary>
+    public void Answer(WindowKeys keys)
+    {
+        if (keys.Stats)
+            _debug.Visible = !_debug.Visible;
+    }
 
     /// <summary>
     /// Draws the frame and ends it (EndDrawing). Returns the milliseconds of work before

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Platform;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Logging;
@@ -79,6 +80,15 @@ internal sealed unsafe class SoundPlayer : IDisposable
     }
 
     /// <summary>Silences everything, e.g. before the scene is rebuilt.</summary>
+    /// <summary>A progress reset drops the old scene's sounds and listens to the new one.</summary>
+    public void Follow(PauseOutcome outcome, Scene scene)
+    {
+        if (outcome != PauseOutcome.Reset)
+            return;
+        StopAll();
+        Attach(scene);
+    }
+
     public void StopAll()
     {
         foreach (var loop in _loops.Values)

@@ -26,6 +26,13 @@ internal sealed class GameSession
 
     public EngineLog Log { get; }
 
+    /// <summary>Tells the engine the window's size, before the frame's input, and lays out the overlay for it.</summary>
+    public void Resize(int width, int height)
+    {
+        Scene.Screen.Resize(width, height);
+        Scene.Ui.Layout();
+    }
+
     /// <summary>The session has ended: the scene was told it quits and every stored write is on the disk.</summary>
     public bool HasQuit { get; private set; }
 
