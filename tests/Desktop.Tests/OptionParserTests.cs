@@ -105,6 +105,7 @@ public class OptionParserTests
     [InlineData(new[] { "--screenshot", "shot.jpeg" }, "--screenshot shot.jpeg has to end in .png (screenshots are saved as PNG)")]
     [InlineData(new[] { "--screenshot", "shot" }, "--screenshot shot has to end in .png (screenshots are saved as PNG)")]
     [InlineData(new[] { "--verbose", "yes" }, "unknown option 'yes'")]
+    [InlineData(new[] { "--version" }, "unknown option '--version'")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen")]
     [InlineData(new[] { "--bench-frames", "10", "--screenshot", "x.png" }, "--bench-frames and --screenshot are separate runs")]
     [InlineData(new[] { "--stress", "0" }, "--stress needs a whole number above 0, not '0'")]

@@ -73,6 +73,12 @@ internal static class OptionParser
 
         public CommandLine()
         {
+            // The game has no version to tell yet; an option that did nothing would only mislead.
+            for (var i = Root.Options.Count - 1; i >= 0; i--)
+            {
+                if (Root.Options[i] is VersionOption)
+                    Root.Options.RemoveAt(i);
+            }
             foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _renderScale, _walk, _verbose, _countColours })
                 Root.Options.Add(option);
         }
