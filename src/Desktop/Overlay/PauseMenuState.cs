@@ -6,8 +6,8 @@ namespace Roadstop.Desktop.Overlay;
 /// </summary>
 internal sealed class PauseMenuState
 {
-    public static readonly string[] MainItems = { "Resume", "Reset progress", "Quit" };
-    public static readonly string[] ConfirmItems = { "Yes, reset", "Cancel" };
+    private static readonly string[] MainItems = { "Resume", "Reset progress", "Quit" };
+    private static readonly string[] ConfirmItems = { "Yes, reset", "Cancel" };
 
     public bool IsOpen { get; private set; }
 
