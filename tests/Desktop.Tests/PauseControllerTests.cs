@@ -10,7 +10,7 @@ public sealed class PauseControllerTests : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private static readonly MenuInput Nothing = default;
+    private static MenuInput Nothing => default;
     private static readonly MenuInput Down = new(Down: true);
     private static readonly MenuInput Up = new(Up: true);
     private static readonly MenuInput Enter = new(Activate: true);

@@ -6,8 +6,8 @@ public class ProgramExitTests
 {
     private static (int Code, string Output, string Error) Run(params string[] args)
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
+        using var output = new StringWriter();
+        using var error = new StringWriter();
         var (oldOut, oldError) = (Console.Out, Console.Error);
         Console.SetOut(output);
         Console.SetError(error);

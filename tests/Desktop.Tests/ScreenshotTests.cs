@@ -11,7 +11,11 @@ public sealed class ScreenshotTests : IDisposable
     private readonly EngineLog _log = new();
     private readonly StringWriter _console = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        _console.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public void AFolderThatCannotBeMadeIsAReasonNotAnException()

@@ -183,7 +183,7 @@ internal static class OptionParser
         {
             path = parsed.GetValue(option) ?? "";
             error = "";
-            if (string.IsNullOrWhiteSpace(path) || path.IndexOf('\0') >= 0)
+            if (string.IsNullOrWhiteSpace(path) || path.Contains('\0'))
             {
                 error = $"{option.Name} needs a file name";
                 return false;

@@ -42,7 +42,10 @@ public static class SettingsFileCheck
         var buffer = new byte[256];
         try
         {
-            if (Statx(AtCurrentFolder, path, 0, StatxType, buffer) != 0)
+            // The path goes over as NUL-terminated UTF-8 bytes, the way the system takes it.
+            var name = new byte[System.Text.Encoding.UTF8.GetByteCount(path) + 1];
+            System.Text.Encoding.UTF8.GetBytes(path, 0, path.Length, name, 0);
+            if (Statx(AtCurrentFolder, name, 0, StatxType, buffer) != 0)
                 return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -53,5 +56,5 @@ public static class SettingsFileCheck
     }
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+    private static extern int Statx(int folder, byte[] path, int flags, uint mask, [Out] byte[] buffer);
 }
