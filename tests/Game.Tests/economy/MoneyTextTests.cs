@@ -29,7 +29,7 @@ public sealed class MoneyTextTests
         Assert.Equal(text, MoneyText.Format(amount));
 
     [Fact]
-    public void EveryBalanceTheWalletCanHoldFitsInSixCharacters()
+    public void EveryBalanceTheWalletCanHoldFitsInFiveCharacters()
     {
         for (long amount = 1; amount <= int.MaxValue; amount = amount * 3 + 1)
             Assert.InRange(MoneyText.Format(amount).Length, 1, 5);

@@ -41,11 +41,11 @@ public sealed class WalletTests
     }
 
     [Theory]
-    [InlineData(int.MaxValue - 2, 5, int.MaxValue)]
-    [InlineData(int.MaxValue, 1, int.MaxValue)]
-    [InlineData(int.MaxValue - 5, 5, int.MaxValue)]
-    [InlineData(100, 5, 105)]
-    public void The_balance_saturates_instead_of_wrapping(int start, int added, int expected)
+    [InlineData(int.MaxValue - 2, 5, int.MaxValue, "2.14B")]
+    [InlineData(int.MaxValue, 1, int.MaxValue, "2.14B")]
+    [InlineData(int.MaxValue - 5, 5, int.MaxValue, "2.14B")]
+    [InlineData(100, 5, 105, "105")]
+    public void The_balance_saturates_instead_of_wrapping(int start, int added, int expected, string shown)
     {
         var settings = new MemorySettings();
         settings.SetInt("_balance", start);
@@ -55,7 +55,7 @@ public sealed class WalletTests
 
         Assert.Equal(expected, rig.Wallet.totalMoney);
         Assert.Equal(expected, settings.GetInt("_balance"));
-        Assert.Equal(MoneyText.Format(expected), rig.Wallet._myText!.Text);
+        Assert.Equal(shown, rig.Wallet._myText!.Text);
     }
 
     [Theory]
