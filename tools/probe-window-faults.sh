@@ -29,6 +29,14 @@ expect() {
 expect "no display" 1 "no display to open a window on.*--headless, or under xvfb-run" -- \
     env -u DISPLAY -u WAYLAND_DISPLAY "${game[@]}" --screenshot "$work/a.png"
 
+expect "a display that cannot be reached" 1 "the window could not be opened.*X11: Failed to open display :12345.*--headless, or under xvfb-run" -- \
+    env DISPLAY=:12345 "${game[@]}" --screenshot "$work/a.png"
+expect "no OpenGL 3.3" 1 "the window could not be opened (it needs a display with OpenGL 3.3).*Failed to create context" -- \
+    env MESA_GL_VERSION_OVERRIDE=2.1 "${window[@]}" "${game[@]}" --screenshot "$work/a.png"
+if [ "$(wc -l <"$work/err")" -ne 1 ]; then
+    echo "FAIL without OpenGL 3.3 the game said more than one line"; failures=$((failures + 1))
+fi
+
 mkdir "$work/folder.png"
 expect "screenshot onto a folder" 2 "is a folder, not a file name" -- "${game[@]}" --screenshot "$work/folder.png"
 echo plain >"$work/plain"

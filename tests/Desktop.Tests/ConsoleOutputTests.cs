@@ -41,6 +41,16 @@ public class ConsoleOutputTests
         Assert.Equal(level, RaylibLog.LevelOf(raylibLevel));
 
     [Theory]
+    [InlineData("GLFW: Error: 65550 Description: X11: Failed to open display :12345", true)]
+    [InlineData("GLFW: Failed to initialize GLFW", true)]
+    [InlineData("GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", true)]
+    [InlineData("GLFW: Error: 65542 Description: GLX: No GLX extension", true)]
+    [InlineData("GLFW: Error: 65548 Description: Wayland: The platform does not support setting the window position", false)]
+    [InlineData("FILEIO: [/proc/x.png] Failed to open file", false)]
+    public void OnlyAGlfwFailureToMakeTheWindowEndsTheGameWhileItOpens(string message, bool failure) =>
+        Assert.Equal(failure, RaylibLog.IsWindowFailure(message));
+
+    [Theory]
     [InlineData(null, null, true, "there is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set)")]
     [InlineData("", "", true, "there is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set)")]
     [InlineData(":99", null, true, null)]

@@ -15,7 +15,9 @@ internal static class GameWindow
         if (DisplayCheck.Missing(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } missing)
             return missing;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RaylibLog.Opening(true);
         Raylib.InitWindow(Width, Height, "Roadstop");
+        RaylibLog.Opening(false);
         if (!Raylib.IsWindowReady())
             return DisplayCheck.WindowFailed;
         Raylib.SetExitKey(KeyboardKey.Null);

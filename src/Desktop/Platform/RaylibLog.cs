@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Logging;
 
 namespace Roadstop.Desktop.Platform;
@@ -16,6 +17,11 @@ internal static unsafe class RaylibLog
     // level) are kept here: set once before the window opens, for the one window a process has.
     private static EngineLog? _target;
 
+    // True while InitWindow runs: raylib goes on after GLFW fails to open the display or to
+    // make an OpenGL 3.3 context and crashes the process a moment later, so the failure is
+    // caught here, in its own message, and the game ends with one line instead.
+    private static bool _opening;
+
     /// <summary>The least level of raylib's messages passed on: info with --verbose, else warnings.</summary>
     public static TraceLogLevel Level { get; private set; } = TraceLogLevel.Warning;
 
@@ -26,6 +32,19 @@ internal static unsafe class RaylibLog
         Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
+
+    /// <summary>Marks the span of InitWindow, in which a GLFW failure ends the game (see <see cref="IsWindowFailure"/>).</summary>
+    public static void Opening(bool opening) => _opening = opening;
+
+    /// <summary>
+    /// Whether a raylib message during InitWindow means the window cannot exist: GLFW could
+    /// not start (no display), or the OpenGL version or API is not there.
+    /// </summary>
+    public static bool IsWindowFailure(string message) =>
+        message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)
+        || message.StartsWith("GLFW: Error: 65542 ", StringComparison.Ordinal)   // no OpenGL API
+        || message.StartsWith("GLFW: Error: 65543 ", StringComparison.Ordinal)   // OpenGL 3.3 not available
+        || message.StartsWith("GLFW: Error: 65550 ", StringComparison.Ordinal);  // no display to connect to
 
     /// <summary>The game's level for one of raylib's.</summary>
     public static LogLevel LevelOf(int raylibLevel) => (TraceLogLevel)raylibLevel switch
@@ -42,6 +61,12 @@ internal static unsafe class RaylibLog
         if (log == null)
             return;
         var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        if (_opening && IsWindowFailure(message))
+        {
+            // Returning would let raylib carry on into a crash; nothing is saved yet.
+            Console.Error.WriteLine($"Roadstop: {DisplayCheck.WindowFailed}: {message}; {DisplayCheck.Advice}");
+            Environment.Exit(1);
+        }
         switch (LevelOf(level))
         {
             case LogLevel.Error:
