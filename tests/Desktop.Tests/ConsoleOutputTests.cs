@@ -45,6 +45,7 @@ public class ConsoleOutputTests
     [InlineData("GLFW: Failed to initialize GLFW", true)]
     [InlineData("GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", true)]
     [InlineData("GLFW: Error: 65542 Description: GLX: No GLX extension", true)]
+    [InlineData("GLFW: Error: 65544 Description: GLX: Failed to create context: BadValue", true)]
     [InlineData("GLFW: Error: 65548 Description: Wayland: The platform does not support setting the window position", false)]
     [InlineData("FILEIO: [/proc/x.png] Failed to open file", false)]
     public void OnlyAGlfwFailureToMakeTheWindowEndsTheGameWhileItOpens(string message, bool failure) =>

@@ -44,7 +44,8 @@ internal static unsafe class RaylibLog
         message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)
         || message.StartsWith("GLFW: Error: 65542 ", StringComparison.Ordinal)   // no OpenGL API
         || message.StartsWith("GLFW: Error: 65543 ", StringComparison.Ordinal)   // OpenGL 3.3 not available
-        || message.StartsWith("GLFW: Error: 65550 ", StringComparison.Ordinal);  // no display to connect to
+        || message.StartsWith("GLFW: Error: 65550 ", StringComparison.Ordinal)   // no display to connect to
+        || message.StartsWith("GLFW: Error: ", StringComparison.Ordinal) && message.Contains("Failed to create context", StringComparison.Ordinal);
 
     /// <summary>The game's level for one of raylib's.</summary>
     public static LogLevel LevelOf(int raylibLevel) => (TraceLogLevel)raylibLevel switch
