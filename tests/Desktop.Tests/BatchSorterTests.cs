@@ -122,4 +122,28 @@ public class BatchSorterTests
 
         Assert.Equal("opaque 0, coarse 0, transparent 0, still 0, casters 0, coarse casters 0, still casters 0, instances 0", Where(sorter, Cube));
     }
+
+    [Fact]
+    public void ASteadyFrameOfSortingAllocatesNothing()
+    {
+        var sorter = new BatchSorter(Kinds);
+        var renderers = new object[600];
+        for (var i = 0; i < renderers.Length; i++)
+            renderers[i] = new object();
+        void SortAll()
+        {
+            Frame(sorter);
+            for (var i = 0; i < renderers.Length; i++)
+                Add(sorter, renderers[i], PrimitiveMesh.Cube, Box(i % 3 == 0 ? 2f : 0.3f, i % 20 - 10f, 0.5f, i / 20 - 5f), Solid with { A = i % 7 == 0 ? 0.6f : 1f });
+        }
+        SortAll();
+        SortAll();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SortAll();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(sorter.Instances > 100, $"{sorter.Instances} instances");
+    }
 }
