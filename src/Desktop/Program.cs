@@ -73,6 +73,7 @@ public static class Program
         var sprites = new SpriteAtlas();
         var canvases = new CanvasPainter(sprites, text);
         var labels = new WorldLabelPainter(text);
+        var icons = new WorldIconPainter(sprites);
         var menu = new PauseMenu(text);
         var stats = new FrameStats();
         var debug = new DebugOverlay(text) { Visible = options.ShowStats };
@@ -228,7 +229,10 @@ public static class Program
                     world.DrawWorld(horizon);
                 }
                 if (world.View is { } view)
+                {
+                    icons.Draw(scene, view);
                     labels.Draw(scene, view);
+                }
 
                 canvases.Draw(scene, height);
                 menu.Draw(width, height);

@@ -156,7 +156,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 continue;
             var material = renderer.Material;
             var color = material.Color;
-            if (color.A <= 0.004f)
+            // Icon materials are signs, drawn facing the camera by the icon painter.
+            if (color.A <= 0.004f || material.Icon != null)
                 continue;
             var kind = (int)renderer.Mesh;
             if ((uint)kind >= (uint)MeshKinds)

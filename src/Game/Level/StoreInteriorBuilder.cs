@@ -9,7 +9,8 @@ namespace Roadstop.Game.Level;
 /// <summary>
 /// Furnishes the store: the balance bar and the wallet on the player, the checkout with the
 /// main cash pile, the stock and sales shelves (soda open from the start) and a chain of pay
-/// stations with rising prices that open the next shelves, then the garden annex.
+/// stations with rising prices that open the next shelves, the cashier, then the garden annex;
+/// customers come in at the entrance on the forecourt and walk the store's navigation floor.
 /// A new game starts with nothing in the wallet.
 /// </summary>
 public static class StoreInteriorBuilder
@@ -66,8 +67,16 @@ public static class StoreInteriorBuilder
         }
 
         DecorateStore(scene, store);
-        var stations = BuildStations(scene, store, groups, garden);
-        var parts = new StoreInteriorParts(wallet, pile, stations, garden);
+        var checkout = CheckoutBuilder.Build(scene, store, pile, level.Player.GameObject);
+        var opened = new Dictionary<string, GameObject> { [StoreInteriorLayout.CashierStaffName] = checkout.CashierStaff };
+        var stations = BuildStations(scene, store, groups, garden, opened);
+
+        scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });
+        var template = CustomerBuilder.BuildTemplate(scene);
+        var entrance = CustomerBuilder.BuildEntrance(scene, store.OnFloor(StoreInteriorLayout.Entrance.X, StoreInteriorLayout.Entrance.Y) with { Y = 0f }, template);
+        StoreNavigation.Build(scene, store);
+
+        var parts = new StoreInteriorParts(wallet, pile, stations, garden, checkout.Counter, entrance);
         StoreInteriorWiring.Verify(parts);
         return parts;
     }
@@ -76,7 +85,7 @@ public static class StoreInteriorBuilder
     /// Builds the chain from its end, so that every station can name the next one among its
     /// unlock objects; only the first is switched on in a new game.
     /// </summary>
-    private static List<PayStation> BuildStations(Scene scene, StoreLayout store, Dictionary<ObjectTypes.Type, GameObject> groups, GameObject garden)
+    private static List<PayStation> BuildStations(Scene scene, StoreLayout store, Dictionary<ObjectTypes.Type, GameObject> groups, GameObject garden, Dictionary<string, GameObject> opened)
     {
         var stages = StoreInteriorLayout.Stages;
         var stations = new PayStation[stages.Length];
@@ -88,6 +97,8 @@ public static class StoreInteriorBuilder
                 unlocks.Add(groups[kind]);
             if (stage.OpensGarden)
                 unlocks.Add(garden);
+            if (stage.Opens != null)
+                unlocks.Add(opened[stage.Opens]);
             if (i + 1 < stages.Length)
                 unlocks.Add(stations[i + 1].GameObject);
             stations[i] = EconomyModels.BuildPayStation(scene, "Pay Station " + stage.SaveKey,

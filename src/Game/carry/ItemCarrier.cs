@@ -3,6 +3,7 @@ using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Store;
 
 namespace Roadstop.Game.Carry;
 
@@ -74,6 +75,9 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
 
     /// <summary>The human's hand poses.</summary>
     public IKController? _ikc;
+
+    /// <summary>A customer's navigation: where it walks next.</summary>
+    public CustomerAI? _cai;
 
     /// <summary>A customer's patience in seconds.</summary>
     public float AngryTime;
