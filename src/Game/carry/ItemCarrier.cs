@@ -139,7 +139,12 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
             if (_pTimer < PaymentTime)
                 _pTimer += Time.DeltaTime;
             if (_pTimer >= PaymentTime && !paymentCheck)
-                makePayment();
+            {
+                if (HasWorkToDo())
+                    makePayment();
+                else
+                    _pTimer = 0f; // what a sequence that skips every request would do, without starting one
+            }
         }
         if (humanCustomer)
             OnCustomerFrame();
