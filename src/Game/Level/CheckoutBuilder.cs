@@ -51,7 +51,7 @@ public static class CheckoutBuilder
         glass.GetComponent<MeshRenderer>()!.Material.Emission = 0.8f;
         var bagSpot = Shapes.Pivot(scene, null, "Bag Spot", desk + new Vector3(-1.05f, 1.08f, 0.1f));
 
-        var call = Shapes.Pivot(scene, null, "Counter Call", cashierSpot + new Vector3(0f, 2.3f, 0f));
+        var call = Shapes.Pivot(scene, null, "Counter Call", desk + new Vector3(0f, 2.1f, 0f));
         call.Transform.LocalScale = new Vector3(0.8f);
         call.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Plane, Material = new Material(Rgba.White) { Icon = "call-staff" }, CastShadows = false });
         call.SetActive(false);
