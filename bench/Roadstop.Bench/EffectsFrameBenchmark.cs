@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Effects;
+using Roadstop.Engine.Tweens;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Ui;
 
@@ -32,8 +33,8 @@ public class OverlayDragBenchmark
         var area = scene.CreateObject("area", canvas.Transform);
         area.AddComponent(new RectTransform { SizeDelta = new Vector2(400f, 400f) });
         area.AddComponent<UiImage>();
-        var callback = new PointerCallback();
-        callback.AddListener(Seen);
+        var callback = new Signal<PointerEventData>();
+        callback.Add(Seen);
         area.AddComponent(new PointerEventTrigger
         {
             Triggers = new List<PointerTriggerEntry> { new() { EventId = PointerEventKind.Drag, Callback = callback } },

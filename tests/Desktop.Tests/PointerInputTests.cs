@@ -16,10 +16,15 @@ public class PointerInputTests
         var ui = host.Scene.Ui;
 
         input.Apply(ui, new Vector2(100f, 200f), true, NoTouches);
+        host.RunFrame();
         input.Apply(ui, new Vector2(100f, 200f), true, NoTouches);
+        host.RunFrame();
         input.Apply(ui, new Vector2(130f, 190f), true, NoTouches);
+        host.RunFrame();
         input.Apply(ui, new Vector2(130f, 190f), false, NoTouches);
+        host.RunFrame();
         input.Apply(ui, new Vector2(500f, 500f), false, NoTouches);
+        host.RunFrame();
 
         Assert.Equal(
             new[]
@@ -39,10 +44,15 @@ public class PointerInputTests
         var ui = host.Scene.Ui;
 
         input.Apply(ui, Vector2.Zero, false, [new TouchPoint(7, new Vector2(10f, 10f))]);
+        host.RunFrame();
         input.Apply(ui, Vector2.Zero, false, [new TouchPoint(7, new Vector2(10f, 10f)), new TouchPoint(9, new Vector2(600f, 300f))]);
+        host.RunFrame();
         input.Apply(ui, Vector2.Zero, false, [new TouchPoint(7, new Vector2(20f, 15f)), new TouchPoint(9, new Vector2(610f, 300f))]);
+        host.RunFrame();
         input.Apply(ui, Vector2.Zero, false, [new TouchPoint(7, new Vector2(25f, 15f))]);
+        host.RunFrame();
         input.Apply(ui, Vector2.Zero, false, NoTouches);
+        host.RunFrame();
 
         Assert.Equal(
             new[]
@@ -67,7 +77,9 @@ public class PointerInputTests
         var ui = host.Scene.Ui;
 
         input.Apply(ui, new Vector2(50f, 50f), true, NoTouches);
+        host.RunFrame();
         input.Apply(ui, new Vector2(50f, 50f), true, [new TouchPoint(0, new Vector2(50f, 50f))]);
+        host.RunFrame();
 
         Assert.Equal(
             new[]
@@ -87,11 +99,15 @@ public class PointerInputTests
         var ui = host.Scene.Ui;
 
         input.Apply(ui, new Vector2(50f, 50f), true, NoTouches);
+        host.RunFrame();
         input.Apply(ui, new Vector2(80f, 50f), true, NoTouches);
+        host.RunFrame();
         host.Scene.SetApplicationFocus(false);
+        host.RunFrame();
         input.Forget();
         host.Scene.SetApplicationFocus(true);
         input.Apply(ui, new Vector2(90f, 50f), true, NoTouches);
+        host.RunFrame();
 
         Assert.Equal(
             new[]

@@ -1,11 +1,16 @@
 using System.Numerics;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 
 namespace Roadstop.Desktop.Tests;
 
-/// <summary>A scene with a full-screen touch area like the dynamic joystick's, recording every pointer event that reaches it.</summary>
+/// <summary>
+/// A scene with a full-screen touch area like the dynamic joystick's, recording every pointer
+/// event that reaches it. Pointer events arrive at the next frame's input step, so tests run a
+/// frame after each poll, as the window's loop does.
+/// </summary>
 internal static class TouchAreaScene
 {
     public sealed class Recorder
@@ -27,8 +32,8 @@ internal static class TouchAreaScene
         trigger.Triggers = new List<PointerTriggerEntry>();
         foreach (var kind in new[] { PointerEventKind.PointerDown, PointerEventKind.Drag, PointerEventKind.PointerUp })
         {
-            var callback = new PointerCallback();
-            callback.AddListener(e => recorder.Events.Add((e.Kind, e.PointerId, e.Position)));
+            var callback = new Signal<PointerEventData>();
+            callback.Add(e => recorder.Events.Add((e.Kind, e.PointerId, e.Position)));
             trigger.Triggers.Add(new PointerTriggerEntry { EventId = kind, Callback = callback });
         }
         host.RunFrame();

@@ -24,8 +24,11 @@ public class VirtualStickTests
         var stick = new VirtualStick(1280);
 
         stick.Step(host.Scene.Ui, new Vector2(1f, 0f), false, 1280, 720);
+        host.RunFrame();
         stick.Step(host.Scene.Ui, new Vector2(1f, 0f), false, 1280, 720);
+        host.RunFrame();
         stick.Step(host.Scene.Ui, Vector2.Zero, false, 1280, 720);
+        host.RunFrame();
 
         Assert.Equal(
             new[]
@@ -44,8 +47,11 @@ public class VirtualStickTests
         var stick = new VirtualStick(1280);
 
         stick.Step(host.Scene.Ui, new Vector2(0f, 1f), false, 1280, 720);
+        host.RunFrame();
         stick.Step(host.Scene.Ui, new Vector2(0f, 1f), true, 1280, 720);
+        host.RunFrame();
         stick.Step(host.Scene.Ui, new Vector2(0f, 1f), true, 1280, 720);
+        host.RunFrame();
 
         Assert.Equal(PointerEventKind.PointerUp, recorder.Events[^1].Kind);
         Assert.False(stick.IsDown);
@@ -59,8 +65,10 @@ public class VirtualStickTests
         var stick = new VirtualStick(1280);
 
         stick.Step(host.Scene.Ui, new Vector2(1f, 1f), false, 1280, 720);
+        host.RunFrame();
         var rim = recorder.Events[^1].Position - new Vector2(320f, 180f);
         stick.Step(host.Scene.Ui, new Vector2(0.5f, 0f), false, 1280, 720);
+        host.RunFrame();
         var half = recorder.Events[^1].Position - new Vector2(320f, 180f);
 
         Assert.Equal(64f, rim.Length(), 0.001f);
@@ -74,6 +82,7 @@ public class VirtualStickTests
         var stick = new VirtualStick(1280);
 
         stick.Step(host.Scene.Ui, new Vector2(0.1f, 0.05f), false, 1280, 720);
+        host.RunFrame();
 
         Assert.Empty(recorder.Events);
     }

@@ -150,7 +150,7 @@ public static class OptionParser
     {
         if (!TryValue(args, ref i, out path, out error))
             return false;
-        if (string.IsNullOrWhiteSpace(path) || path.IndexOf('\0') >= 0)
+        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0'))
         {
             error = $"{args[i - 1]} needs a file name";
             return false;

@@ -8,7 +8,8 @@ public sealed class AudioBus
 {
     private const int HistoryCapacity = 256;
     private readonly Queue<AudioCommand> _pending = new();
-    private readonly Queue<AudioCommand> _history = new();
+    // Full size from the start: grown step by step, it allocated every time footsteps filled it.
+    private readonly Queue<AudioCommand> _history = new(HistoryCapacity);
 
     /// <summary>The most recent requests, oldest first; for tests and the debug overlay.</summary>
     public IReadOnlyCollection<AudioCommand> History => _history;

@@ -3,7 +3,9 @@ namespace Roadstop.Engine.Effects;
 /// <summary>Short vibrations. A desktop has no motor, so the front end may show them another way; tests count them.</summary>
 public sealed class Haptics
 {
-    private readonly Queue<HapticKind> _pending = new();
+    // Pulses wait here for a front end that may never take them, so it is capped and sized once.
+    private const int PendingCapacity = 64;
+    private readonly Queue<HapticKind> _pending = new(PendingCapacity);
 
     public int SuccessCount { get; private set; }
 
@@ -21,7 +23,7 @@ public sealed class Haptics
             SuccessCount++;
         else
             RigidImpactCount++;
-        if (_pending.Count < 64)
+        if (_pending.Count < PendingCapacity)
             _pending.Enqueue(kind);
     }
 }

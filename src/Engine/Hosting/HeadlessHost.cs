@@ -5,7 +5,9 @@ namespace Roadstop.Engine.Hosting;
 
 /// <summary>
 /// The real frame loop minus drawing: every frame is one fixed step. Tests and the
-/// <c>--headless</c> mode drive a scene with it; pointer and button input is injected here.
+/// <c>--headless</c> mode drive a scene with it. Pointer, button and key input given here is
+/// queued exactly as the window's is and arrives at the next frame's input step, so a test
+/// runs a frame before it looks at what the input did.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -66,7 +68,7 @@ public sealed class HeadlessHost
 
     public void HoldButton(string name, bool held) => Scene.Input.SetButton(name, held);
 
-    /// <summary>Holds a button for exactly one frame.</summary>
+    /// <summary>Holds a button for exactly one frame (the release arrives in the frame after).</summary>
     public void PressButton(string name)
     {
         Scene.Input.SetButton(name, true);

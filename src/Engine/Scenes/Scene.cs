@@ -2,6 +2,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Effects;
+using Roadstop.Engine.Tweens;
 using Roadstop.Engine.Input;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Navigation;
@@ -18,7 +19,10 @@ namespace Roadstop.Engine.Scenes;
 /// <see cref="Update"/> (steps 1 to 7 below), then drawing by the front end, then
 /// <see cref="FinishFrame"/> (step 9):
 /// <list type="number">
-/// <item>start for behaviours that have not started;</item>
+/// <item>start for behaviours that have not started; then the input that arrived since the last
+/// frame is delivered in arrival order (pointer down, drag, up and cancel to the overlay, key and
+/// button changes to <see cref="Input"/>; a focus loss releases every pointer and lets every
+/// button go), so behaviours see the same input all frame and a tap inside one frame is not lost;</item>
 /// <item>physics: bodies move, trigger contacts are found, enter and exit are delivered;</item>
 /// <item>frame ticks in creation order;</item>
 /// <item>sequences waiting for the next frame or for seconds; delayed and repeated calls that are due; tweens; navigation agents walk;</item>
@@ -44,14 +48,15 @@ public sealed class Scene
         Random = new SeededRandom(options.Seed);
         Settings = options.Settings ?? new MemorySettings();
         Clock = options.Clock ?? new SystemUtcClock();
-        Input = new InputState();
+        InputEvents = new InputQueue();
+        Input = new InputState(InputEvents);
         Lifecycle = new SceneLifecycle(this);
         Sequences = new SequenceRunner(this);
         Calls = new ScheduledCalls(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
         Animation = new AnimationSystem();
-        Ui = new UiSystem(this);
+        Ui = new UiSystem(this, InputEvents);
         Audio = new AudioBus();
         Haptics = new Haptics();
         CameraShake = new CameraShaker();
@@ -87,6 +92,8 @@ public sealed class Scene
     public CameraShaker CameraShake { get; }
 
     public TweenRunner Tweens { get; }
+
+    internal InputQueue InputEvents { get; }
 
     internal SceneLifecycle Lifecycle { get; }
 
@@ -217,6 +224,7 @@ public sealed class Scene
     {
         Time.BeginFrame(realDeltaTime);
         Lifecycle.RunStarts();
+        InputEvents.Deliver(Ui, Input);
         Physics.Step(Time.DeltaTime);
         Lifecycle.RunFrameTicks();
         Sequences.RunFrameStep();
@@ -236,7 +244,6 @@ public sealed class Scene
         Sequences.RunEndOfFrame();
         Lifecycle.RemoveDestroyed();
         Settings.Flush();
-        Input.EndFrame();
     }
 
     /// <summary>Tells behaviours the application quits, then makes every stored write durable.</summary>
@@ -247,12 +254,17 @@ public sealed class Scene
         Settings.Flush();
     }
 
+    /// <summary>
+    /// Tells behaviours at once (what they store on focus loss is made durable here), and on a
+    /// loss queues the release of every held pointer (the joystick reports (0, 0) once) and of
+    /// every held button and key, delivered at the next frame's input step like any other input.
+    /// </summary>
     public void SetApplicationFocus(bool hasFocus)
     {
         foreach (var listener in FindObjectsOfType<IApplicationListener>())
             listener.OnApplicationFocus(hasFocus);
         if (!hasFocus)
-            Ui.ReleaseAllPointers();
+            InputEvents.Enqueue(InputEventKind.FocusLost);
         Settings.Flush();
     }
 

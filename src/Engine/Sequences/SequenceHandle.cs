@@ -21,4 +21,8 @@ public readonly struct SequenceHandle : IEquatable<SequenceHandle>
     public override bool Equals(object? obj) => obj is SequenceHandle other && Equals(other);
 
     public override int GetHashCode() => _id;
+
+    public static bool operator ==(SequenceHandle left, SequenceHandle right) => left.Equals(right);
+
+    public static bool operator !=(SequenceHandle left, SequenceHandle right) => !left.Equals(right);
 }

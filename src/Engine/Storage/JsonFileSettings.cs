@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Roadstop.Engine.Logging;
+using Roadstop.Engine.Timing;
 
 namespace Roadstop.Engine.Storage;
 
@@ -17,6 +18,7 @@ public sealed class JsonFileSettings : MemorySettings
     private const string StringKey = "string";
 
     private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+    private static readonly SystemUtcClock WallClock = new();
 
     private readonly string _path;
     private readonly EngineLog _log;
@@ -32,7 +34,7 @@ public sealed class JsonFileSettings : MemorySettings
     {
         _path = Path.GetFullPath(path);
         _log = log;
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _utcNow = utcNow ?? (() => WallClock.UtcNow);
         Load();
     }
 

@@ -4,8 +4,8 @@ namespace Roadstop.Engine.Ui;
 
 /// <summary>
 /// One pointer event: which pointer (mouse 0, each touch its own id) and where, in screen pixels.
-/// The overlay keeps one per held pointer and refills it for each drag and the release, so a
-/// finger moving every frame costs nothing; read it during the call, do not keep it.
+/// The overlay keeps one per pointer id and refills it for each press, drag and release, so
+/// input costs nothing once a pointer has been seen; read it during the call, do not keep it.
 /// </summary>
 public sealed class PointerEventData
 {
@@ -22,6 +22,12 @@ public sealed class PointerEventData
     public Vector2 PressPosition { get => _pressPosition; init => _pressPosition = value; }
 
     public PointerEventKind Kind { get => _kind; init => _kind = value; }
+
+    internal PointerEventData Press(Vector2 position)
+    {
+        _pressPosition = position;
+        return Refill(position, PointerEventKind.PointerDown);
+    }
 
     internal PointerEventData Refill(Vector2 position, PointerEventKind kind)
     {

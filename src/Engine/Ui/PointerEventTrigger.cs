@@ -28,7 +28,7 @@ public sealed class PointerEventTrigger : Behaviour
         {
             var entry = Triggers[i];
             if (entry.EventId == data.Kind)
-                entry.Callback?.Invoke(data);
+                entry.Callback?.Raise(data);
         }
     }
 }

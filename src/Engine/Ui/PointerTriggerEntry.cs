@@ -1,3 +1,4 @@
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Engine.Ui;
@@ -7,8 +8,8 @@ public sealed class PointerTriggerEntry : ICloneableWithScene
 {
     public PointerEventKind EventId { get; set; }
 
-    public PointerCallback? Callback { get; set; }
+    public Signal<PointerEventData>? Callback { get; set; }
 
     object ICloneableWithScene.CloneWith(Func<object?, object?> repoint) =>
-        new PointerTriggerEntry { EventId = EventId, Callback = (PointerCallback?)repoint(Callback) };
+        new PointerTriggerEntry { EventId = EventId, Callback = (Signal<PointerEventData>?)repoint(Callback) };
 }

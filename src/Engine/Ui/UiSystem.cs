@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadstop.Engine.Input;
 using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Engine.Ui;
@@ -9,15 +10,27 @@ namespace Roadstop.Engine.Ui;
 /// its drags and its release go to the element that took the press, wherever the pointer is.
 /// A cancelled pointer and every held pointer at focus loss count as released, so nothing
 /// stays pressed when the finger's "up" never arrives.
+/// <para>
+/// The public pointer calls queue the event; the frame's input step (step 1 of
+/// <see cref="Scene.Update"/>, after starts) delivers it, in arrival order with key and button
+/// changes. Until then <see cref="HeldPointerCount"/> and <see cref="IsHeld"/> still show the
+/// pointers as the last delivered event left them.
+/// </para>
 /// </summary>
 public sealed class UiSystem
 {
     private readonly Scene _scene;
+    private readonly InputQueue _queue;
     private readonly Dictionary<int, Press> _pressed = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly Dictionary<int, PointerEventData> _eventData = new();
     private readonly List<int> _releaseBuffer = new();
 
-    public UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem(Scene scene, InputQueue queue)
+    {
+        _scene = scene;
+        _queue = queue;
+    }
 
     public int HeldPointerCount => _pressed.Count;
 
@@ -26,19 +39,39 @@ public sealed class UiSystem
     /// <summary>Whether a pointer at this position would land on an overlay element.</summary>
     public bool IsOverElement(Vector2 position) => HitTest(position) != null;
 
-    public void PointerDown(int pointerId, Vector2 position)
+    /// <summary>Queues a pointer going down; a pointer that is still held is released there first.</summary>
+    public void PointerDown(int pointerId, Vector2 position) => _queue.Enqueue(InputEventKind.PointerDown, pointerId, position);
+
+    /// <summary>Queues a drag of a held pointer; one to where it already is tells nobody.</summary>
+    public void PointerMove(int pointerId, Vector2 position) => _queue.Enqueue(InputEventKind.PointerMove, pointerId, position);
+
+    /// <summary>Queues a release; over the button that took the press it clicks.</summary>
+    public void PointerUp(int pointerId, Vector2 position) => _queue.Enqueue(InputEventKind.PointerUp, pointerId, position);
+
+    /// <summary>Queues a touch the system took away: released where it last was, never clicking.</summary>
+    public void PointerCancel(int pointerId) => _queue.Enqueue(InputEventKind.PointerCancel, pointerId);
+
+    /// <summary>Queues the release of every held pointer, as a cancel (the pause menu opening).</summary>
+    public void ReleaseAllPointers() => _queue.Enqueue(InputEventKind.ReleaseAllPointers);
+
+    internal void DeliverDown(int pointerId, Vector2 position)
     {
         if (_pressed.ContainsKey(pointerId))
-            PointerUp(pointerId, position);
+            DeliverUp(pointerId, position);
         var hit = HitTest(position);
         var trigger = hit == null ? null : FindTrigger(hit, PointerEventKind.PointerDown);
         var button = hit?.GetComponentInParent<UiButton>();
-        var data = new PointerEventData { PointerId = pointerId, Position = position, PressPosition = position, Kind = PointerEventKind.PointerDown };
+        if (!_eventData.TryGetValue(pointerId, out var data))
+        {
+            data = new PointerEventData { PointerId = pointerId };
+            _eventData[pointerId] = data;
+        }
+        data.Press(position);
         _pressed[pointerId] = new Press(trigger, button, position, position, data);
         trigger?.Deliver(data);
     }
 
-    public void PointerMove(int pointerId, Vector2 position)
+    internal void DeliverMove(int pointerId, Vector2 position)
     {
         if (!_pressed.TryGetValue(pointerId, out var press) || press.Last == position)
             return;
@@ -47,7 +80,7 @@ public sealed class UiSystem
             press.Trigger.Deliver(press.Data.Refill(position, PointerEventKind.Drag));
     }
 
-    public void PointerUp(int pointerId, Vector2 position)
+    internal void DeliverUp(int pointerId, Vector2 position)
     {
         if (!_pressed.Remove(pointerId, out var press))
             return;
@@ -57,8 +90,7 @@ public sealed class UiSystem
             press.Button.Click();
     }
 
-    /// <summary>A touch the system took away: released where it last was, never clicking.</summary>
-    public void PointerCancel(int pointerId)
+    internal void DeliverCancel(int pointerId)
     {
         if (!_pressed.Remove(pointerId, out var press))
             return;
@@ -66,12 +98,13 @@ public sealed class UiSystem
             press.Trigger.Deliver(press.Data.Refill(press.Last, PointerEventKind.PointerUp));
     }
 
-    public void ReleaseAllPointers()
+    internal void DeliverCancelAll()
     {
         _releaseBuffer.Clear();
-        _releaseBuffer.AddRange(_pressed.Keys);
+        foreach (var id in _pressed.Keys)
+            _releaseBuffer.Add(id);
         foreach (var id in _releaseBuffer)
-            PointerCancel(id);
+            DeliverCancel(id);
     }
 
     /// <summary>The top-most hit-testable element under the position, or null.</summary>

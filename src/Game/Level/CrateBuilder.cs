@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Numerics;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
@@ -14,7 +15,7 @@ public static class CrateBuilder
     public const float CrateSize = 0.7f;
 
     /// <summary>Crate spots in store coordinates (from the floor's centre).</summary>
-    private static readonly IReadOnlyList<Vector2> Spots = Array.AsReadOnly(new Vector2[]
+    private static readonly ReadOnlyCollection<Vector2> Spots = Array.AsReadOnly(new Vector2[]
     {
         new(-7.2f, -4.6f),
         new(-7.2f, -3.7f),

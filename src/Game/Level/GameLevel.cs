@@ -26,7 +26,7 @@ public static class GameLevel
         CameraBuilder.Attach(camera, player.Controller.Transform);
 
         var hud = HudBuilder.Build(scene);
-        hud.Joystick.joystickHareketEvent.AddListener(movement.JosytickListener);
+        hud.Joystick.joystickHareketEvent.Add(movement.JosytickListener);
 
         var level = new LevelContext
         {

@@ -38,7 +38,7 @@ public static class LevelWiring
         var joystick = level.Joystick;
         check.Require(joystick.joystickImage.Exists(), "JoystickUI.joystickImage is missing");
         check.Require(joystick.joystickImage?.GetComponentInParent<Canvas>() == level.Canvas, "the joystick's knob must be on the level's canvas");
-        check.Require(joystick.joystickHareketEvent.ListenerCount > 0, "nothing listens to the joystick");
+        check.Require(joystick.joystickHareketEvent.Count > 0, "nothing listens to the joystick");
 
         check.ThrowIfAny("The level is wired wrongly: ");
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Sequences;
 
@@ -74,7 +75,7 @@ public sealed partial class ItemCarrier
                     Scene.Haptics.RigidImpact();
                 }
                 gave++;
-                Scene.Log.Debug(gave < CountTexts.Length ? CountTexts[gave] : gave.ToString());
+                Scene.Log.Debug(gave < CountTexts.Length ? CountTexts[gave] : gave.ToString(CultureInfo.InvariantCulture));
                 yield return Wait.Seconds(PaymentTime);
             }
 

@@ -48,6 +48,13 @@ public sealed class ObjSinusMove : Behaviour, IFrameTick
     public Vector3 startRotation;
 
     /// <summary>
+    /// The flight blends from <see cref="startRotation"/> to the target's rotation. A flag of its
+    /// own, because (0, 0, 0) is a rotation like any other: an item resting unturned must still
+    /// turn to its slot.
+    /// </summary>
+    public bool blendRotation;
+
+    /// <summary>
     /// Fly onto a human's stack: land <paramref name="_offset"/> above the pivot
     /// <paramref name="_target"/>, then follow <paramref name="_ofTarget"/> at
     /// <paramref name="_ofOffset"/> with stack index <paramref name="ofindex"/>.
@@ -66,6 +73,7 @@ public sealed class ObjSinusMove : Behaviour, IFrameTick
         percentage = 0f;
         OnHumanHand = true;
         startRotation = Vector3.Zero;
+        blendRotation = false;
         Launch();
     }
 
@@ -80,6 +88,7 @@ public sealed class ObjSinusMove : Behaviour, IFrameTick
         OnHumanHand = false;
         if (FixRotation)
             startRotation = Transform.EulerAnglesWorld;
+        blendRotation = FixRotation;
         Launch();
     }
 
@@ -132,7 +141,7 @@ public sealed class ObjSinusMove : Behaviour, IFrameTick
         {
             percentage = Math.Clamp(percentage + Time.DeltaTime * (money ? MoneyRate : ItemRate), 0f, 1f);
             Transform.Position = Spline.Point(path, percentage);
-            if (FixRotation && startRotation != Vector3.Zero)
+            if (blendRotation)
                 Transform.EulerAnglesWorld = startRotation + (Target.EulerAnglesWorld - startRotation) * percentage;
             return;
         }

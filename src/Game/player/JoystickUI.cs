@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Ui;
@@ -127,12 +128,12 @@ public sealed class JoystickUI : Behaviour, IFrameTick
         {
             if (entry.EventId != eventTuru)
                 continue;
-            entry.Callback ??= new PointerCallback();
-            entry.Callback.AddListener(cagrilacakFonksiyon);
+            entry.Callback ??= new Signal<PointerEventData>();
+            entry.Callback.Add(cagrilacakFonksiyon);
             return;
         }
-        var callback = new PointerCallback();
-        callback.AddListener(cagrilacakFonksiyon);
+        var callback = new Signal<PointerEventData>();
+        callback.Add(cagrilacakFonksiyon);
         events.Add(new PointerTriggerEntry { EventId = eventTuru, Callback = callback });
     }
 
@@ -171,7 +172,7 @@ public sealed class JoystickUI : Behaviour, IFrameTick
         joystickeDokunuluyor = false;
         SetKnobPosition(merkezNoktasi);
         _sonucDeger = Vector2.Zero;
-        joystickHareketEvent.Invoke(_sonucDeger);
+        joystickHareketEvent.Raise(_sonucDeger);
     }
 
     /// <summary>Places the knob for a finger position and reports the value it stands for.</summary>
@@ -186,7 +187,7 @@ public sealed class JoystickUI : Behaviour, IFrameTick
             d = VectorMath.NormalizeOrZero(d) * hareketAlaniYaricap;
         SetKnobPosition(merkezNoktasi + d);
         _sonucDeger = new Vector2(d.X, d.Y) * _1BoluHareketAlaniYaricap;
-        joystickHareketEvent.Invoke(_sonucDeger);
+        joystickHareketEvent.Raise(_sonucDeger);
     }
 
     public void Tick()

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Sequences;
+using Roadstop.Engine.Ui;
 
 namespace Roadstop.Engine.Tests.Scenes;
 
@@ -15,7 +17,9 @@ public class FrameOrderTests
 
         public bool Recording { get; set; }
 
-        public void Tick() => Note("tick");
+        public void Tick() => Note(Scene.Input.GetKeyDown("e") ? "tick (e went down)" : "tick");
+
+        public void Pointer(PointerEventData data) => Note("pointer " + data.Kind);
 
         public void LateTick() => Note("late tick");
 
@@ -62,6 +66,21 @@ public class FrameOrderTests
         actor.AddComponent(new PhysicsBody { IsKinematic = true });
         actor.AddComponent<Animator>();
         var stage = actor.AddComponent(new Stage { Log = log });
+        var canvas = scene.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var pad = scene.CreateObject("pad", canvas.Transform);
+        pad.AddComponent<RectTransform>().Stretch();
+        pad.AddComponent<UiImage>();
+        var pointer = new Signal<PointerEventData>();
+        pointer.Add(stage.Pointer);
+        pad.AddComponent(new PointerEventTrigger
+        {
+            Triggers = new List<PointerTriggerEntry>
+            {
+                new() { EventId = PointerEventKind.PointerDown, Callback = pointer },
+                new() { EventId = PointerEventKind.PointerUp, Callback = pointer },
+            },
+        });
         host.RunFrame();
 
         stage.Recording = true;
@@ -70,10 +89,17 @@ public class FrameOrderTests
         stage.StartSequence(stage.Steps());
         stage.Invoke("call", () => log.Add("delayed call"), 0f);
         scene.Destroy(starter.GameObject);
+        // Input between two frames, a tap and a click each shorter than a frame: it waits
+        // for the frame and arrives whole, after the starts.
+        host.PointerDown(0, 10f, 10f);
+        scene.Input.SetKey("e", true);
+        host.PointerUp(0, 10f, 10f);
+        scene.Input.SetKey("e", false);
+        Assert.Empty(log);
         host.RunFrame();
 
         Assert.Equal(
-            new[] { "start", "trigger enter", "tick", "sequence", "delayed call", "late tick", "hand goals", "removed", "end of frame" },
+            new[] { "start", "pointer PointerDown", "pointer PointerUp", "trigger enter", "tick (e went down)", "sequence", "delayed call", "late tick", "hand goals", "removed", "end of frame" },
             log);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
@@ -120,6 +121,7 @@ public class OverlayLayoutAndHitTests
             host.PointerCancel(4);
         else
             host.PointerUp(4, upX, 360f);
+        host.RunFrame();
         Assert.Equal(clicks, clicked);
         Assert.Equal(0, host.Scene.Ui.HeldPointerCount);
     }
@@ -138,8 +140,8 @@ public class OverlayLayoutAndHitTests
         var canvas = host.Scene.CreateObject("Canvas").AddComponent<Canvas>();
         var image = Panel(host.Scene, canvas.Transform, "pad");
         var pad = image.GameObject.AddComponent<Pad>();
-        var callback = new PointerCallback();
-        callback.AddListener(pad.Pressed);
+        var callback = new Signal<PointerEventData>();
+        callback.Add(pad.Pressed);
         image.GameObject.AddComponent(new PointerEventTrigger
         {
             Triggers = new List<PointerTriggerEntry> { new() { EventId = PointerEventKind.PointerDown, Callback = callback } },
@@ -147,6 +149,7 @@ public class OverlayLayoutAndHitTests
 
         var copy = host.Scene.Instantiate(canvas.GameObject);
         host.PointerDown(0, 640f, 360f);
+        host.RunFrame();
         Assert.Equal((0, 1), (pad.Presses, copy.Transform.GetChild(0).GameObject.GetComponent<Pad>()!.Presses));
         Assert.Equal(1, callback.Count);
     }

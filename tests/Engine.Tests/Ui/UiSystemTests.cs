@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
@@ -29,8 +30,8 @@ public class UiSystemTests
         trigger.Triggers = new List<PointerTriggerEntry>();
         foreach (var kind in new[] { PointerEventKind.PointerDown, PointerEventKind.Drag, PointerEventKind.PointerUp })
         {
-            var callback = new PointerCallback();
-            callback.AddListener(e => seen.Add($"{name} {e.Kind} {e.PointerId} {e.Position.X}"));
+            var callback = new Signal<PointerEventData>();
+            callback.Add(e => seen.Add($"{name} {e.Kind} {e.PointerId} {e.Position.X}"));
             trigger.Triggers.Add(new PointerTriggerEntry { EventId = kind, Callback = callback });
         }
     }
@@ -42,6 +43,7 @@ public class UiSystemTests
     {
         var (host, seen) = TwoOverlappingPanels(frontHitTestable);
         host.PointerDown(3, 640f, 360f);
+        host.RunFrame();
         Assert.Equal(new[] { $"{expected} PointerDown 3 640" }, seen);
     }
 
@@ -53,6 +55,7 @@ public class UiSystemTests
         host.PointerMove(0, 640f, 360f);
         host.PointerMove(0, 1200f, 360f);
         host.PointerUp(0, 1200f, 360f);
+        host.RunFrame();
         Assert.Equal(new[] { "front PointerDown 0 640", "front Drag 0 1200", "front PointerUp 0 1200" }, seen);
     }
 
@@ -65,6 +68,7 @@ public class UiSystemTests
         host.PointerCancel(1);
         host.Scene.SetApplicationFocus(false);
         host.PointerUp(2, 650f, 360f);
+        host.RunFrame();
         Assert.Equal(new[] { "front PointerDown 1 640", "front PointerDown 2 650", "front PointerUp 1 640", "front PointerUp 2 650" }, seen);
         Assert.Equal(0, host.Scene.Ui.HeldPointerCount);
     }

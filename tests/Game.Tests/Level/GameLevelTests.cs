@@ -110,4 +110,54 @@ public class GameLevelTests
         Assert.True(level.Player.Transform.Position.X > after.X);
         Assert.Equal(level.Store.LeftX + CrateBuilder.CrateSize * 0.5f, after.X, 0.01f);
     }
+
+    [Fact]
+    public void The_level_is_wired_the_way_the_player_control_needs()
+    {
+        var host = new HeadlessHost();
+        var level = GameLevel.Build(host.Scene);
+        Assert.Equal(level.Player.Transform.Position + PlayerTuning.CameraOffset, level.Camera.Transform.Position);
+        host.RunFrame();
+
+        Assert.Same(level.Player, host.Scene.FindObjectOfType<HumanLocalController>());
+        Assert.Same(level.Movement, level.Player._move);
+        Assert.Equal(PlayerTuning.PlayerSpeed, level.Player.playerSpeed);
+        Assert.Equal(PlayerTuning.PushPower, level.Player.pushPower);
+        Assert.Equal(PlayerTuning.FootTimer, level.FootSteps.footTimer);
+        Assert.True(level.Joystick.dinamikKonumlandir);
+        Assert.Equal(64f, level.Joystick.hareketAlaniYaricap);
+        Assert.Equal(JoystickUI.MovementAreaName, level.Canvas.Transform.GetChild(0).GameObject.Name);
+        Assert.Equal(60, host.Scene.Time.TargetFrameRate);
+        Assert.Equal(0, host.Scene.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_level_with_a_missing_link_fails_loudly_naming_every_gap()
+    {
+        var (_, level) = Built();
+        level.Player.myBody = null;
+        level.FootSteps.footClips = Array.Empty<Roadstop.Engine.Audio.AudioClip>();
+        level.Joystick.joystickHareketEvent = new JoystickEvent();
+
+        var error = Assert.Throws<InvalidOperationException>(() => LevelWiring.Verify(level));
+        Assert.Contains("myBody", error.Message);
+        Assert.Contains("footClips", error.Message);
+        Assert.Contains("nothing listens to the joystick", error.Message);
+    }
+
+    [Fact]
+    public void Losing_focus_mid_walk_stops_the_player()
+    {
+        var (host, level) = Built();
+        host.PointerDown(0, 640f, 200f);
+        host.PointerMove(0, 740f, 200f);
+        host.RunFrames(10);
+        host.Scene.SetApplicationFocus(false);
+        host.RunFrame();
+        var stopped = level.Player.Transform.Position;
+        host.RunFrames(30);
+        Assert.Equal(stopped.X, level.Player.Transform.Position.X, 1e-5f);
+        Assert.Equal(0, host.Scene.Ui.HeldPointerCount);
+        Assert.Equal(Vector2.Zero, level.Joystick.sonuc);
+    }
 }

@@ -94,23 +94,27 @@ public class ArcFlightTests
         CarryAssert.Near(second.Position + new Vector3(0f, 0.3f, 0f), item.Transform.Position);
     }
 
-    [Fact]
-    public void Shelf_flight_with_fixed_rotation_turns_from_the_items_own_rotation_to_the_slots()
+    // An item standing at yaw 0 is turned too: zero is a rotation, not "none given".
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(0f)]
+    public void Shelf_flight_with_fixed_rotation_turns_from_the_items_own_rotation_to_the_slots(float startYaw)
     {
         var item = ItemModels.CreateItem(Scene, ObjectTypes.Type.wine, Vector3.Zero);
         var mover = item._osinus!;
         item.Enabled = false;
         mover.FixRotation = true;
         item.Enabled = true;
-        item.Transform.EulerAnglesWorld = new Vector3(0f, 40f, 0f);
+        item.Transform.EulerAnglesWorld = new Vector3(0f, startYaw, 0f);
         var slot = Spot("slot", new Vector3(2f, 0f, 0f));
         slot.EulerAnglesWorld = new Vector3(0f, 100f, 0f);
 
         mover.AssingShelf(slot);
-        Assert.Equal(40f, mover.startRotation.Y, 3);
+        Assert.Equal(startYaw, mover.startRotation.Y, 3);
         _host.RunFrames(6);
         var midway = item.Transform.EulerAnglesWorld.Y;
-        Assert.InRange(midway, 40f + 60f * 0.3f, 40f + 60f * 0.5f);
+        var turn = 100f - startYaw;
+        Assert.InRange(midway, startYaw + turn * 0.3f, startYaw + turn * 0.5f);
 
         _host.RunUntil(() => !mover.Enabled, 30);
         Assert.Equal(100f, item.Transform.EulerAnglesWorld.Y, 2);

@@ -111,6 +111,27 @@ public sealed class PayStationTests
         Assert.Equal(1, settings.GetInt("pump"));
     }
 
+    // A price at the top of the range is only reached if the paid amount stops there: a
+    // wrapped sum would turn negative and leave the station open for ever.
+    [Theory]
+    [InlineData(int.MaxValue - 2, 5)]
+    [InlineData(int.MaxValue - 5, 5)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    public void The_paid_amount_saturates_instead_of_wrapping(int paid, int payment)
+    {
+        var rig = new EconomyRig();
+        var station = rig.AddStation("vault", int.MaxValue);
+        rig.Host.RunFrame();
+        station.moneyPaid = paid;
+
+        station.MakePayment(payment);
+
+        Assert.Equal(int.MaxValue, station.moneyPaid);
+        Assert.Equal(0, station.Remaining);
+        Assert.True(station.Done);
+        Assert.Equal((float)int.MaxValue, rig.Settings.GetFloat("vaultamount"));
+    }
+
     [Fact]
     public void A_reusable_station_leaves_no_key_behind_and_shows_its_unlocks_at_full_size()
     {

@@ -31,7 +31,7 @@ internal sealed class JoystickRig
             dinamikKonumlandir = dynamic,
             hareketEkseni = mode,
         });
-        Joystick.joystickHareketEvent.AddListener(Reported.Add);
+        Joystick.joystickHareketEvent.Add(Reported.Add);
         Host.RunFrame();
     }
 

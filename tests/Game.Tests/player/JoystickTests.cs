@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Player;
@@ -17,10 +18,12 @@ public class JoystickTests
     {
         var rig = new JoystickRig(dynamic);
         rig.Host.PointerDown(0, x, y);
+        rig.Host.RunFrame();
         Assert.Empty(rig.Reported);
         rig.Host.RunFrames(5);
         Assert.Empty(rig.Reported);
         rig.Host.PointerUp(0, x, y);
+        rig.Host.RunFrame();
         Assert.Equal(new[] { Vector2.Zero }, rig.Reported);
     }
 
@@ -36,6 +39,7 @@ public class JoystickTests
         var rig = new JoystickRig(dynamic: true);
         rig.Host.PointerDown(0, 500f, 300f);
         rig.Host.PointerMove(0, 500f + dx, 300f + dy);
+        rig.Host.RunFrame();
         Assert.Equal(new Vector2(vx, vy), rig.Joystick.sonuc);
         Assert.Equal(new[] { rig.Joystick.sonuc }, rig.Reported);
         Assert.Equal(new Vector3(500f + vx * 64f, 300f + vy * 64f, 0f), rig.KnobPosition, Close);
@@ -53,6 +57,7 @@ public class JoystickTests
         var rig = new JoystickRig(dynamic: true, mode: mode);
         rig.Host.PointerDown(0, 500f, 300f);
         rig.Host.PointerMove(0, 500f + dx, 300f + dy);
+        rig.Host.RunFrame();
         Assert.Equal(new Vector2(vx, vy), rig.Joystick.sonuc);
         Assert.Equal(new Vector3(500f + vx * 64f, 300f + vy * 64f, 0f), rig.KnobPosition, Close);
     }
@@ -65,6 +70,7 @@ public class JoystickTests
         rig.Host.PointerDown(1, 900f, 500f);
         rig.Host.PointerMove(1, 950f, 500f);
         rig.Host.PointerUp(1, 950f, 500f);
+        rig.Host.RunFrame();
         Assert.Empty(rig.Reported);
         Assert.Equal(new Vector3(500f, 300f, 0f), rig.KnobPosition);
         Assert.True(rig.Joystick.joystickeDokunuluyor);
@@ -72,6 +78,7 @@ public class JoystickTests
 
         rig.Host.PointerMove(0, 500f, 332f);
         rig.Host.PointerUp(0, 500f, 332f);
+        rig.Host.RunFrame();
         Assert.Equal(new[] { new Vector2(0f, 0.5f), Vector2.Zero }, rig.Reported);
     }
 
@@ -80,15 +87,19 @@ public class JoystickTests
     {
         var rig = new JoystickRig(dynamic: false);
         rig.Host.PointerDown(0, 600f, 600f);
+        rig.Host.RunFrame();
         Assert.False(rig.Joystick.joystickeDokunuluyor);
 
         rig.Host.PointerDown(1, 220f, 200f);
+        rig.Host.RunFrame();
         Assert.Equal(JoystickRig.RestPosition, rig.KnobPosition);
         rig.Host.PointerMove(1, 240f, 200f);
+        rig.Host.RunFrame();
         Assert.Equal(new Vector2(0.3125f, 0f), rig.Joystick.sonuc);
         Assert.Equal(new Vector3(220f, 190f, 0f), rig.KnobPosition, Close);
 
         rig.Host.PointerUp(1, 240f, 200f);
+        rig.Host.RunFrame();
         Assert.Equal(JoystickRig.RestPosition, rig.KnobPosition, Close);
         Assert.Equal(1f, rig.Knob.Color.A);
     }
@@ -110,6 +121,7 @@ public class JoystickTests
 
         rig.Host.PointerDown(0, 0.5f, 0.5f);
         rig.Host.PointerMove(0, 0.5f + radius * 3f, 0.5f);
+        rig.Host.RunFrame();
         Assert.Equal(new Vector2(1f, 0f), rig.Joystick.sonuc);
     }
 
@@ -163,12 +175,14 @@ public class JoystickTests
         Assert.Equal(new Vector3(6f, -10f, 0f), rig.Joystick.arkaplanDeltaPosition);
 
         rig.Host.PointerDown(0, 500f, 300f);
+        rig.Host.RunFrame();
         Assert.Equal(new Vector3(500f, 300f, 0f), rig.KnobPosition);
         Assert.Equal(new Vector3(506f, 290f, 0f), rig.RingPosition);
 
         // The ring stays while the knob moves and returns.
         rig.Host.PointerMove(0, 530f, 300f);
         rig.Host.PointerUp(0, 530f, 300f);
+        rig.Host.RunFrame();
         Assert.Equal(new Vector3(500f, 300f, 0f), rig.KnobPosition);
         Assert.Equal(new Vector3(506f, 290f, 0f), rig.RingPosition);
     }
@@ -187,6 +201,7 @@ public class JoystickTests
             rig.Host.PointerCancel(3);
         // A late "up" for the same finger changes nothing.
         rig.Host.PointerUp(3, 564f, 300f);
+        rig.Host.RunFrame();
 
         Assert.Equal(new[] { Vector2.UnitX, Vector2.Zero }, rig.Reported);
         Assert.False(rig.Joystick.joystickeDokunuluyor);
@@ -215,11 +230,13 @@ public class JoystickTests
 
         rig.Host.PointerDown(0, 1180f, 620f);
         rig.Host.PointerUp(0, 1180f, 620f);
+        rig.Host.RunFrame();
         Assert.Equal(1, clicks);
         Assert.False(rig.Joystick.joystickeDokunuluyor);
         Assert.Empty(rig.Reported);
 
         rig.Host.PointerDown(0, 640f, 100f);
+        rig.Host.RunFrame();
         Assert.True(rig.Joystick.joystickeDokunuluyor);
     }
 
@@ -233,6 +250,7 @@ public class JoystickTests
         Assert.Null(rig.Host.Scene.Find(JoystickUI.MovementAreaName));
         Assert.Equal(1f, rig.Joystick.gorunurluk);
         rig.Host.PointerDown(0, 200f, 190f);
+        rig.Host.RunFrame();
         Assert.False(rig.Joystick.joystickeDokunuluyor);
     }
 
@@ -240,7 +258,7 @@ public class JoystickTests
     public void Handlers_join_existing_entries_of_their_kind_and_add_the_rest_in_order()
     {
         var rig = new JoystickRig(dynamic: true);
-        var other = new PointerCallback();
+        var other = new Signal<PointerEventData>();
         var trigger = new PointerEventTrigger
         {
             Triggers = new List<PointerTriggerEntry>

@@ -1,4 +1,4 @@
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>Which part of a transform a tween drives.</summary>
 public enum TweenChannel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
 
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>Moves or scales a transform between two vectors.</summary>
 public sealed class VectorTween : TimedTween

@@ -1,7 +1,7 @@
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Scenes;
 
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>Fluent settings for a tween, made right after creating it; each returns the tween itself.</summary>
 public static class TweenSettings

@@ -1,4 +1,4 @@
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>The ease curves: each maps 0 to 0 and 1 to 1 (OutBack overshoots on the way).</summary>
 public static class Easing

@@ -1,4 +1,4 @@
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>A value changing over time; filled in by the tween layer.</summary>
 public abstract class Tween

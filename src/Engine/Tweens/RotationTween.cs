@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Scenes;
 
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>
 /// Turns a transform. Given a quaternion it takes the shortest way there; given Euler angles it

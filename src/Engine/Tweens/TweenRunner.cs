@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
 
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>
 /// Advances every running tween once per frame, after the delayed calls, and makes the

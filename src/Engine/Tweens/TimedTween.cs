@@ -1,7 +1,7 @@
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Scenes;
 
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>
 /// A tween that runs for a duration after a delay, shaped by an ease or a curve, optionally

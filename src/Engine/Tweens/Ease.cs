@@ -1,4 +1,4 @@
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>The shape of a tween's progress from start (0) to end (1).</summary>
 public enum Ease

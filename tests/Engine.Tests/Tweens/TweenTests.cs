@@ -1,10 +1,10 @@
 using System.Numerics;
-using Roadstop.Engine.Effects;
+using Roadstop.Engine.Tweens;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Scenes;
 
-namespace Roadstop.Engine.Tests.Effects;
+namespace Roadstop.Engine.Tests.Tweens;
 
 public class TweenTests
 {

@@ -1,4 +1,4 @@
-namespace Roadstop.Engine.Effects;
+namespace Roadstop.Engine.Tweens;
 
 /// <summary>A free number from one value to another, handed to a setter each frame (a fade, a fill amount).</summary>
 public sealed class FloatTween : TimedTween

@@ -1,0 +1,46 @@
+using Roadstop.Engine.Hosting;
+using Roadstop.Engine.Scenes;
+using Roadstop.Game.Level;
+
+namespace Roadstop.Game.Tests.Level;
+
+public class SteadyFrameTests
+{
+    /// <summary>
+    /// The level as built, the player walking with the on-screen joystick out of the store's
+    /// open front and across the forecourt: everything the level runs every frame (the joystick
+    /// and its input queue, walking, the capsule and triggers, the camera, footsteps and their
+    /// sounds, the overlay's layout as the window asks for it, whatever else the level holds)
+    /// must allocate nothing once warm, or the garbage collector pauses the game now and then.
+    /// </summary>
+    [Fact]
+    public void A_walking_frame_of_the_level_allocates_nothing()
+    {
+        var host = new HeadlessHost(new SceneOptions { Seed = 3 });
+        var level = GameLevel.Build(host.Scene);
+        host.RunFrame();
+        host.PointerDown(0, 640f, 260f);
+
+        // Past the joystick's rim either way, so the stick stays at full tilt towards the camera
+        // while the finger keeps sending drags.
+        void Walk(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                host.PointerMove(0, 640f, i % 2 == 0 ? 160f : 150f);
+                host.Scene.Ui.Layout();
+                host.RunFrame();
+            }
+        }
+
+        Walk(60);
+        var start = level.Player.Transform.Position;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // It really walked: 5 units a second for 5 seconds.
+        Assert.Equal(-PlayerTuning.PlayerSpeed * 5f, level.Player.Transform.Position.Z - start.Z, 1e-2f);
+    }
+}
