@@ -46,6 +46,50 @@ public sealed class PatienceTests
     }
 
     [Fact]
+    public void A_shelf_emptied_while_the_customer_waits_is_given_up_and_the_customer_pays_for_what_it_got()
+    {
+        var rig = new StoreRig();
+        var soda = rig.SalesShelf(ObjectTypes.Type.soda, new Vector3(0f, 0f, 4f), 3);
+        rig.Product(ObjectTypes.Type.soda).TotalCount = 4;
+        var customer = Wanting(rig, ObjectTypes.Type.soda, ObjectTypes.Type.soda, ObjectTypes.Type.soda, ObjectTypes.Type.soda);
+        var carrier = customer._ic!;
+        rig.Host.RunUntil(() => carrier.Inventory.Count == 3, 900);
+        Assert.Empty(soda.Inventory);
+        Assert.Single(carrier.CustomerList);
+
+        rig.Host.Advance(ItemCarrier.CustomerPatience - 1f);
+        Assert.Single(carrier.CustomerList);
+        rig.Host.Advance(1.2f);
+
+        Assert.Empty(carrier.CustomerList);
+        Assert.Empty(soda.RequestedList);
+        Assert.Equal(new[] { 0, 1 }, new[] { rig.Product(ObjectTypes.Type.soda).RequestedCountity, rig.Product(ObjectTypes.Type.soda).TotalCount });
+        Assert.Same(rig.Counter, customer.Counter);
+        Assert.Equal(1, customer._cf!.nerveousCount);
+    }
+
+    [Fact]
+    public void The_first_of_two_customers_to_give_up_drops_the_shelfs_requests_for_both()
+    {
+        var rig = new StoreRig();
+        var milk = rig.SalesShelf(ObjectTypes.Type.milk, new Vector3(0f, 0f, 4f), 0);
+        rig.Product(ObjectTypes.Type.milk).TotalCount = 4;
+        var first = Wanting(rig, ObjectTypes.Type.milk);
+        rig.Host.Advance(2f);
+        var second = Wanting(rig, ObjectTypes.Type.milk, ObjectTypes.Type.milk);
+        rig.Host.RunUntil(() => milk.RequestedList.Count == 2, 600);
+
+        rig.Host.RunUntil(() => first._ic!.CustomerList.Count == 0, 20 * 60);
+        Assert.Empty(milk.RequestedList);
+        Assert.Equal(2, second._ic!.CustomerList.Count);
+        // Milk arrives before the second gives up: its patience asks again for both.
+        ShelfFactory.Fill(milk, 3);
+        rig.Host.RunUntil(() => second._ic.CustomerList.Count == 0, 20 * 60);
+        Assert.Equal(2, second._ic.Inventory.Count);
+        Assert.Single(milk.Inventory);
+    }
+
+    [Fact]
     public void Asking_again_covers_only_what_no_owed_request_does()
     {
         var rig = new StoreRig();
