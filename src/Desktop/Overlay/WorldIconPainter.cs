@@ -13,7 +13,7 @@ namespace Roadstop.Desktop.Overlay;
 /// </summary>
 internal sealed class WorldIconPainter
 {
-    private const float MinimumPixels = 18f;
+    private const float MinimumPixels = 26f;
     private const float MaximumPixels = 140f;
 
     private static readonly Comparison<Placed> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);

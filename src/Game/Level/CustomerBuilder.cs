@@ -44,7 +44,7 @@ public static class CustomerBuilder
 
         var emote = scene.CreateObject("Emote", root.Transform);
         emote.Transform.LocalPosition = new Vector3(0f, EmoteHeight, 0f);
-        emote.Transform.LocalScale = new Vector3(0.62f);
+        emote.Transform.LocalScale = new Vector3(0.7f);
         var face = emote.AddComponent(new MeshRenderer { Mesh = PrimitiveMesh.Plane, Material = Face("face-nervous"), CastShadows = false });
         emote.SetActive(false);
         var feelings = root.AddComponent(new CustomerFeelings
