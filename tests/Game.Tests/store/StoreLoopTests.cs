@@ -14,7 +14,7 @@ public sealed class StoreLoopTests
     private const float Minutes = 5f;
 
     [Fact]
-    public void Five_minutes_of_customers_end_in_the_wallet_with_nothing_lost()
+    public void Five_minutes_of_customers_end_in_the_wallet_with_nothing_lost_and_open_the_next_corner()
     {
         var settings = new MemorySettings();
         var game = new PlaySession(settings);
@@ -50,7 +50,15 @@ public sealed class StoreLoopTests
             paidIntoStations += (int)station.moneyPaid;
         // Every unit booked at the checkout is in the wallet, spent on a station, or still owed by the pile.
         Assert.Equal(counter.moneyBooked, wallet.totalMoney - start + paidIntoStations + pile.Owed);
-        Assert.True(wallet.totalMoney > start);
+        Assert.True(wallet.totalMoney >= 15, "the customers paid only " + wallet.totalMoney);
+
+        // And the money they brought opens the snack corner.
+        var snack = game.Find<PayStation>("Pay Station unlockSnack");
+        var spot = snack.Transform.Position;
+        game.WalkThrough(new Vector2(3.0f, 1.9f), new Vector2(spot.X, 1.9f), new Vector2(spot.X, spot.Z));
+        host.RunUntil(() => snack.Done, 900);
+        host.Advance(0.5f);
+        Assert.NotNull(game.Scene.Find("SalesShelf_snack"));
         Assert.Equal(0, game.Scene.Log.ErrorCount);
     }
 }
