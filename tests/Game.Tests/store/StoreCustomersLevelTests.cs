@@ -46,6 +46,34 @@ public sealed class StoreCustomersLevelTests
     }
 
     [Fact]
+    public void A_customer_for_the_garden_goes_round_by_the_front_not_through_the_wall()
+    {
+        var game = new PlaySession(UnlockedThrough("unlockSnack", "unlockMilk", "unlockCookie", "unlockCashier", "unlockGarden", "unlockProduce"));
+        game.Host.Advance(2f);
+        var door = game.Scene.FindObjectOfType<CustomerSpawner>()!;
+        door.CustomerLimit = 0;
+        door.SpawnCustomer();
+        var customer = game.Scene.FindObjectsOfType<CustomerAI>()[^1];
+        game.Host.RunFrame();
+        var carrier = customer._ic!;
+        foreach (var product in carrier._im!.StoreCatalog)
+            carrier.GiveUpKind(product.ItemType);
+        carrier.CustomerList.Add(new CustomerSeeking { type = ObjectTypes.Type.tomato });
+        customer.TargetDetector();
+
+        var wall = game.Scene.Find("RightWall")!;
+        var centre = wall.Transform.Position;
+        var half = wall.Transform.LossyScale * 0.5f;
+        var stand = game.Find<ItemCarrier>("SalesShelf_tomato");
+        game.Host.RunUntil(() =>
+        {
+            var p = customer.Transform.Position;
+            Assert.False(MathF.Abs(p.X - centre.X) < half.X && MathF.Abs(p.Z - centre.Z) < half.Z, "walked through the wall at " + p);
+            return carrier._currentCarrier == stand;
+        }, 60 * 40);
+    }
+
+    [Fact]
     public void Customers_walk_from_the_door_round_the_shelves_each_in_its_own_clothes()
     {
         var game = new PlaySession(UnlockedThrough("unlockSnack", "unlockMilk", "unlockCookie"));
