@@ -13,7 +13,7 @@ namespace Roadstop.Game.Level;
 public static class StoreNavigation
 {
     /// <summary>The walkable ground, world x and z.</summary>
-    public static readonly NavRect Ground = new(-14f, -12f, 18f, 11f);
+    public static readonly NavRect Ground = new(-26f, -12f, 18f, 11f);
 
     private const float AgentRadius = 0.35f;
 
