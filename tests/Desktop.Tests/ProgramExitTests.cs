@@ -27,6 +27,7 @@ public class ProgramExitTests
     [InlineData("--frames", "ten")]
     [InlineData("--headless", "--seconds", "1e30")]
     [InlineData("--settings", "/dev/null")]
+    [InlineData("--walk", "sideways:1")]
     public void ABadCommandLineEndsWithTheReasonAndTheUsageOnStandardErrorAndExitTwo(params string[] args)
     {
         var (code, output, error) = Run(args);

@@ -81,8 +81,4 @@ public class WalkScriptTests
     [InlineData(new[] { "--headless", "--walk", "up:1" }, "--walk steers the window's joystick: it cannot be combined with --headless")]
     public void WalkNeedsAScriptAndAWindow(string[] args, string error) =>
         Assert.Equal(error, OptionParser.Parse(args).Error);
-
-    [Fact]
-    public void ABadScriptEndsTheProgramWithTheUsageAndExitCodeTwo() =>
-        Assert.Equal(2, Program.Main(["--walk", "sideways:1"]));
 }

@@ -28,6 +28,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         _sprites["arrow"] = Icon(Arrow);
         _sprites["joystick-knob"] = Icon(Knob);
         _sprites["joystick-ring"] = Icon(JoystickRing);
+        foreach (var (name, shade) in FaceIcons.All)
+            _sprites[name] = Icon(p => shade(p));
     }
 
     public SpriteKind Get(string name) => _sprites.TryGetValue(name, out var sprite) ? sprite : _rounded;

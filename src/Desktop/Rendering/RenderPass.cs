@@ -21,6 +21,7 @@ internal sealed class RenderPass : IDisposable
     private readonly SpriteAtlas _sprites = new();
     private readonly CanvasPainter _canvases;
     private readonly WorldLabelPainter _labels;
+    private readonly WorldIconPainter _icons;
     private readonly PauseMenu _menu;
     private readonly DebugOverlay _debug;
     private readonly ScaledTarget _scaled = new();
@@ -32,6 +33,7 @@ internal sealed class RenderPass : IDisposable
         var text = new TextPainter(_fonts);
         _canvases = new CanvasPainter(_sprites, text);
         _labels = new WorldLabelPainter(text);
+        _icons = new WorldIconPainter(_sprites);
         _menu = new PauseMenu(text);
         _debug = new DebugOverlay(text) { Visible = showStats };
         if (!_world.ShadowsReady)
@@ -87,7 +89,10 @@ internal sealed class RenderPass : IDisposable
                 _world.DrawWorld(horizon);
             }
             if (_world.View is { } view)
+            {
+                _icons.Draw(scene, view);
                 _labels.Draw(scene, view);
+            }
             _canvases.Draw(scene, height);
             _menu.Draw(menu, realDelta, width, height);
             _debug.Draw(scene, pacer.Stats, _world.DrawCalls, _world.Instances, _canvases.ElementsDrawn, pacer.Scale);

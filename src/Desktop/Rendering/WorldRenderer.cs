@@ -117,6 +117,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (!renderer.IsActiveAndEnabled || !camera.Draws(renderer.GameObject.Layer))
                 continue;
             var material = renderer.Material;
+            // Icon materials are signs, drawn facing the camera by the icon painter.
+            if (material.Icon != null)
+                continue;
             var world = renderer.Transform.LocalToWorld;
             _batches.Add(renderer, renderer.Mesh, world, MirroredView.ToDraw(world), material.Color, material.Emission, renderer.CastShadows);
         }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Engine.Hosting;
+using Roadstop.Engine.Scenes;
+using Roadstop.Game.Store;
 
 namespace Roadstop.Desktop.Startup;
 
@@ -21,9 +23,23 @@ internal static class HeadlessRun
         session.Quit();
         clock.Stop();
         var scene = session.Scene;
+        var (served, booked) = CheckoutTotals(scene);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless: {frames} frames, {scene.Time.Time:0.00} s game time in {clock.Elapsed.TotalSeconds:0.00} s, {DebugOverlay.CountObjects(scene)} objects, {scene.Behaviours.Count} behaviours, {scene.Log.ErrorCount} log errors"));
+            $"headless: {frames} frames, {scene.Time.Time:0.00} s game time in {clock.Elapsed.TotalSeconds:0.00} s, {DebugOverlay.CountObjects(scene)} objects, {scene.Behaviours.Count} behaviours, {served} customers served, {booked} money booked at the checkout, {scene.Log.ErrorCount} log errors"));
         return 0;
+    }
+
+    // The counters' own tallies of finished sales.
+    private static (int Served, long Booked) CheckoutTotals(Scene scene)
+    {
+        var served = 0;
+        var booked = 0L;
+        foreach (var counter in scene.FindObjectsOfType<Checkout>())
+        {
+            served += counter.customersServed;
+            booked += counter.moneyBooked;
+        }
+        return (served, booked);
     }
 
     /// <summary>Whole frames in <paramref name="seconds"/>, counted in a long: the option's bound keeps it far from overflowing.</summary>

@@ -10,5 +10,11 @@ public sealed class Material
     /// <summary>0 for plain lit surfaces; up to 1 for lamps and screens that ignore the shade.</summary>
     public float Emission { get; set; }
 
-    public Material Copy() => new(Color) { Emission = Emission };
+    /// <summary>
+    /// When set, the mesh is not shaded as a solid: the front end draws this named icon on a
+    /// quad facing the camera, as wide as the object's scale (mood bubbles and other signs).
+    /// </summary>
+    public string? Icon { get; set; }
+
+    public Material Copy() => new(Color) { Emission = Emission, Icon = Icon };
 }

@@ -9,7 +9,8 @@ namespace Roadstop.Game.Level;
 /// <summary>
 /// Furnishes the store: the balance bar and the wallet on the player, the checkout with the
 /// main cash pile, the stock and sales shelves (soda open from the start) and a chain of pay
-/// stations with rising prices that open the next shelves, then the garden annex.
+/// stations with rising prices that open the next shelves, the cashier, then the garden annex;
+/// customers come in at the entrance on the forecourt and walk the store's navigation floor.
 /// A new game starts with nothing in the wallet.
 /// </summary>
 public static class StoreInteriorBuilder
@@ -67,8 +68,21 @@ public static class StoreInteriorBuilder
 
         DecorateStore(scene, store);
         var production = ProductionBuilder.Build(scene, catalog, wallet, pocket.Transform);
-        var stations = BuildStations(scene, store, groups, garden, production);
-        var parts = new StoreInteriorParts(wallet, pile, stations, garden);
+        var checkout = CheckoutBuilder.Build(scene, store, pile, level.Player.GameObject);
+        var opened = new Dictionary<string, GameObject> { [StoreInteriorLayout.CashierStaffName] = checkout.CashierStaff };
+        foreach (var name in new[] { ProductionLayout.CoffeeCorner, ProductionLayout.TradingPost })
+        {
+            if (production.Area(name) is { } area)
+                opened[name] = area;
+        }
+        var stations = BuildStations(scene, store, groups, garden, opened);
+
+        scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });
+        var template = CustomerBuilder.BuildTemplate(scene);
+        var entrance = CustomerBuilder.BuildEntrance(scene, store.OnFloor(StoreInteriorLayout.Entrance.X, StoreInteriorLayout.Entrance.Y) with { Y = 0f }, template);
+        StoreNavigation.Build(scene, store);
+
+        var parts = new StoreInteriorParts(wallet, pile, stations, garden, checkout.Counter, entrance);
         StoreInteriorWiring.Verify(parts);
         return parts;
     }
@@ -77,7 +91,7 @@ public static class StoreInteriorBuilder
     /// Builds the chain from its end, so that every station can name the next one among its
     /// unlock objects; only the first is switched on in a new game.
     /// </summary>
-    private static List<PayStation> BuildStations(Scene scene, StoreLayout store, Dictionary<ObjectTypes.Type, GameObject> groups, GameObject garden, ProductionParts production)
+    private static List<PayStation> BuildStations(Scene scene, StoreLayout store, Dictionary<ObjectTypes.Type, GameObject> groups, GameObject garden, Dictionary<string, GameObject> opened)
     {
         var stages = StoreInteriorLayout.Stages;
         var stations = new PayStation[stages.Length];
@@ -90,7 +104,8 @@ public static class StoreInteriorBuilder
             if (stage.OpensGarden)
                 unlocks.Add(garden);
             if (stage.Opens != null)
-                unlocks.Add(production.Area(stage.Opens) ?? throw new InvalidOperationException("The store is wired wrongly: stage " + stage.SaveKey + " opens an unknown area \"" + stage.Opens + "\"."));
+                unlocks.Add(opened.TryGetValue(stage.Opens, out var area) ? area
+                    : throw new InvalidOperationException("The store is wired wrongly: stage " + stage.SaveKey + " opens an unknown area \"" + stage.Opens + "\"."));
             if (i + 1 < stages.Length)
                 unlocks.Add(stations[i + 1].GameObject);
             stations[i] = EconomyModels.BuildPayStation(scene, "Pay Station " + stage.SaveKey,

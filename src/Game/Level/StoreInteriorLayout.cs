@@ -14,6 +14,12 @@ public static class StoreInteriorLayout
     public static readonly Vector2 CashierSpot = new(5.6f, -3.8f);
     public static readonly Vector2 CashPile = new(3.2f, -5.0f);
 
+    /// <summary>Where the first customer of the line stands, at the belt's end; the line runs back into the store.</summary>
+    public static readonly Vector2 PayPoint = new(3.6f, -3.9f);
+
+    /// <summary>The customers' door on the forecourt, left of the front: they appear and vanish here.</summary>
+    public static readonly Vector2 Entrance = new(-3.0f, -10.5f);
+
     public const float StockRowZ = 5.1f;
     public const float SalesRowZ = 1.6f;
 
@@ -38,12 +44,16 @@ public static class StoreInteriorLayout
         (ObjectTypes.Type.cabbage, new Vector2(1.6f, 3.3f), new Vector2(1.6f, 0.4f)),
     };
 
+    /// <summary>The object a stage opens by name: the cashier staff member.</summary>
+    public const string CashierStaffName = "Cashier Staff";
+
     /// <summary>The unlock chain with rising prices.</summary>
     public static readonly StoreStage[] Stages =
     {
         new("unlockSnack", 15, new Vector2(-4.6f, -1.4f), new[] { ObjectTypes.Type.snack }),
         new("unlockMilk", 30, new Vector2(-1.6f, -1.2f), new[] { ObjectTypes.Type.milk }),
         new("unlockCookie", 60, new Vector2(1.2f, -0.5f), new[] { ObjectTypes.Type.cookie }),
+        new("unlockCashier", 80, new Vector2(6.4f, -1.7f), Array.Empty<ObjectTypes.Type>(), Opens: CashierStaffName),
         new("unlockGarden", 100, new Vector2(12.2f, -6.6f), Array.Empty<ObjectTypes.Type>(), OpensGarden: true),
         new("unlockProduce", 160, new Vector2(12.2f, -3.0f), new[] { ObjectTypes.Type.tomato, ObjectTypes.Type.cabbage }),
         new("unlockIcecream", 250, new Vector2(5.4f, 0.6f), new[] { ObjectTypes.Type.icecream }),

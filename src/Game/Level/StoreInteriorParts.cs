@@ -1,11 +1,14 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Economy;
+using Roadstop.Game.Store;
 
 namespace Roadstop.Game.Level;
 
-/// <summary>What <see cref="StoreInteriorBuilder"/> built: the money side and the unlock chain.</summary>
+/// <summary>What <see cref="StoreInteriorBuilder"/> built: the money side, the unlock chain, the counter and the customers' door.</summary>
 public sealed record StoreInteriorParts(
     ScreenUIMoney Wallet,
     CheckoutCashManager MainPile,
     IReadOnlyList<PayStation> Stations,
-    GameObject Garden);
+    GameObject Garden,
+    Checkout Checkout,
+    CustomerSpawner Entrance);

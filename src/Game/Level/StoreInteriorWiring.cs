@@ -36,6 +36,15 @@ public static class StoreInteriorWiring
             lastPrice = station.RequiredMoney;
         }
 
+        var counter = parts.Checkout;
+        check.Require(counter._cashManager == pile, "the checkout must book its sales on the main cash pile");
+        check.Require(counter.PayPoint.Exists() && counter.BagSpawnPoint.Exists() && counter.BagObject?.GetComponent<Roadstop.Game.Carry.MoveToNewParent>() != null, "the checkout is missing its pay point, bag spot or bag");
+        check.Require(counter.GetComponent<Collider>() is { IsTrigger: true }, "the checkout needs a trigger volume over the cashier's spot");
+        var entrance = parts.Entrance;
+        check.Require(entrance.Customer?.GetComponent<Roadstop.Game.Store.CustomerAI>() is { _na: not null, _ic: not null, _cf: not null }, "the customer template needs its agent, carrier and mood bubble");
+        check.Require(entrance.Customer?.GetComponent<Roadstop.Game.Carry.ItemCarrier>()?._cai != null, "the customer's carrier must know its CustomerAI");
+        check.Require(parts.Checkout.Scene.Navigation.IsBuilt, "customers need the store's navigation floor");
+
         check.ThrowIfAny("The store is wired wrongly: ");
     }
 }

@@ -98,6 +98,24 @@ public sealed partial class ItemCarrier
         paymentCheck = false;
     }
 
+    /// <summary>
+    /// Whether a sequence started now would do anything: hand over an item or drop a request
+    /// whose receiver is gone. A customer waiting at an empty shelf would otherwise start a
+    /// sequence that skips its request every interval, one allocation each time.
+    /// </summary>
+    private bool HasWorkToDo()
+    {
+        for (var i = 0; i < RequestedList.Count; i++)
+        {
+            var request = RequestedList[i];
+            if (request.InService)
+                continue;
+            if (!ReceiverPresent(request) || CountOf(request.type) > 0)
+                return true;
+        }
+        return false;
+    }
+
     private void Finish(RequestClass request)
     {
         request.InService = false;

@@ -3,6 +3,7 @@ using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Store;
 
 namespace Roadstop.Game.Carry;
 
@@ -75,6 +76,9 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
     /// <summary>The human's hand poses.</summary>
     public IKController? _ikc;
 
+    /// <summary>A customer's navigation: where it walks next.</summary>
+    public CustomerAI? _cai;
+
     /// <summary>A customer's patience in seconds.</summary>
     public float AngryTime;
 
@@ -135,7 +139,12 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
             if (_pTimer < PaymentTime)
                 _pTimer += Time.DeltaTime;
             if (_pTimer >= PaymentTime && !paymentCheck)
-                makePayment();
+            {
+                if (HasWorkToDo())
+                    makePayment();
+                else
+                    _pTimer = 0f; // what a sequence that skips every request would do, without starting one
+            }
         }
         if (humanCustomer)
             OnCustomerFrame();

@@ -17,6 +17,8 @@ public sealed class PlaythroughTests
         ("unlockSnack", 15, new[] { new Vector2(-4.6f, 3.6f) }),
         ("unlockMilk", 30, new[] { new Vector2(-1.6f, 3.8f) }),
         ("unlockCookie", 60, new[] { new Vector2(1.2f, 4.5f) }),
+        // From the cookie shelf down past the line's marks to the station beside the counter.
+        ("unlockCashier", 80, new[] { new Vector2(1.4f, 3.3f), new Vector2(6.4f, 3.3f) }),
         // Out by the open front and along the forecourt to the garden's corner.
         ("unlockGarden", 100, new[] { new Vector2(0f, -2.5f), new Vector2(12.2f, -2.5f), new Vector2(12.2f, -1.6f) }),
         ("unlockProduce", 160, new[] { new Vector2(12.2f, 2.0f) }),

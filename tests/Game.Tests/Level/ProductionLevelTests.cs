@@ -142,6 +142,9 @@ public sealed class ProductionLevelTests
     public void A_frame_of_the_truck_driving_in_past_a_machine_that_waits_for_milk_allocates_nothing()
     {
         var game = Opened();
+        // A customer walking in is a clone of its template each time, a one-off that the
+        // steady-frame test of the store measures on its own; here only the truck and the machine run.
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
         var post = game.Scene.FindObjectOfType<TradingPost>()!;
         game.Host.RunUntil(() => post.myVehicle!.GameObject.ActiveSelf, 600);
         game.Host.RunFrames(30);

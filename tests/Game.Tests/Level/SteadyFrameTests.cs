@@ -1,6 +1,8 @@
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Carry;
 using Roadstop.Game.Level;
+using Roadstop.Game.Store;
 
 namespace Roadstop.Game.Tests.Level;
 
@@ -10,7 +12,8 @@ public class SteadyFrameTests
     /// The level as built, the player walking with the on-screen joystick out of the store's
     /// open front and across the forecourt: everything the level runs every frame (the joystick
     /// and its input queue, walking, the capsule and triggers, the camera, footsteps and their
-    /// sounds, the overlay's layout as the window asks for it, whatever else the level holds)
+    /// sounds, the overlay's layout as the window asks for it, a customer waiting at a shelf,
+    /// whatever else the level holds)
     /// must allocate nothing once warm, or the garbage collector pauses the game now and then.
     /// </summary>
     [Fact]
@@ -34,12 +37,25 @@ public class SteadyFrameTests
         }
 
         Walk(60);
+        // A customer coming in is a one-off event (a clone of the template, its list, its
+        // first contact with a shelf), not a steady frame: one comes in now, no more follow,
+        // and the frames are measured once it waits at the empty soda shelf.
+        var door = host.Scene.FindObjectOfType<CustomerSpawner>()!;
+        door.CustomerLimit = 1;
+        door.SpawnCustomer();
+        var customer = host.Scene.FindObjectsOfType<CustomerAI>()[^1];
+        var shelf = host.Scene.Find("SalesShelf_soda")!.GetComponent<ItemCarrier>()!;
+        for (var i = 0; i < 600 && customer._ic!._currentCarrier != shelf; i++)
+            Walk(1);
+        Walk(30);
+        Assert.Same(shelf, customer._ic!._currentCarrier);
         var start = level.Player.Transform.Position;
         var before = GC.GetAllocatedBytesForCurrentThread();
         Walk(300);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        Assert.True(customer.Exists() && customer._ic.CustomerList.Count > 0 && shelf.RequestedList.Count > 0, "the customer should still be waiting");
         // It really walked: 5 units a second for 5 seconds.
         Assert.Equal(-PlayerTuning.PlayerSpeed * 5f, level.Player.Transform.Position.Z - start.Z, 1e-2f);
     }

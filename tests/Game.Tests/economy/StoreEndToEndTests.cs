@@ -71,6 +71,7 @@ public sealed class StoreEndToEndTests
         settings.SetInt("unlockSnack", 1);
         settings.SetInt("unlockMilk", 1);
         settings.SetInt("unlockCookie", 1);
+        settings.SetInt("unlockCashier", 1);
         var game = new PlaySession(settings);
         game.Host.RunFrames(4);
         var gardenStation = game.Find<PayStation>("Pay Station unlockGarden");

@@ -1,0 +1,27 @@
+using Roadstop.Engine.Animation;
+using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Navigation;
+using Roadstop.Engine.Scenes;
+
+namespace Roadstop.Game.Store;
+
+/// <summary>The cashier staff member: walks to its spot behind the counter and stays there.</summary>
+public sealed class CashierAI : Behaviour, IFrameTick
+{
+    /// <summary>The spot behind the counter.</summary>
+    public Transform? CashierPoint;
+
+    public NavAgent? _agent;
+
+    public Animator? _anim;
+
+    public void Tick()
+    {
+        if (_agent == null)
+            return;
+        _anim?.SetFloat(HumanRig.BlendParameter, _agent.Velocity.Length() / _agent.Speed * 0.5f);
+        // Asked every tick, so it comes back after any errand; the same spot keeps the path.
+        if (CashierPoint.Exists())
+            _agent.SetDestination(CashierPoint.Position);
+    }
+}
