@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The real window under a virtual screen: a screenshot that shows a drawn frame, then a
-# minute of headless play. Called by .ci/run after the tests.
+# minute of headless play, then the start-up fault probes. Called by .ci/run after the tests.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -27,3 +27,6 @@ fi
 
 echo "window: 60 seconds headless"
 dotnet run --project src/Desktop -c Release --no-build -- --headless --seconds 60
+
+echo "window: start-up faults a new user can hit"
+bash tools/probe-window-faults.sh

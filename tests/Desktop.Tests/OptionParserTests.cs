@@ -64,8 +64,26 @@ public class OptionParserTests
         Assert.Equal(seconds, options.HeadlessSeconds);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpIsAValidRequest(string option) => Assert.True(OptionParser.Parse([option]).Options!.ShowHelp);
+
     [Fact]
-    public void HelpIsAValidRequest() => Assert.True(OptionParser.Parse(["--help"]).Options!.ShowHelp);
+    public void TheGeneratedUsageNamesEveryOption()
+    {
+        var usage = OptionParser.Usage;
+
+        foreach (var option in new[] { "--screenshot <FILE>", "--frames <N>", "--headless", "--seconds <S>", "--settings <FILE>", "--seed <N>", "--fullscreen", "--stats", "--bench-frames <N>", "--stress <N>", "--render-scale <X>", "--walk <SCRIPT>", "--verbose", "--count-colours <FILE>", "--help" })
+            Assert.Contains(option, usage);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, false)]
+    [InlineData(new[] { "--headless", "--verbose" }, true)]
+    [InlineData(new[] { "--verbose", "--screenshot", "a.png" }, true)]
+    public void VerboseIsReadForEveryKindOfRun(string[] args, bool verbose) =>
+        Assert.Equal(verbose, OptionParser.Parse(args).Options!.Verbose);
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
@@ -80,7 +98,14 @@ public class OptionParserTests
     [InlineData(new[] { "--headless", "--seconds", "0" }, "--seconds needs a positive number, not '0'")]
     [InlineData(new[] { "--headless", "--seconds", "NaN" }, "--seconds needs a positive number, not 'NaN'")]
     [InlineData(new[] { "--headless", "--seconds", "Infinity" }, "--seconds needs a positive number, not 'Infinity'")]
+    [InlineData(new[] { "--headless", "--seconds", "3e8" }, "--seconds can be at most 1000000, not '3e8'")]
+    [InlineData(new[] { "--headless", "--seconds", "1e30" }, "--seconds can be at most 1000000, not '1e30'")]
+    [InlineData(new[] { "--headless", "--seconds", "1e400" }, "--seconds needs a positive number, not '1e400'")]
     [InlineData(new[] { "--seconds", "5" }, "--seconds only applies to --headless")]
+    [InlineData(new[] { "--screenshot", "shot.jpeg" }, "--screenshot shot.jpeg has to end in .png (screenshots are saved as PNG)")]
+    [InlineData(new[] { "--screenshot", "shot" }, "--screenshot shot has to end in .png (screenshots are saved as PNG)")]
+    [InlineData(new[] { "--verbose", "yes" }, "unknown option 'yes'")]
+    [InlineData(new[] { "--version" }, "unknown option '--version'")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen")]
     [InlineData(new[] { "--bench-frames", "10", "--screenshot", "x.png" }, "--bench-frames and --screenshot are separate runs")]
     [InlineData(new[] { "--stress", "0" }, "--stress needs a whole number above 0, not '0'")]
@@ -94,6 +119,58 @@ public class OptionParserTests
 
         Assert.False(result.IsValid);
         Assert.Equal(error, result.Error);
+    }
+
+    [Fact]
+    public void TheLongestHeadlessRunIsCountedInFramesWithoutOverflow()
+    {
+        var options = OptionParser.Parse(["--headless", "--seconds", "1000000"]).Options!;
+
+        // The frame time is the float nearest 1/60, a little over it, so a few frames fewer than 60 million.
+        Assert.Equal(59_999_997L, HeadlessRun.FramesFor(options.HeadlessSeconds, 1f / 60f));
+        Assert.Equal(3600L, HeadlessRun.FramesFor(60f, 1f / 60f));
+    }
+
+    [Fact]
+    public void AScreenshotIntoAFolderOrUnderAPlainFileIsRefusedBeforeTheWindowOpens()
+    {
+        var folder = Directory.CreateTempSubdirectory("roadstop-shot").FullName;
+        try
+        {
+            var plain = Path.Combine(folder, "plain");
+            File.WriteAllText(plain, "not a folder");
+            var asFolder = Path.Combine(folder, "frame.png");
+            Directory.CreateDirectory(asFolder);
+
+            Assert.Equal($"--screenshot {asFolder} is a folder, not a file name", OptionParser.Parse(["--screenshot", asFolder]).Error);
+            var under = Path.Combine(plain, "deeper", "shot.png");
+            Assert.Equal($"--screenshot {under} cannot be made: {plain} is a file, not a folder", OptionParser.Parse(["--screenshot", under]).Error);
+            Assert.True(OptionParser.Parse(["--screenshot", Path.Combine(folder, "new", "shot.PNG")]).IsValid);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ASettingsPathThatIsAPipeOrADeviceIsRefused()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var folder = Directory.CreateTempSubdirectory("roadstop-pipe").FullName;
+        try
+        {
+            var pipe = Path.Combine(folder, "settings.json");
+            System.Diagnostics.Process.Start("mkfifo", pipe).WaitForExit();
+
+            Assert.Equal($"--settings {pipe} is a named pipe, not a regular file", OptionParser.Parse(["--settings", pipe]).Error);
+            Assert.Equal("--settings /dev/null is a character device, not a regular file", OptionParser.Parse(["--settings", "/dev/null"]).Error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class RenderScaleTests
         var changes = Run(scale, 600, _ => 20.0);
 
         Assert.Equal([(31, 0.85f), (62, 0.7f), (93, 0.6f)], changes);
-        Assert.Equal(0.6f, scale.Smallest);
+        Assert.Equal(0.6f, scale.Scale);
     }
 
     [Fact]

@@ -2,88 +2,103 @@ using System.Numerics;
 using Roadstop.Desktop.Platform;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
-using Roadstop.Engine.Ui;
+using Roadstop.Game.Level;
+using Roadstop.Game.Player;
 
 namespace Roadstop.Desktop.Tests;
 
+/// <summary>The keyboard's virtual finger against the game's own joystick, in a scene with the real overlay.</summary>
 public class VirtualStickTests
 {
-    [Theory]
-    [InlineData(1080, 54f)]
-    [InlineData(1079, 53f)]
-    [InlineData(1280, 64f)]
-    [InlineData(19, 1f)]
-    [InlineData(0, 1f)]
-    public void TheDragReachMatchesTheJoysticksRadius(int width, float radius) =>
-        Assert.Equal(radius, VirtualStick.JoystickRadius(width));
+    private static (HeadlessHost Host, JoystickUI Joystick) Hud()
+    {
+        var host = new HeadlessHost(new SceneOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+        var joystick = HudBuilder.Build(host.Scene).Joystick;
+        host.RunFrame();
+        return (host, joystick);
+    }
+
+    // The pointer events reach the overlay by the next frame at the latest.
+    private static void Step(HeadlessHost host, VirtualStick stick, Vector2 steer, bool realPointerDown = false)
+    {
+        stick.Step(host.Scene, steer, realPointerDown);
+        host.RunFrame();
+    }
 
     [Fact]
-    public void AHeldKeyPressesDragsByTheRadiusAndReleasesWhenLetGo()
+    public void AHeldKeyPushesTheJoystickToItsRimAndLettingGoReleasesIt()
     {
-        var (host, recorder) = TouchAreaScene.Create();
-        var stick = new VirtualStick(1280);
+        var (host, joystick) = Hud();
+        var stick = new VirtualStick();
 
-        stick.Step(host.Scene.Ui, new Vector2(1f, 0f), false, 1280, 720);
-        host.RunFrame();
-        stick.Step(host.Scene.Ui, new Vector2(1f, 0f), false, 1280, 720);
-        host.RunFrame();
-        stick.Step(host.Scene.Ui, Vector2.Zero, false, 1280, 720);
-        host.RunFrame();
+        Step(host, stick, new Vector2(1f, 0f));
+        Step(host, stick, new Vector2(1f, 0f));
+        Assert.Equal(new Vector2(1f, 0f), joystick.sonuc);
 
-        Assert.Equal(
-            new[]
-            {
-                (PointerEventKind.PointerDown, VirtualStick.PointerId, new Vector2(320f, 180f)),
-                (PointerEventKind.Drag, VirtualStick.PointerId, new Vector2(384f, 180f)),
-                (PointerEventKind.PointerUp, VirtualStick.PointerId, new Vector2(384f, 180f)),
-            },
-            recorder.Events);
+        Step(host, stick, Vector2.Zero);
+        Assert.Equal(Vector2.Zero, joystick.sonuc);
+        Assert.False(joystick.joystickeDokunuluyor);
+        Assert.False(stick.IsDown);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f, 0.5f, 0f)]
+    [InlineData(0f, -0.8f, 0f, -0.8f)]
+    [InlineData(2f, 0f, 1f, 0f)]
+    public void TheDragIsMeasuredInTheJoysticksOwnRadius(float x, float y, float expectedX, float expectedY)
+    {
+        var (host, joystick) = Hud();
+        // Not the width ÷ 20 the joystick starts with: the finger must follow whatever it holds.
+        joystick.hareketAlaniYaricap = 100f;
+        var stick = new VirtualStick();
+
+        Step(host, stick, new Vector2(x, y));
+
+        Assert.Equal(expectedX, joystick.sonuc.X, 0.0001f);
+        Assert.Equal(expectedY, joystick.sonuc.Y, 0.0001f);
+    }
+
+    [Fact]
+    public void TheFingerGoesDownInsideTheJoysticksTouchArea()
+    {
+        var (host, joystick) = Hud();
+        // Only the right half of the screen takes touches now.
+        var area = joystick.dinamikJoystickHareketAlani!;
+        area.AnchorMin = new Vector2(0.5f, 0f);
+        host.Scene.Ui.Layout();
+        var stick = new VirtualStick();
+
+        Step(host, stick, new Vector2(0f, 1f));
+
+        Assert.True(joystick.joystickeDokunuluyor);
+        Assert.Equal(new Vector3(800f, 180f, 0f), joystick.merkezNoktasi);
+        Assert.Equal(new Vector2(0f, 1f), joystick.sonuc);
     }
 
     [Fact]
     public void ARealPointerTakesOverAndTheStickWaitsUntilItLifts()
     {
-        var (host, recorder) = TouchAreaScene.Create();
-        var stick = new VirtualStick(1280);
+        var (host, joystick) = Hud();
+        var stick = new VirtualStick();
 
-        stick.Step(host.Scene.Ui, new Vector2(0f, 1f), false, 1280, 720);
-        host.RunFrame();
-        stick.Step(host.Scene.Ui, new Vector2(0f, 1f), true, 1280, 720);
-        host.RunFrame();
-        stick.Step(host.Scene.Ui, new Vector2(0f, 1f), true, 1280, 720);
-        host.RunFrame();
+        Step(host, stick, new Vector2(0f, 1f));
+        Step(host, stick, new Vector2(0f, 1f), realPointerDown: true);
+        Step(host, stick, new Vector2(0f, 1f), realPointerDown: true);
 
-        Assert.Equal(PointerEventKind.PointerUp, recorder.Events[^1].Kind);
         Assert.False(stick.IsDown);
-        Assert.Equal(3, recorder.Events.Count);
-    }
-
-    [Fact]
-    public void DiagonalKeysStayOnTheRimAndSmallStickTiltsStayInside()
-    {
-        var (host, recorder) = TouchAreaScene.Create();
-        var stick = new VirtualStick(1280);
-
-        stick.Step(host.Scene.Ui, new Vector2(1f, 1f), false, 1280, 720);
-        host.RunFrame();
-        var rim = recorder.Events[^1].Position - new Vector2(320f, 180f);
-        stick.Step(host.Scene.Ui, new Vector2(0.5f, 0f), false, 1280, 720);
-        host.RunFrame();
-        var half = recorder.Events[^1].Position - new Vector2(320f, 180f);
-
-        Assert.Equal(64f, rim.Length(), 0.001f);
-        Assert.Equal(new Vector2(32f, 0f), half);
+        Assert.False(joystick.joystickeDokunuluyor);
+        Assert.Equal(Vector2.Zero, joystick.sonuc);
     }
 
     [Fact]
     public void AStickInsideTheDeadZoneDoesNotTouch()
     {
-        var (host, recorder) = TouchAreaScene.Create();
-        var stick = new VirtualStick(1280);
+        var (host, joystick) = Hud();
+        var stick = new VirtualStick();
 
-        stick.Step(host.Scene.Ui, new Vector2(0.1f, 0.05f), false, 1280, 720);
-        host.RunFrame();
+        Step(host, stick, new Vector2(0.1f, 0.05f));
 
-        Assert.Empty(recorder.Events);
+        Assert.False(stick.IsDown);
+        Assert.False(joystick.joystickeDokunuluyor);
     }
 }

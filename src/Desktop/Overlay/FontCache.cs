@@ -20,7 +20,7 @@ internal sealed class FontCache : IDisposable
     {
         _path = FontLocator.Find();
         if (_path == null)
-            log.Debug("No TrueType font found; the overlay uses raylib's built-in font");
+            log.Warning("No TrueType font found; the overlay uses raylib's built-in font");
         _codepoints = BuildCodepoints();
     }
 

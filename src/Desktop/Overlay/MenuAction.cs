@@ -1,6 +1,6 @@
 namespace Roadstop.Desktop.Overlay;
 
-public enum MenuAction
+internal enum MenuAction
 {
     None,
     Resume,

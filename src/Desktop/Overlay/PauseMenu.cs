@@ -9,8 +9,6 @@ namespace Roadstop.Desktop.Overlay;
 /// </summary>
 internal sealed class PauseMenu
 {
-    private static readonly string[] MainItems = { "Resume", "Reset progress", "Quit" };
-    private static readonly string[] ConfirmItems = { "Yes, reset", "Cancel" };
     private static readonly Color Panel = new(255, 250, 240, 255);
     private static readonly Color Ink = new(60, 52, 80, 255);
     private static readonly Color Button = new(255, 196, 84, 255);
@@ -19,115 +17,72 @@ internal sealed class PauseMenu
 
     private readonly TextPainter _text;
     private float _openness;
-    private int _selected;
-    private bool _confirming;
+    private bool _wasOpen;
 
     public PauseMenu(TextPainter text) => _text = text;
 
-    public bool IsOpen { get; private set; }
-
-    public void Open()
+    /// <summary>The menu's keys, gamepad and mouse this frame, for <see cref="PauseMenuState.Handle"/>.</summary>
+    public static MenuInput Read(PauseMenuState state, int width, int height)
     {
-        IsOpen = true;
-        _confirming = false;
-        _selected = 0;
-        _openness = 0f;
-    }
-
-    public void Close() => IsOpen = false;
-
-    /// <summary>Keys and mouse for the open menu; <paramref name="realDelta"/> is unscaled seconds.</summary>
-    public MenuAction Update(float realDelta, int width, int height)
-    {
-        if (!IsOpen)
-            return MenuAction.None;
-        _openness = MathF.Min(1f, _openness + realDelta * 6f);
-        var items = _confirming ? ConfirmItems : MainItems;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            if (!_confirming)
-                return MenuAction.Resume;
-            _confirming = false;
-            _selected = 1;
-            return MenuAction.None;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S))
-            _selected = (_selected + 1) % items.Length;
-        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W))
-            _selected = (_selected + items.Length - 1) % items.Length;
-
+        // Closed, the menu reads nothing: Esc that opens it is the window's key.
+        if (!state.IsOpen)
+            return default;
         var mouse = Raylib.GetMousePosition();
         var hovered = -1;
-        for (var i = 0; i < items.Length; i++)
+        var count = state.Items.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (Raylib.CheckCollisionPointRec(mouse, ButtonRect(i, items.Length, width, height)))
+            if (Raylib.CheckCollisionPointRec(mouse, ButtonRect(i, count, width, height)))
                 hovered = i;
         }
-        if (hovered >= 0 && Raylib.GetMouseDelta() != Vector2.Zero)
-            _selected = hovered;
-        var activate = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space)
-            || Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && hovered >= 0)
-        {
-            _selected = hovered;
-            activate = true;
-        }
-        return activate ? Activate() : MenuAction.None;
+        return new MenuInput(
+            Back: Raylib.IsKeyPressed(KeyboardKey.Escape),
+            Up: Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W),
+            Down: Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S),
+            Activate: Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space)
+                || Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown),
+            Hovered: hovered,
+            HoverMoved: Raylib.GetMouseDelta() != Vector2.Zero,
+            Clicked: Raylib.IsMouseButtonPressed(MouseButton.Left));
     }
 
-    private MenuAction Activate()
+    /// <summary>Draws the open menu; it fades in on <paramref name="realDelta"/> (unscaled seconds), as the game's clock stands still.</summary>
+    public void Draw(PauseMenuState state, float realDelta, int width, int height)
     {
-        if (_confirming)
+        if (!state.IsOpen)
         {
-            _confirming = false;
-            return _selected == 0 ? MenuAction.ResetProgress : Reopen();
-        }
-        switch (_selected)
-        {
-            case 0:
-                return MenuAction.Resume;
-            case 1:
-                _confirming = true;
-                _selected = 1;
-                return MenuAction.None;
-            default:
-                return MenuAction.Quit;
-        }
-    }
-
-    private MenuAction Reopen()
-    {
-        _selected = 1;
-        return MenuAction.None;
-    }
-
-    public void Draw(int width, int height)
-    {
-        if (!IsOpen)
+            _wasOpen = false;
             return;
+        }
+        if (!_wasOpen)
+            _openness = 0f;
+        _wasOpen = true;
+        _openness = MathF.Min(1f, _openness + realDelta * 6f);
+        var confirming = state.Confirming;
+        var selected = state.Selected;
         var ease = 1f - MathF.Pow(1f - _openness, 3f);
         Raylib.DrawRectangle(0, 0, width, height, new Color(40, 30, 60, (int)(120 * ease)));
-        var items = _confirming ? ConfirmItems : MainItems;
-        var panel = PanelRect(items.Length, width, height);
+        var items = state.Items;
+        var panel = PanelRect(items.Count, width, height);
         var grow = 0.9f + 0.1f * ease;
         var scaled = new Rectangle(panel.X + panel.Width * (1f - grow) * 0.5f, panel.Y + panel.Height * (1f - grow) * 0.5f, panel.Width * grow, panel.Height * grow);
         Raylib.DrawRectangleRounded(new Rectangle(scaled.X, scaled.Y + 8f, scaled.Width, scaled.Height), 0.12f, 8, new Color(40, 30, 60, (int)(70 * ease)));
         Raylib.DrawRectangleRounded(scaled, 0.12f, 8, Colors.WithAlpha(Panel, ease));
 
-        var title = _confirming ? "Reset all progress?" : "Paused";
+        var title = confirming ? "Reset all progress?" : "Paused";
         var titleBox = new Rectangle(panel.X, panel.Y + 18f, panel.Width, 56f);
         _text.DrawInBox(title, titleBox, 40f, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(Ink, ease), false);
-        if (_confirming)
+        if (confirming)
         {
             var note = new Rectangle(panel.X, panel.Y + 68f, panel.Width, 30f);
             _text.DrawInBox("Every saved value will be deleted.", note, 20f, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(Ink, ease * 0.8f), false);
         }
 
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            var rect = ButtonRect(i, items.Length, width, height);
-            var baseColor = _confirming && i == 0 ? Danger : Button;
-            var color = i == _selected ? (_confirming && i == 0 ? new Color(220, 70, 66, 255) : ButtonHot) : baseColor;
+            var rect = ButtonRect(i, items.Count, width, height);
+            var baseColor = confirming && i == 0 ? Danger : Button;
+            var color = i == selected ? (confirming && i == 0 ? new Color(220, 70, 66, 255) : ButtonHot) : baseColor;
             Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + 5f, rect.Width, rect.Height), 0.45f, 8, Colors.WithAlpha(new Color(150, 90, 40, 255), ease * 0.6f));
             Raylib.DrawRectangleRounded(rect, 0.45f, 8, Colors.WithAlpha(color, ease));
             _text.DrawInBox(items[i], rect, 28f, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(Color.White, ease), true);

@@ -9,7 +9,7 @@ namespace Roadstop.Desktop.Platform;
 /// long as it stays down. Positions go to the engine in its y-up pixels. A touch that ends
 /// is a release where it last was; one taken away by the system (focus loss) is a cancel.
 /// </summary>
-public sealed class PointerInput
+internal sealed class PointerInput
 {
     public const int MousePointer = 0;
     private const int MaxTouches = 10;
@@ -44,11 +44,13 @@ public sealed class PointerInput
         for (var i = 0; i < touches; i++)
         {
             var raw = Raylib.GetTouchPosition(i);
-            _frameTouches[i] = new TouchPoint(Raylib.GetTouchPointId(i), new Vector2(raw.X, screenHeight - raw.Y));
+            _frameTouches[i] = new TouchPoint(Raylib.GetTouchPointId(i), ToOverlay(raw, screenHeight));
         }
-        var mouse = Raylib.GetMousePosition();
-        Apply(ui, new Vector2(mouse.X, screenHeight - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left), _frameTouches.AsSpan(0, touches));
+        Apply(ui, ToOverlay(Raylib.GetMousePosition(), screenHeight), Raylib.IsMouseButtonDown(MouseButton.Left), _frameTouches.AsSpan(0, touches));
     }
+
+    /// <summary>A window position (origin top left, y down) in the overlay's pixels (origin bottom left, y up).</summary>
+    public static Vector2 ToOverlay(Vector2 window, int screenHeight) => new(window.X, screenHeight - window.Y);
 
     /// <summary>One frame of input in the engine's y-up pixels: the mouse, and the touches down now.</summary>
     public void Apply(UiSystem ui, Vector2 mouse, bool mouseHeld, ReadOnlySpan<TouchPoint> touches)

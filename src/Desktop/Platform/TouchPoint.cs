@@ -3,4 +3,4 @@ using System.Numerics;
 namespace Roadstop.Desktop.Platform;
 
 /// <summary>A touch point as the platform reports it: its own id, and where it is in the engine's y-up pixels.</summary>
-public readonly record struct TouchPoint(int Id, Vector2 Position);
+internal readonly record struct TouchPoint(int Id, Vector2 Position);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Roadstop.Desktop.Rendering;
 
 /// <summary>What this frame is seen through: the camera in game and draw space, for the world and the labels.</summary>
-public readonly record struct CameraView(
+internal readonly record struct CameraView(
     Vector3 Position,
     Quaternion Rotation,
     float FieldOfView,

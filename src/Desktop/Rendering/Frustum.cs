@@ -7,7 +7,7 @@ namespace Roadstop.Desktop.Rendering;
 /// skipping instances that cannot be seen: a sphere test per object is far cheaper than
 /// sending it through software GL.
 /// </summary>
-public readonly struct Frustum
+internal readonly struct Frustum
 {
     private readonly Vector4 _left, _right, _bottom, _top, _near, _far;
 

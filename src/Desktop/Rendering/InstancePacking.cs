@@ -10,7 +10,7 @@ namespace Roadstop.Desktop.Rendering;
 /// the vertex shader takes the row out and restores (0, 0, 0, 1).
 /// The last slot holds the alpha in whole 255ths plus the emission as the fraction.
 /// </summary>
-public static class InstancePacking
+internal static class InstancePacking
 {
     public static Matrix4x4 Pack(Matrix4x4 worldToDraw, Rgba color, float emission)
     {
@@ -20,19 +20,5 @@ public static class InstancePacking
         m.M43 = color.B;
         m.M44 = MathF.Round(Math.Clamp(color.A, 0f, 1f) * 255f) + Math.Clamp(emission, 0f, 1f) * 0.99f;
         return m;
-    }
-
-    /// <summary>What the vertex shader recovers; kept here so the layout is pinned by a test.</summary>
-    public static (Matrix4x4 Transform, Rgba Color, float Emission) Unpack(Matrix4x4 packed)
-    {
-        var w = packed.M44;
-        var alphaSteps = MathF.Floor(w);
-        var color = new Rgba(packed.M41, packed.M42, packed.M43, alphaSteps / 255f);
-        var emission = (w - alphaSteps) / 0.99f;
-        packed.M41 = 0f;
-        packed.M42 = 0f;
-        packed.M43 = 0f;
-        packed.M44 = 1f;
-        return (Matrix4x4.Transpose(packed), color, emission);
     }
 }

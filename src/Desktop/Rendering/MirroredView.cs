@@ -9,7 +9,7 @@ namespace Roadstop.Desktop.Rendering;
 /// keeps its sign and triangle winding stays the way back-face culling expects.
 /// All matrices here are System.Numerics row-vector matrices (translation in M41..M43).
 /// </summary>
-public static class MirroredView
+internal static class MirroredView
 {
     public static Vector3 ToDraw(Vector3 world) => new(world.X, world.Y, -world.Z);
 

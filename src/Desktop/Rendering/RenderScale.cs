@@ -7,7 +7,7 @@ namespace Roadstop.Desktop.Rendering;
 /// climbs back once there is room. A handful of levels keeps the off-screen target from being
 /// remade every few frames; the waits between steps keep the level from flickering.
 /// </summary>
-public sealed class RenderScale
+internal sealed class RenderScale
 {
     /// <summary>
     /// Smoothed busy time above which the world steps down a level: frames are being missed at

@@ -10,7 +10,7 @@ namespace Roadstop.Desktop.Rendering;
 /// one rebuild of the still batches. Only which batch a renderer goes to depends on this,
 /// never what is drawn.
 /// </summary>
-public sealed class StillnessTracker
+internal sealed class StillnessTracker
 {
     private object?[] _last = new object?[256];
     private Matrix4x4[] _lastPacked = new Matrix4x4[256];

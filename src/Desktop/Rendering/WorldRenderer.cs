@@ -18,28 +18,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private const int ShadowSlot = 10;
     private static readonly int MeshKinds = Enum.GetValues<PrimitiveMesh>().Length;
 
-    // Things smaller than this on screen (radius in pixels) are drawn with the coarse meshes.
-    private const float FineDetailPixels = 26f;
-    // Shadows of things up to this radius (metres) come from the coarse meshes: blurred, nobody can tell.
-    private const float CoarseShadowRadius = 0.6f;
-    // Below this radius (metres) a thing casts no sun shadow: on software GL every shadow
-    // caster costs as much as a drawn object, and a shelf of small items reads fine without.
-    private const float SmallestCaster = 0.25f;
-
     private readonly Mesh[] _meshes;
 
     // The sun's pass has meshes of its own: a vertex array remembers the attribute layout of
     // the last shader drawn with it (instanced attributes included), and the two shaders'
     // layouts differ, so sharing one array garbles the other pass.
     private readonly Mesh[] _shadowMeshes;
-    private readonly InstanceList[] _opaque;
-    private readonly InstanceList[] _coarseOpaque;
-    private readonly InstanceList[] _transparent;
-    private readonly InstanceList[] _casters;
-    private readonly InstanceList[] _coarseCasters;
-    private readonly InstanceList[] _stillCoarse;
-    private readonly InstanceList[] _stillCasters;
-    private readonly StillnessTracker _stillness = new();
+    private readonly BatchSorter _batches = new(MeshKinds);
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<EngineCamera> _cameras = new();
     private readonly List<ParticleEffect> _effects = new();
@@ -59,13 +44,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         _meshes = new Mesh[MeshKinds];
         _shadowMeshes = new Mesh[MeshKinds];
-        _opaque = NewLists();
-        _coarseOpaque = NewLists();
-        _transparent = NewLists();
-        _casters = NewLists();
-        _coarseCasters = NewLists();
-        _stillCoarse = NewLists();
-        _stillCasters = NewLists();
         for (var i = 0; i < MeshKinds; i++)
         {
             _meshes[i] = MeshFactory.Create((PrimitiveMesh)i, coarse: false);
@@ -102,7 +80,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>Instances drawn on screen this frame (after culling).</summary>
-    public int Instances { get; private set; }
+    public int Instances => _batches.Instances;
 
     /// <summary>The camera of the last <see cref="Prepare"/>; null when the scene has none.</summary>
     public CameraView? View { get; private set; }
@@ -113,22 +91,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Prepare(Scene scene, int width, int height, Vector2 screenNudge = default)
     {
         DrawCalls = 0;
-        Instances = 0;
-        for (var i = 0; i < MeshKinds; i++)
-        {
-            _opaque[i].Clear();
-            _coarseOpaque[i].Clear();
-            _transparent[i].Clear();
-            _casters[i].Clear();
-            _coarseCasters[i].Clear();
-            _stillCoarse[i].Clear();
-            _stillCasters[i].Clear();
-        }
-
         var camera = FirstEnabledCamera(scene);
         if (camera == null)
         {
             View = null;
+            _batches.BeginFrame(default, default, default, default, 0f);
             return;
         }
         Background = camera.Background;
@@ -141,67 +108,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _shadowMap.Aim(MirroredView.ToDraw(focus), MirroredView.ToDraw(SceneLight.TowardsSun), Math.Clamp(distance * 1.15f, 12f, 45f));
         FogStart = distance * 2.2f;
         FogEnd = distance * 4.8f;
-        var screenFrustum = new Frustum(view.ViewProjection);
-        var sunFrustum = new Frustum(_shadowMap.ViewProjection);
-        var drawEye = MirroredView.ToDraw(view.Position);
-        var drawForward = MirroredView.ToDraw(view.Forward);
-        var pixelsPerUnitAtOne = view.PixelsPerUnit(1f);
+        _batches.BeginFrame(new Frustum(view.ViewProjection), new Frustum(_shadowMap.ViewProjection), MirroredView.ToDraw(view.Position), MirroredView.ToDraw(view.Forward), view.PixelsPerUnit(1f));
 
         _renderers.Clear();
         scene.FindObjectsOfType(_renderers);
-        _stillness.BeginFrame();
         foreach (var renderer in _renderers)
         {
             if (!renderer.IsActiveAndEnabled || !camera.Draws(renderer.GameObject.Layer))
                 continue;
             var material = renderer.Material;
-            var color = material.Color;
             // Icon materials are signs, drawn facing the camera by the icon painter.
-            if (color.A <= 0.004f || material.Icon != null)
-                continue;
-            var kind = (int)renderer.Mesh;
-            if ((uint)kind >= (uint)MeshKinds)
+            if (material.Icon != null)
                 continue;
             var world = renderer.Transform.LocalToWorld;
-            var draw = MirroredView.ToDraw(world);
-            var centre = draw.Translation;
-            var radius = Frustum.BoundingRadius(draw);
-            var seen = screenFrustum.Intersects(centre, radius);
-            var couldCast = renderer.CastShadows && color.A >= 0.5f && radius >= SmallestCaster && !LiesFlatOnTheFloor(renderer.Mesh, world);
-            var packed = InstancePacking.Pack(draw, color, material.Emission);
-            var coarse = radius * pixelsPerUnitAtOne < FineDetailPixels * MathF.Max(0.1f, Vector3.Dot(centre - drawEye, drawForward));
-            var casts = couldCast && sunFrustum.Intersects(centre, radius);
-
-            // Small things on screen that stand still go into batches kept baked from frame
-            // to frame: while nothing moves and the camera rests, they cost no baking or upload.
-            var still = _stillness.IsStill(renderer, packed);
-            if (seen && still && color.A >= 0.999f && radius <= CoarseShadowRadius && coarse)
-            {
-                _stillCoarse[kind].Add(packed);
-                if (casts)
-                    _stillCasters[kind].Add(packed);
-                Instances++;
-                continue;
-            }
-
-            if (!seen && !casts)
-                continue;
-            if (seen)
-            {
-                if (color.A < 0.999f)
-                    _transparent[kind].Add(packed);
-                else if (coarse)
-                    _coarseOpaque[kind].Add(packed);
-                else
-                    _opaque[kind].Add(packed);
-                Instances++;
-            }
-            if (casts)
-                (radius <= CoarseShadowRadius ? _coarseCasters : _casters)[kind].Add(packed);
+            _batches.Add(renderer, renderer.Mesh, world, MirroredView.ToDraw(world), material.Color, material.Emission, renderer.CastShadows);
         }
 
-        AddParticles(scene, camera, screenFrustum);
-
+        AddParticles(scene, camera);
     }
 
     public float FogStart { get; private set; } = 30f;
@@ -216,9 +139,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.BeginTextureMode(_shadowMap.Target);
             Raylib.ClearBackground(Color.White);
             BeginMatrices(_shadowMap.View, _shadowMap.Projection);
-                DrawBatches(_casters, _shadowMeshes, _depthMaterial);
-                DrawMerged(_coarseCasters, _mergedShadow, _mergedDepthMaterial);
-                DrawMerged(_stillCasters, _mergedStillShadow, _mergedDepthMaterial);
+                DrawBatches(_batches.Casters, _shadowMeshes, _depthMaterial);
+                DrawMerged(_batches.CoarseCasters, _mergedShadow, _mergedDepthMaterial);
+                DrawMerged(_batches.StillCasters, _mergedStillShadow, _mergedDepthMaterial);
             EndMatrices();
         Raylib.EndTextureMode();
     }
@@ -239,11 +162,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.EnableTexture(_shadowMap.DepthTextureId);
             Rlgl.ActiveTextureSlot(0);
-            DrawBatches(_opaque, _meshes, _lit.Material);
-            DrawMerged(_coarseOpaque, _mergedScreen, _litMerged.Material);
-            DrawMerged(_stillCoarse, _mergedStillScreen, _litMerged.Material);
+            DrawBatches(_batches.Opaque, _meshes, _lit.Material);
+            DrawMerged(_batches.CoarseOpaque, _mergedScreen, _litMerged.Material);
+            DrawMerged(_batches.StillCoarse, _mergedStillScreen, _litMerged.Material);
             Rlgl.DisableDepthMask();
-            DrawBatches(_transparent, _meshes, _lit.Material);
+            DrawBatches(_batches.Transparent, _meshes, _lit.Material);
             Rlgl.EnableDepthMask();
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.DisableTexture();
@@ -269,14 +192,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _litMerged.Dispose();
         Raylib.UnloadShader(_depthShader);
         Raylib.UnloadShader(_mergedDepthShader);
-    }
-
-    private static InstanceList[] NewLists()
-    {
-        var lists = new InstanceList[MeshKinds];
-        for (var i = 0; i < MeshKinds; i++)
-            lists[i] = new InstanceList();
-        return lists;
     }
 
     private void DrawMerged(InstanceList[] batches, MergedBatch[] merged, Material material)
@@ -338,11 +253,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Live particles as little spinning cubes that glow a bit; they cast no shadow.</summary>
-    private void AddParticles(Scene scene, EngineCamera camera, in Frustum screenFrustum)
+    private void AddParticles(Scene scene, EngineCamera camera)
     {
         _effects.Clear();
         scene.FindObjectsOfType(_effects);
-        var cube = (int)PrimitiveMesh.Cube;
         foreach (var effect in _effects)
         {
             if (!effect.IsActiveAndEnabled || effect.LiveCount == 0 || !camera.Draws(effect.GameObject.Layer))
@@ -352,12 +266,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 if (particle.Size <= 0f || particle.Color.A <= 0.004f)
                     continue;
                 var world = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateRotationY(particle.Age * 6f) * Matrix4x4.CreateTranslation(particle.Position);
-                var draw = MirroredView.ToDraw(world);
-                if (!screenFrustum.Intersects(draw.Translation, particle.Size))
-                    continue;
-                var packed = InstancePacking.Pack(draw, particle.Color, 0.35f);
-                (particle.Color.A < 0.999f ? _transparent : _coarseOpaque)[cube].Add(packed);
-                Instances++;
+                _batches.AddParticle(MirroredView.ToDraw(world), particle.Size, particle.Color);
             }
         }
     }
@@ -366,14 +275,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// Floors, tiles and stains cannot shadow anything, yet they would fill the whole shadow
     /// map with depth: planes and thin slabs at floor level stay out of the sun's pass.
     /// </summary>
-    private static bool LiesFlatOnTheFloor(PrimitiveMesh mesh, in Matrix4x4 world)
-    {
-        if (mesh == PrimitiveMesh.Plane)
-            return true;
-        var height = MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32);
-        return height < 0.08f && world.M42 < 0.1f;
-    }
-
     /// <summary>Where the camera looks at the ground (y = 0), or a point ahead when it looks up.</summary>
     private static Vector3 GroundFocus(CameraView view)
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Roadstop.Desktop.Overlay;
+using Roadstop.Desktop.Platform;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Scenes;
@@ -33,13 +35,16 @@ internal sealed unsafe class SoundPlayer : IDisposable
     {
         if (!LooksLikeSoundExists())
         {
-            log.Debug("No sound device found; the game runs silently");
+            log.Warning("No sound device found; the game runs silently");
             return;
         }
+        // raylib's own lines about a device it cannot open would say it a second time.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(RaylibLog.Level);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
-            log.Debug("The sound device could not be opened; the game runs silently");
+            log.Warning("The sound device could not be opened; the game runs silently");
     }
 
     public bool IsReady { get; }
@@ -75,6 +80,15 @@ internal sealed unsafe class SoundPlayer : IDisposable
     }
 
     /// <summary>Silences everything, e.g. before the scene is rebuilt.</summary>
+    /// <summary>A progress reset drops the old scene's sounds and listens to the new one.</summary>
+    public void Follow(PauseOutcome outcome, Scene scene)
+    {
+        if (outcome != PauseOutcome.Reset)
+            return;
+        StopAll();
+        Attach(scene);
+    }
+
     public void StopAll()
     {
         foreach (var loop in _loops.Values)

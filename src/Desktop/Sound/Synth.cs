@@ -5,7 +5,7 @@ namespace Roadstop.Desktop.Sound;
 /// by what they contain ("footstep_2" is a footstep); anything unknown is a soft blip.
 /// Every clip is normalised below full scale, with short fades so nothing clicks.
 /// </summary>
-public static class Synth
+internal static class Synth
 {
     public const int SampleRate = 44100;
     private const float Peak = 0.7f;

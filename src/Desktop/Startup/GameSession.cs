@@ -26,6 +26,25 @@ internal sealed class GameSession
 
     public EngineLog Log { get; }
 
+    /// <summary>Tells the engine the window's size, before the frame's input, and lays out the overlay for it.</summary>
+    public void Resize(int width, int height)
+    {
+        Scene.Screen.Resize(width, height);
+        Scene.Ui.Layout();
+    }
+
+    /// <summary>The session has ended: the scene was told it quits and every stored write is on the disk.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Tells the scene the game quits (it flushes the save); once, however often it is called.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+            return;
+        HasQuit = true;
+        Scene.Quit();
+    }
+
     /// <summary>A fresh scene on the same settings; the old one is dropped without a quit, so it saves nothing more.</summary>
     public Scene Rebuild(int width, int height)
     {
@@ -42,19 +61,26 @@ internal sealed class GameSession
         return scene;
     }
 
-    /// <summary>Stored settings: the named file, else the user's data folder (or memory only, for throwaway runs).</summary>
-    public static IStoredSettings OpenSettings(LaunchOptions options, EngineLog log, bool throwaway)
+    /// <summary>
+    /// Stored settings: the named file, else the user's data folder (or memory only, for
+    /// throwaway runs). A path that leads to something other than a regular file is refused
+    /// with one line on standard error.
+    /// </summary>
+    public static bool TryOpenSettings(LaunchOptions options, EngineLog log, bool throwaway, out IStoredSettings settings)
     {
-        if (options.SettingsFile != null)
-            return new JsonFileSettings(options.SettingsFile, log);
-        return throwaway ? new MemorySettings() : new JsonFileSettings(SettingsLocation.DefaultFile(), log);
-    }
-
-    /// <summary>Log lines go to standard error, one per line.</summary>
-    public static EngineLog CreateLog()
-    {
-        var log = new EngineLog();
-        log.LineWritten += static line => Console.Error.WriteLine(line.Level == LogLevel.Error ? "[error] " + line.Text : "[debug] " + line.Text);
-        return log;
+        settings = new MemorySettings();
+        var path = options.SettingsFile ?? (throwaway ? null : SettingsLocation.DefaultFile());
+        if (path == null)
+            return true;
+        try
+        {
+            settings = new JsonFileSettings(path, log);
+            return true;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("Roadstop: " + e.Message + "; name another with --settings FILE");
+            return false;
+        }
     }
 }

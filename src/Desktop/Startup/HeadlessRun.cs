@@ -11,14 +11,16 @@ internal static class HeadlessRun
 {
     public static int Run(LaunchOptions options)
     {
-        var log = GameSession.CreateLog();
-        var settings = GameSession.OpenSettings(options, log, throwaway: true);
+        var log = ConsoleLog.Create(options.Verbose);
+        if (!GameSession.TryOpenSettings(options, log, throwaway: true, out var settings))
+            return 2;
         var session = new GameSession(options.Seed, settings, log, 1280, 720, options.StressPrimitives);
         var host = new HeadlessHost(session.Scene);
-        var frames = (int)MathF.Round(options.HeadlessSeconds / host.FrameTime);
+        var frames = FramesFor(options.HeadlessSeconds, host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        host.RunFrames(frames);
-        session.Scene.Quit();
+        for (var frame = 0L; frame < frames; frame++)
+            host.RunFrame();
+        session.Quit();
         clock.Stop();
         var scene = session.Scene;
         var (served, booked) = CheckoutTotals(scene);
@@ -39,4 +41,7 @@ internal static class HeadlessRun
         }
         return (served, booked);
     }
+
+    /// <summary>Whole frames in <paramref name="seconds"/>, counted in a long: the option's bound keeps it far from overflowing.</summary>
+    public static long FramesFor(float seconds, float frameTime) => (long)Math.Round((double)seconds / frameTime);
 }

@@ -1,7 +1,7 @@
 namespace Roadstop.Desktop.Startup;
 
 /// <summary>What the command line asked for. Defaults give a normal windowed game.</summary>
-public sealed record LaunchOptions
+internal sealed record LaunchOptions
 {
     public const int DefaultScreenshotFrames = 90;
     public const float DefaultHeadlessSeconds = 60f;
@@ -38,7 +38,10 @@ public sealed record LaunchOptions
     /// <summary>A scripted stick played from the first frame (screenshots and demos); null for none.</summary>
     public WalkScript? Walk { get; init; }
 
-    /// <summary>Hidden tool for the window smoke test: prints the number of distinct colours in a PNG.</summary>
+    /// <summary>Prints debug lines too; normally only warnings and errors reach standard error.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Tool for the window smoke test: prints the number of distinct colours in a PNG.</summary>
     public string? CountColoursFile { get; init; }
 
     public int FramesToRun => Frames ?? (ScreenshotFile != null ? DefaultScreenshotFrames : 0);

@@ -1,119 +1,207 @@
+using System.CommandLine;
 using System.Globalization;
+using Roadstop.Engine.Storage;
 
 namespace Roadstop.Desktop.Startup;
 
-/// <summary>Reads the command line into <see cref="LaunchOptions"/>; pure, so it is tested without a window.</summary>
-public static class OptionParser
+/// <summary>
+/// Reads the command line into <see cref="LaunchOptions"/> with System.CommandLine, which
+/// also writes the usage text; values are read here, so every refusal says what was wrong.
+/// Pure, so it is tested without a window.
+/// </summary>
+internal static class OptionParser
 {
-    public const string Usage =
-        """
-        Usage: Roadstop [options]
+    /// <summary>Headless runs longer than this (about eleven and a half days of game time) are refused, not run for ever.</summary>
+    public const float LongestHeadlessSeconds = 1_000_000f;
 
-          --screenshot FILE   render, save the frame as PNG after --frames frames (default 90), exit
-          --frames N          frames to run before the screenshot (or before quitting)
-          --headless          no window: run the game fast-forward at 1/60 s per frame
-          --seconds S         how long --headless runs, in game seconds (default 60)
-          --settings FILE     keep progress in FILE instead of the data folder
-          --seed N            random seed (default 1)
-          --fullscreen        start in fullscreen (F11 toggles)
-          --stats             start with the F3 statistics shown
-          --bench-frames N    render N frames unpaced and print the average frame time
-          --stress N          add N extra primitives (shelves of items) to measure drawing
-          --render-scale X    draw the 3D world at X (0.5 to 1) times the window's size
-                              instead of adapting it to the frame time (--screenshot uses 1)
-          --walk SCRIPT       steer from the first frame by script, then rest: comma-separated
-                              DIRECTION:SECONDS or X;Y:SECONDS steps in game time; DIRECTION
-                              is left, right, up, down, upleft, upright, downleft, downright
-                              or idle; X and Y are stick values from -1 to 1 (y up)
-          --help              show this text
-        """;
+    /// <summary>The generated help text, as <c>--help</c> prints it.</summary>
+    public static string Usage
+    {
+        get
+        {
+            var commandLine = new CommandLine();
+            var writer = new StringWriter(CultureInfo.InvariantCulture);
+            commandLine.Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+            return writer.ToString().TrimEnd();
+        }
+    }
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
-        var options = new LaunchOptions();
-        for (var i = 0; i < args.Count; i++)
+        var commandLine = new CommandLine();
+        var parsed = commandLine.Root.Parse(args);
+        // "--screenshot --frames 3" would take "--frames" as the file name.
+        if (commandLine.OptionTakingAnOption(parsed) is { } bare)
+            return Fail($"{bare} needs a value");
+        if (parsed.Errors.Count > 0)
+            return Fail(Describe(parsed));
+        if (parsed.Action is System.CommandLine.Help.HelpAction)
+            return new ParseResult(new LaunchOptions { ShowHelp = true }, null);
+        return commandLine.Read(parsed);
+    }
+
+    private static string Describe(System.CommandLine.ParseResult parsed)
+    {
+        if (parsed.UnmatchedTokens.Count > 0)
+            return $"unknown option '{parsed.UnmatchedTokens[0]}'";
+        var error = parsed.Errors[0];
+        if (error.SymbolResult is System.CommandLine.Parsing.OptionResult { Option: { } option } result && result.Tokens.Count == 0)
+            return $"{option.Name} needs a value";
+        return error.Message;
+    }
+
+    private static ParseResult Fail(string error) => new(null, error);
+
+    /// <summary>The options as System.CommandLine sees them; every value is taken as text and read by this class.</summary>
+    private sealed class CommandLine
+    {
+        public readonly RootCommand Root = new("Roadstop: run a roadside store with a fuel station.");
+        private readonly Option<string> _screenshot = Text("--screenshot", "FILE", "render, save the frame as PNG after --frames frames (default 90) and exit");
+        private readonly Option<string> _frames = Text("--frames", "N", "frames to run before the screenshot (or before quitting)");
+        private readonly Option<bool> _headless = Flag("--headless", "no window: run the game fast-forward at 1/60 s per frame and print one line");
+        private readonly Option<string> _seconds = Text("--seconds", "S", "how long --headless runs, in game seconds (default 60, at most 1000000)");
+        private readonly Option<string> _settings = Text("--settings", "FILE", "keep progress in FILE (a regular file, or one not made yet) instead of the data folder");
+        private readonly Option<string> _seed = Text("--seed", "N", "random seed (default 1)");
+        private readonly Option<bool> _fullscreen = Flag("--fullscreen", "start in fullscreen (F11 toggles)");
+        private readonly Option<bool> _stats = Flag("--stats", "start with the F3 statistics shown");
+        private readonly Option<string> _benchFrames = Text("--bench-frames", "N", "render N frames unpaced and print the average frame time");
+        private readonly Option<string> _stress = Text("--stress", "N", "add N extra primitives (shelves of items) to measure drawing");
+        private readonly Option<string> _renderScale = Text("--render-scale", "X", "draw the 3D world at X (0.5 to 1) times the window's size instead of adapting it to the frame time (--screenshot uses 1)");
+        private readonly Option<string> _walk = Text("--walk", "SCRIPT", "steer from the first frame by script, then rest: comma-separated DIRECTION:SECONDS or X;Y:SECONDS steps in game time; DIRECTION is left, right, up, down, upleft, upright, downleft, downright or idle; X and Y are stick values from -1 to 1 (y up)");
+        private readonly Option<bool> _verbose = Flag("--verbose", "also print the game's debug lines (normally only warnings and errors are printed)");
+        private readonly Option<string> _countColours = Text("--count-colours", "FILE", "tool: print the number of distinct colours in the PNG FILE and exit (the window smoke test uses it)");
+
+        public CommandLine()
         {
-            var arg = args[i];
-            switch (arg)
+            // The game has no version to tell yet; an option that did nothing would only mislead.
+            for (var i = Root.Options.Count - 1; i >= 0; i--)
             {
-                case "--help":
-                case "-h":
-                    options = options with { ShowHelp = true };
-                    break;
-                case "--headless":
-                    options = options with { Headless = true };
-                    break;
-                case "--fullscreen":
-                    options = options with { Fullscreen = true };
-                    break;
-                case "--stats":
-                    options = options with { ShowStats = true };
-                    break;
-                case "--screenshot":
-                    if (!TryPath(args, ref i, out var shot, out var error))
-                        return Fail(error);
-                    options = options with { ScreenshotFile = shot };
-                    break;
-                case "--settings":
-                    if (!TryPath(args, ref i, out var settings, out error))
-                        return Fail(error);
-                    if (Directory.Exists(settings))
-                        return Fail($"--settings {settings} is a folder, not a file");
-                    options = options with { SettingsFile = settings };
-                    break;
-                case "--count-colours":
-                    if (!TryPath(args, ref i, out var png, out error))
-                        return Fail(error);
-                    options = options with { CountColoursFile = png };
-                    break;
-                case "--frames":
-                    if (!TryPositiveInt(args, ref i, out var frames, out error))
-                        return Fail(error);
-                    options = options with { Frames = frames };
-                    break;
-                case "--bench-frames":
-                    if (!TryPositiveInt(args, ref i, out var bench, out error))
-                        return Fail(error);
-                    options = options with { BenchFrames = bench };
-                    break;
-                case "--stress":
-                    if (!TryPositiveInt(args, ref i, out var stress, out error))
-                        return Fail(error);
-                    options = options with { StressPrimitives = stress };
-                    break;
-                case "--walk":
-                    if (!TryValue(args, ref i, out var script, out error))
-                        return Fail(error);
-                    if (!WalkScript.TryParse(script, out var walk, out error))
-                        return Fail(error);
-                    options = options with { Walk = walk };
-                    break;
-                case "--seconds":
-                    if (!TryValue(args, ref i, out var text, out error))
-                        return Fail(error);
-                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)
-                        return Fail($"--seconds needs a positive number, not '{text}'");
-                    options = options with { Seconds = seconds };
-                    break;
-                case "--render-scale":
-                    if (!TryValue(args, ref i, out text, out error))
-                        return Fail(error);
-                    if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !(scale >= 0.5f && scale <= 1f))
-                        return Fail($"--render-scale needs a number from 0.5 to 1, not '{text}'");
-                    options = options with { RenderScale = scale };
-                    break;
-                case "--seed":
-                    if (!TryValue(args, ref i, out text, out error))
-                        return Fail(error);
-                    if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
-                        return Fail($"--seed needs a whole number from 0 to {ulong.MaxValue}, not '{text}'");
-                    options = options with { Seed = seed };
-                    break;
-                default:
-                    return Fail($"unknown option '{arg}'");
+                if (Root.Options[i] is VersionOption)
+                    Root.Options.RemoveAt(i);
             }
+            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _renderScale, _walk, _verbose, _countColours })
+                Root.Options.Add(option);
         }
-        return Check(options);
+
+        public ParseResult Read(System.CommandLine.ParseResult parsed)
+        {
+            var options = new LaunchOptions
+            {
+                Headless = parsed.GetValue(_headless),
+                Fullscreen = parsed.GetValue(_fullscreen),
+                ShowStats = parsed.GetValue(_stats),
+                Verbose = parsed.GetValue(_verbose),
+            };
+            string? error;
+            if (parsed.GetResult(_screenshot) != null)
+            {
+                if (!TryPath(parsed, _screenshot, out var shot, out error))
+                    return Fail(error);
+                options = options with { ScreenshotFile = shot };
+            }
+            if (parsed.GetResult(_settings) != null)
+            {
+                if (!TryPath(parsed, _settings, out var settings, out error))
+                    return Fail(error);
+                if (SettingsFileCheck.Problem(settings) is { } problem)
+                    return Fail($"--settings {settings} {problem}");
+                options = options with { SettingsFile = settings };
+            }
+            if (parsed.GetResult(_countColours) != null)
+            {
+                if (!TryPath(parsed, _countColours, out var png, out error))
+                    return Fail(error);
+                options = options with { CountColoursFile = png };
+            }
+            if (parsed.GetResult(_frames) != null)
+            {
+                if (!TryPositiveInt(parsed, _frames, out var frames, out error))
+                    return Fail(error);
+                options = options with { Frames = frames };
+            }
+            if (parsed.GetResult(_benchFrames) != null)
+            {
+                if (!TryPositiveInt(parsed, _benchFrames, out var bench, out error))
+                    return Fail(error);
+                options = options with { BenchFrames = bench };
+            }
+            if (parsed.GetResult(_stress) != null)
+            {
+                if (!TryPositiveInt(parsed, _stress, out var stress, out error))
+                    return Fail(error);
+                options = options with { StressPrimitives = stress };
+            }
+            if (parsed.GetResult(_walk) != null)
+            {
+                if (!WalkScript.TryParse(parsed.GetValue(_walk) ?? "", out var walk, out var walkError))
+                    return Fail(walkError);
+                options = options with { Walk = walk };
+            }
+            if (parsed.GetResult(_seconds) != null)
+            {
+                var text = parsed.GetValue(_seconds) ?? "";
+                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)
+                    return Fail($"--seconds needs a positive number, not '{text}'");
+                if (seconds > LongestHeadlessSeconds)
+                    return Fail($"--seconds can be at most {LongestHeadlessSeconds.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
+                options = options with { Seconds = seconds };
+            }
+            if (parsed.GetResult(_renderScale) != null)
+            {
+                var text = parsed.GetValue(_renderScale) ?? "";
+                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !(scale >= 0.5f && scale <= 1f))
+                    return Fail($"--render-scale needs a number from 0.5 to 1, not '{text}'");
+                options = options with { RenderScale = scale };
+            }
+            if (parsed.GetResult(_seed) != null)
+            {
+                var text = parsed.GetValue(_seed) ?? "";
+                if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    return Fail($"--seed needs a whole number from 0 to {ulong.MaxValue}, not '{text}'");
+                options = options with { Seed = seed };
+            }
+            return Check(options);
+        }
+
+        /// <summary>The name of an option whose value is another option's name, or null.</summary>
+        public string? OptionTakingAnOption(System.CommandLine.ParseResult parsed)
+        {
+            foreach (var option in Root.Options)
+            {
+                if (option is Option<string> valued && parsed.GetResult(valued) is { Tokens: [{ } first, ..] } && first.Value.StartsWith("--", StringComparison.Ordinal))
+                    return valued.Name;
+            }
+            return null;
+        }
+
+        private static Option<string> Text(string name, string valueName, string description) =>
+            new(name) { Description = description, HelpName = valueName };
+
+        private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
+
+        private static bool TryPath(System.CommandLine.ParseResult parsed, Option<string> option, out string path, out string error)
+        {
+            path = parsed.GetValue(option) ?? "";
+            error = "";
+            if (string.IsNullOrWhiteSpace(path) || path.Contains('\0'))
+            {
+                error = $"{option.Name} needs a file name";
+                return false;
+            }
+            return true;
+        }
+
+        private static bool TryPositiveInt(System.CommandLine.ParseResult parsed, Option<string> option, out int value, out string error)
+        {
+            var text = parsed.GetValue(option) ?? "";
+            error = "";
+            if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value <= 0)
+            {
+                error = $"{option.Name} needs a whole number above 0, not '{text}'";
+                return false;
+            }
+            return true;
+        }
     }
 
     private static ParseResult Check(LaunchOptions options)
@@ -128,46 +216,8 @@ public static class OptionParser
             return Fail("--seconds only applies to --headless");
         if (options.BenchFrames != null && options.ScreenshotFile != null)
             return Fail("--bench-frames and --screenshot are separate runs");
+        if (options.ScreenshotFile != null && ScreenshotPath.Problem(options.ScreenshotFile) is { } problem)
+            return Fail($"--screenshot {options.ScreenshotFile} {problem}");
         return new ParseResult(options, null);
-    }
-
-    private static ParseResult Fail(string error) => new(null, error);
-
-    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string error)
-    {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            value = "";
-            error = $"{args[i]} needs a value";
-            return false;
-        }
-        value = args[++i];
-        error = "";
-        return true;
-    }
-
-    private static bool TryPath(IReadOnlyList<string> args, ref int i, out string path, out string error)
-    {
-        if (!TryValue(args, ref i, out path, out error))
-            return false;
-        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0'))
-        {
-            error = $"{args[i - 1]} needs a file name";
-            return false;
-        }
-        return true;
-    }
-
-    private static bool TryPositiveInt(IReadOnlyList<string> args, ref int i, out int value, out string error)
-    {
-        value = 0;
-        if (!TryValue(args, ref i, out var text, out error))
-            return false;
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value <= 0)
-        {
-            error = $"{args[i - 1]} needs a whole number above 0, not '{text}'";
-            return false;
-        }
-        return true;
     }
 }

@@ -8,7 +8,7 @@ namespace Roadstop.Desktop.Startup;
 /// first frame, in game time, then the stick rests. It only says where the stick points;
 /// the window feeds that through the same virtual finger as the keyboard.
 /// </summary>
-public sealed class WalkScript
+internal sealed class WalkScript
 {
     public const string Format = "a comma-separated list of DIRECTION:SECONDS or X;Y:SECONDS steps (DIRECTION: left, right, up, down, upleft, upright, downleft, downright, idle)";
 

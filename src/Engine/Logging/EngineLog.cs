@@ -1,7 +1,7 @@
 namespace Roadstop.Engine.Logging;
 
 /// <summary>
-/// The engine log: error and debug lines. Keeps the most recent lines for tests and the
+/// The engine log: error, warning and debug lines. Keeps the most recent lines for tests and the
 /// debug overlay, and passes each line on to whoever listens (the front end's console).
 /// </summary>
 public sealed class EngineLog
@@ -17,9 +17,12 @@ public sealed class EngineLog
 
     public int ErrorCount { get; private set; }
 
-    public void Error(string text) => Write(new LogLine(LogLevel.Error, text));
+    public void Error(string text, string? source = null) => Write(new LogLine(LogLevel.Error, text, source));
 
-    public void Debug(string text) => Write(new LogLine(LogLevel.Debug, text));
+    /// <summary>Something the player may want to know (no sound device, a stored value ignored); play goes on.</summary>
+    public void Warning(string text, string? source = null) => Write(new LogLine(LogLevel.Warning, text, source));
+
+    public void Debug(string text, string? source = null) => Write(new LogLine(LogLevel.Debug, text, source));
 
     public bool Contains(string text)
     {

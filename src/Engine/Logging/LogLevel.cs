@@ -3,5 +3,6 @@ namespace Roadstop.Engine.Logging;
 public enum LogLevel
 {
     Debug,
+    Warning,
     Error,
 }

@@ -10,6 +10,7 @@ namespace Roadstop.Engine.Storage;
 /// <see cref="Flush"/>: the new content goes to a temporary file in the same folder, is
 /// flushed to the disk, and is renamed over the old file, so a crash at any moment leaves
 /// either the old or the new file. A file that cannot be read is kept aside, never overwritten.
+/// A symbolic link is followed: the file it leads to is the one replaced, so the link stays.
 /// </summary>
 public sealed class JsonFileSettings : MemorySettings
 {
@@ -18,11 +19,11 @@ public sealed class JsonFileSettings : MemorySettings
     private const string StringKey = "string";
 
     private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
-    private static readonly SystemUtcClock WallClock = new();
 
     private readonly string _path;
     private readonly EngineLog _log;
-    private readonly Func<DateTime> _utcNow;
+    private readonly IUtcClock _clock;
+    private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _writeFailing;
 
@@ -30,15 +31,24 @@ public sealed class JsonFileSettings : MemorySettings
     // this run keeps its values in memory only.
     private bool _keepOffDisk;
 
-    public JsonFileSettings(string path, EngineLog log, Func<DateTime>? utcNow = null)
+    /// <exception cref="IOException">The path leads to something other than a regular file (see <see cref="SettingsFileCheck"/>).</exception>
+    public JsonFileSettings(string path, EngineLog log, IUtcClock? clock = null)
     {
-        _path = Path.GetFullPath(path);
+        var full = Path.GetFullPath(path);
+        if (SettingsFileCheck.Problem(full) is { } problem)
+            throw new IOException($"The settings file {full} {problem}");
+        FilePath = full;
+        _path = FinalTarget(full);
         _log = log;
-        _utcNow = utcNow ?? (() => WallClock.UtcNow);
+        _clock = clock ?? new SystemUtcClock();
         Load();
     }
 
-    public string FilePath => _path;
+    /// <summary>The path as given (made absolute).</summary>
+    public string FilePath { get; }
+
+    /// <summary>The file actually read and replaced: <see cref="FilePath"/> with its links followed.</summary>
+    public string TargetPath => _path;
 
     public override void Flush()
     {
@@ -51,7 +61,7 @@ public sealed class JsonFileSettings : MemorySettings
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = false }))
                     Write(writer);
                 stream.Flush(flushToDisk: true);
             }
@@ -65,12 +75,40 @@ public sealed class JsonFileSettings : MemorySettings
             // One line per failing stretch, not one per frame.
             TryDelete(temp);
             if (!_writeFailing)
-                _log.Error($"Stored settings could not be written ({e.Message}); keeping them in memory and trying again");
+                _log.Error($"Stored settings could not be written ({e.Message}); keeping them in memory and trying again", _path);
             _writeFailing = true;
         }
     }
 
     protected override void OnChanged() => _dirty = true;
+
+    protected override void OnWrongKind(string key, StoredKind asked, StoredKind stored)
+    {
+        // A hand-edited or older file; once per key, so a value read every frame says it once.
+        if (_wrongKindReported.Add(key))
+            _log.Warning($"Stored setting \"{key}\" holds {Describe(stored)} where {Describe(asked)} is expected; it reads as absent", _path);
+    }
+
+    private static string Describe(StoredKind kind) => kind switch
+    {
+        StoredKind.Int => "a whole number",
+        StoredKind.Float => "a decimal number",
+        _ => "a text",
+    };
+
+    private static string FinalTarget(string path)
+    {
+        try
+        {
+            var target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+            return target == null ? path : Path.GetFullPath(target.FullName);
+        }
+        catch (IOException)
+        {
+            // A loop of links: left as it is, and reading it fails like any unreadable file.
+            return path;
+        }
+    }
 
     private void Write(Utf8JsonWriter writer)
     {
@@ -123,7 +161,7 @@ public sealed class JsonFileSettings : MemorySettings
 
     private void KeepAside(string reason)
     {
-        var stamp = _path + ".corrupt-" + _utcNow().ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
+        var stamp = _path + ".corrupt-" + _clock.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
         for (var attempt = 1; attempt <= 100; attempt++)
         {
             var aside = attempt == 1 ? stamp : stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
@@ -132,7 +170,7 @@ public sealed class JsonFileSettings : MemorySettings
             try
             {
                 File.Move(_path, aside, overwrite: false);
-                _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}");
+                _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}", _path);
                 return;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -143,7 +181,7 @@ public sealed class JsonFileSettings : MemorySettings
             }
         }
         _keepOffDisk = true;
-        _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was left where it is and will not be written");
+        _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was left where it is and will not be written", _path);
     }
 
     private static void TryDelete(string path)

@@ -11,13 +11,13 @@ public class MemorySettings : IStoredSettings
     public int WriteCount { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+        TryGet(key, StoredKind.Int, out var v) ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+        TryGet(key, StoredKind.Float, out var v) ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.Text ?? defaultValue : defaultValue;
+        TryGet(key, StoredKind.String, out var v) ? v.Text ?? defaultValue : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
 
@@ -42,6 +42,19 @@ public class MemorySettings : IStoredSettings
     public virtual void Flush() { }
 
     protected virtual void OnChanged() { }
+
+    /// <summary>A value was asked for as one kind but is stored as another; it reads as absent.</summary>
+    protected virtual void OnWrongKind(string key, StoredKind asked, StoredKind stored) { }
+
+    private bool TryGet(string key, StoredKind kind, out StoredValue value)
+    {
+        if (!Values.TryGetValue(key, out value))
+            return false;
+        if (value.Kind == kind)
+            return true;
+        OnWrongKind(key, kind, value.Kind);
+        return false;
+    }
 
     private void Put(string key, StoredValue value)
     {

@@ -67,9 +67,10 @@ public static class StoreInteriorBuilder
         }
 
         DecorateStore(scene, store);
+        var production = ProductionBuilder.Build(scene, catalog, wallet, pocket.Transform);
         var checkout = CheckoutBuilder.Build(scene, store, pile, level.Player.GameObject);
-        var opened = new Dictionary<string, GameObject> { [StoreInteriorLayout.CashierStaffName] = checkout.CashierStaff };
-        var stations = BuildStations(scene, store, groups, garden, opened);
+        var staff = new Dictionary<string, GameObject> { [StoreInteriorLayout.CashierStaffName] = checkout.CashierStaff };
+        var stations = BuildStations(scene, store, groups, garden, production, staff);
 
         scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });
         var template = CustomerBuilder.BuildTemplate(scene);
@@ -85,7 +86,7 @@ public static class StoreInteriorBuilder
     /// Builds the chain from its end, so that every station can name the next one among its
     /// unlock objects; only the first is switched on in a new game.
     /// </summary>
-    private static List<PayStation> BuildStations(Scene scene, StoreLayout store, Dictionary<ObjectTypes.Type, GameObject> groups, GameObject garden, Dictionary<string, GameObject> opened)
+    private static List<PayStation> BuildStations(Scene scene, StoreLayout store, Dictionary<ObjectTypes.Type, GameObject> groups, GameObject garden, ProductionParts production, Dictionary<string, GameObject> staff)
     {
         var stages = StoreInteriorLayout.Stages;
         var stations = new PayStation[stages.Length];
@@ -98,7 +99,7 @@ public static class StoreInteriorBuilder
             if (stage.OpensGarden)
                 unlocks.Add(garden);
             if (stage.Opens != null)
-                unlocks.Add(opened[stage.Opens]);
+                unlocks.Add(Opened(stage, production, staff));
             if (i + 1 < stages.Length)
                 unlocks.Add(stations[i + 1].GameObject);
             stations[i] = EconomyModels.BuildPayStation(scene, "Pay Station " + stage.SaveKey,
@@ -106,6 +107,12 @@ public static class StoreInteriorBuilder
         }
         return new List<PayStation>(stations);
     }
+
+    /// <summary>What a stage opens by name: a production area or a staff member.</summary>
+    private static GameObject Opened(StoreStage stage, ProductionParts production, Dictionary<string, GameObject> staff) =>
+        production.Area(stage.Opens!)
+        ?? (staff.TryGetValue(stage.Opens!, out var member) ? member : null)
+        ?? throw new InvalidOperationException("The store is wired wrongly: stage " + stage.SaveKey + " opens an unknown area \"" + stage.Opens + "\".");
 
     /// <summary>The scene's item catalogue with a stock record for every kind the store sells.</summary>
     private static ItemManager Catalog(Scene scene)

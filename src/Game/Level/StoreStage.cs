@@ -5,8 +5,7 @@ namespace Roadstop.Game.Level;
 
 /// <summary>
 /// One step of the store's unlock chain: a pay station (save key, price, spot in store
-/// coordinates) and the shelf kinds it opens. Each station also switches on the next one,
-/// so exactly one goal is on offer at a time. <see cref="Opens"/> names a further object it
-/// switches on (a staff member).
+/// coordinates) and the shelf kinds it opens, or a whole area named by <see cref="Opens"/>.
+/// Each station also switches on the next one, so exactly one goal is on offer at a time.
 /// </summary>
 public sealed record StoreStage(string SaveKey, int Price, Vector2 StationSpot, ObjectTypes.Type[] Kinds, bool OpensGarden = false, string? Opens = null);

@@ -90,7 +90,7 @@ public sealed class PayStation : Behaviour, ITriggerListener
         }
         if (!settings.HasKey(AmountKey))
             yield break;
-        var stored = StoredAmount(settings.GetFloat(AmountKey));
+        var stored = StoredAmount(settings.GetFloat(AmountKey), RequiredMoney);
         if (stored == moneyPaid)
             yield break;
         moneyPaid = stored;
@@ -136,10 +136,16 @@ public sealed class PayStation : Behaviour, ITriggerListener
             payAmount.Text = Remaining.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static int StoredAmount(float value)
+    /// <summary>
+    /// What a stored amount may stand for: whole coins from 0 to the price. A value no payment
+    /// can leave (not finite, as an edited "Infinity" or "1e400" reads) counts as nothing paid,
+    /// so it cannot unlock the station for free.
+    /// </summary>
+    public static int StoredAmount(float value, int price)
     {
-        if (float.IsNaN(value) || value <= 0f)
+        if (!float.IsFinite(value) || value <= 0f)
             return 0;
-        return value >= int.MaxValue ? int.MaxValue : (int)value;
+        var limit = Math.Max(price, 0);
+        return value >= limit ? limit : (int)value;
     }
 }

@@ -131,7 +131,7 @@ public sealed class ScreenUIMoney : Behaviour, IFrameTick
         if (_shownText == null || totalMoney != _shownMoney)
         {
             _shownMoney = totalMoney;
-            _shownText = totalMoney.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _shownText = MoneyText.Format(totalMoney);
         }
         if (_myText.Exists())
             _myText.Text = _shownText;

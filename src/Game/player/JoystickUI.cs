@@ -3,6 +3,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Events;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Rendering;
+using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 
 namespace Roadstop.Game.Player;
@@ -58,6 +59,16 @@ public sealed class JoystickUI : Behaviour, IFrameTick
         }
     }
 
+    /// <summary>
+    /// Where a touch is taken, in screen pixels: the invisible area in the dynamic layout (once
+    /// started), the knob in the fixed one; null before there is either. Front ends that
+    /// steer with a virtual finger put it down here.
+    /// </summary>
+    public ScreenRect? TouchArea =>
+        dinamikKonumlandir
+            ? dinamikJoystickHareketAlani.Exists() ? dinamikJoystickHareketAlani.ScreenRect : null
+            : joystickImageTR.Exists() ? joystickImageTR.ScreenRect : null;
+
     /// <summary>The last reported value.</summary>
     public Vector2 sonuc => _sonucDeger;
 
@@ -65,7 +76,7 @@ public sealed class JoystickUI : Behaviour, IFrameTick
     {
         if (joystickImage == null)
         {
-            Scene.Log.Error(MissingImageError);
+            Scene.Log.Error(MissingImageError, GameObject.Name);
             return;
         }
         joystickImageTR = joystickImage.Rect;

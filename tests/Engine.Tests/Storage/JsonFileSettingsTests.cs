@@ -1,3 +1,4 @@
+using Roadstop.Engine.Timing;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 
@@ -38,7 +39,7 @@ public sealed class JsonFileSettingsTests : IDisposable
     {
         File.WriteAllText(FilePath, content);
         var log = new EngineLog();
-        var settings = new JsonFileSettings(FilePath, log, () => new DateTime(2026, 12, 23, 1, 2, 3, DateTimeKind.Utc));
+        var settings = new JsonFileSettings(FilePath, log, new ManualUtcClock(new DateTime(2026, 12, 23, 1, 2, 3, DateTimeKind.Utc)));
         Assert.False(settings.HasKey("_balance"));
         Assert.Equal(1, log.ErrorCount);
         var aside = FilePath + ".corrupt-20261223T010203Z";

@@ -1,3 +1,4 @@
+using Roadstop.Engine.Timing;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 
@@ -14,7 +15,7 @@ public sealed class SettingsFileEdgeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private JsonFileSettings Open() => new(FilePath, _log, () => Moment);
+    private JsonFileSettings Open() => new(FilePath, _log, new ManualUtcClock(Moment));
 
     private JsonFileSettings Reopen(JsonFileSettings written)
     {
@@ -126,7 +127,7 @@ public sealed class SettingsFileEdgeTests : IDisposable
     {
         var blocked = Path.Combine(_folder, "blocked");
         File.WriteAllText(blocked, "a file where the folder should be");
-        var settings = new JsonFileSettings(Path.Combine(blocked, "settings.json"), _log, () => Moment);
+        var settings = new JsonFileSettings(Path.Combine(blocked, "settings.json"), _log, new ManualUtcClock(Moment));
         settings.SetInt("a", 1);
         settings.Flush();
         settings.Flush();

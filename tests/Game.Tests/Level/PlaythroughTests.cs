@@ -24,6 +24,10 @@ public sealed class PlaythroughTests
         ("unlockProduce", 160, new[] { new Vector2(12.2f, 2.0f) }),
         // Back round by the forecourt, in past the cash pile's left and behind the checkout.
         ("unlockIcecream", 250, new[] { new Vector2(12.2f, -2.5f), new Vector2(0f, -2.5f), new Vector2(0f, 4.0f), new Vector2(5.4f, 4.0f), new Vector2(5.4f, 5.6f) }),
+        // Back out the same way, left along the forecourt in front of the bench, to the coffee corner's doorway.
+        ("unlockCoffee", 320, new[] { new Vector2(5.4f, 4.0f), new Vector2(0f, 4.0f), new Vector2(0f, -2.5f), new Vector2(-2.5f, -4.0f), new Vector2(-12.2f, -4.0f), new Vector2(-12.2f, -0.6f) }),
+        // Left along the corner's front to the spot before the trading post's open front.
+        ("unlockTrading", 400, new[] { new Vector2(-18.4f, -0.6f), new Vector2(-18.4f, 1.6f) }),
     };
 
     [Fact]

@@ -94,6 +94,48 @@ public sealed class PayStationTests
     }
 
     [Theory]
+    [InlineData("1e308")]
+    [InlineData("Infinity")]
+    [InlineData("1e400")]
+    [InlineData("NaN")]
+    [InlineData("-Infinity")]
+    public void A_stored_amount_no_payment_can_leave_counts_as_nothing_paid(string stored)
+    {
+        var folder = Directory.CreateTempSubdirectory("roadstop-amount").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "settings.json");
+            File.WriteAllText(path, "{\"pumpamount\":{\"float\":\"" + stored + "\"}}");
+            var settings = new JsonFileSettings(path, new Roadstop.Engine.Logging.EngineLog());
+            var rig = new EconomyRig(settings);
+            var unlock = rig.AddUnlock("Pump", Vector3.One);
+            var station = rig.AddStation("pump", 20, false, unlock);
+
+            rig.Host.RunFrame();
+
+            Assert.False(station.Done);
+            Assert.False(unlock.ActiveSelf);
+            Assert.Equal(0, station.moneyPaid);
+            Assert.Equal("20", station.payAmount!.Text);
+            Assert.False(settings.HasKey("pump"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(-5f, 20, 0)]
+    [InlineData(0.9f, 20, 0)]
+    [InlineData(7.6f, 20, 7)]
+    [InlineData(1e30f, 20, 20)]
+    [InlineData(float.MaxValue, 15, 15)]
+    [InlineData(5f, 0, 0)]
+    public void A_stored_amount_is_read_as_whole_coins_from_nothing_to_the_price(float stored, int price, int amount) =>
+        Assert.Equal(amount, PayStation.StoredAmount(stored, price));
+
+    [Theory]
     [InlineData(20f)]
     [InlineData(35f)]
     public void A_stored_amount_at_or_above_the_price_completes_the_station_while_restoring(float stored)

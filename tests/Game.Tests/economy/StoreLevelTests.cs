@@ -66,10 +66,21 @@ public sealed class StoreLevelTests
         Assert.Empty(scene.FindObjectsOfType<PayStation>());
         Assert.Equal(StoreInteriorLayout.Stages.Length, scene.Haptics.SuccessCount);
         Assert.True(scene.Find("Garden").Exists());
-        var sold = ActiveKinds(scene, CarrierTypes.Customer);
-        Assert.Equal(StoreInteriorLayout.StoreKinds.Length + StoreInteriorLayout.GardenKinds.Length, sold.Count);
+        // Shelves customers walk to and stock shelves the courier fills, by their markers: the
+        // producer's own stacks have none. Every sold kind has one sales shelf, and its stock comes
+        // from a stock shelf or, for the product, from the producer's output stack.
+        var sold = new List<ObjectTypes.Type>();
+        foreach (var flag in scene.FindObjectsOfType<AIShelfFlager>())
+            sold.Add(flag.myType);
+        var stocked = new List<ObjectTypes.Type>();
+        foreach (var marker in scene.FindObjectsOfType<StaffShelves>())
+            stocked.Add(marker._type);
+        Assert.Equal(StoreInteriorLayout.StoreKinds.Length + StoreInteriorLayout.GardenKinds.Length + 1, sold.Count);
         Assert.Equal(sold.Count, new HashSet<ObjectTypes.Type>(sold).Count);
-        Assert.Equal(sold.Count, ActiveKinds(scene, CarrierTypes.Staff).Count);
+        Assert.Contains(ProductionLayout.ProductKind, sold);
+        Assert.DoesNotContain(ProductionLayout.ProductKind, stocked);
+        Assert.Equal(sold.Count - 1, stocked.Count);
+        Assert.True(scene.Find(ProductionLayout.TradingPost).Exists());
     }
 
     [Fact]

@@ -9,8 +9,9 @@ public sealed class WalletTests
     [Theory]
     [InlineData(false, 0, "0")]
     [InlineData(true, 42, "42")]
-    [InlineData(true, 1234567890, "1234567890")]
-    public void The_balance_is_loaded_and_shown_in_plain_digits(bool stored, int balance, string shown)
+    [InlineData(true, 1234, "1,234")]
+    [InlineData(true, 1234567890, "1.23B")]
+    public void The_balance_is_loaded_and_shown_short_enough_for_its_panel(bool stored, int balance, string shown)
     {
         var settings = new MemorySettings();
         if (stored)
@@ -40,11 +41,11 @@ public sealed class WalletTests
     }
 
     [Theory]
-    [InlineData(int.MaxValue - 2, 5, int.MaxValue)]
-    [InlineData(int.MaxValue, 1, int.MaxValue)]
-    [InlineData(int.MaxValue - 5, 5, int.MaxValue)]
-    [InlineData(100, 5, 105)]
-    public void The_balance_saturates_instead_of_wrapping(int start, int added, int expected)
+    [InlineData(int.MaxValue - 2, 5, int.MaxValue, "2.14B")]
+    [InlineData(int.MaxValue, 1, int.MaxValue, "2.14B")]
+    [InlineData(int.MaxValue - 5, 5, int.MaxValue, "2.14B")]
+    [InlineData(100, 5, 105, "105")]
+    public void The_balance_saturates_instead_of_wrapping(int start, int added, int expected, string shown)
     {
         var settings = new MemorySettings();
         settings.SetInt("_balance", start);
@@ -54,7 +55,7 @@ public sealed class WalletTests
 
         Assert.Equal(expected, rig.Wallet.totalMoney);
         Assert.Equal(expected, settings.GetInt("_balance"));
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Wallet._myText!.Text);
+        Assert.Equal(shown, rig.Wallet._myText!.Text);
     }
 
     [Theory]

@@ -1,0 +1,15 @@
+namespace Roadstop.Desktop.Overlay;
+
+/// <summary>What a frame of the pause controller did, for the parts of the loop that must follow it.</summary>
+internal enum PauseOutcome
+{
+    None,
+    Opened,
+    Resumed,
+
+    /// <summary>The scene was built afresh: sound and input attach to the new one.</summary>
+    Reset,
+
+    /// <summary>The session has quit and saved; the loop ends.</summary>
+    Quit,
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadstop.Desktop.Overlay;
+using Roadstop.Desktop.Startup;
+using Roadstop.Engine.Scenes;
+
+namespace Roadstop.Desktop.Platform;
+
+/// <summary>
+/// Moves a frame's input from the window into the scene: focus, the mouse and touches, the
+/// keyboard's and gamepad's virtual finger (or the walk script's), and the buttons. With the
+/// menu open or the window away nothing is held.
+/// </summary>
+internal sealed class InputPump
+{
+    private readonly PointerInput _pointers = new();
+    private readonly VirtualStick _stick = new();
+    private readonly bool _alwaysFocused;
+    private WalkScript? _walk;
+    private double _walkStart = -1.0;
+
+    /// <param name="alwaysFocused">Runs that end by themselves (screenshots) count as focused: an xvfb window never is.</param>
+    public InputPump(WalkScript? walk, bool alwaysFocused)
+    {
+        _walk = walk;
+        _alwaysFocused = alwaysFocused;
+    }
+
+    public bool Focused { get; private set; } = true;
+
+    public static WindowKeys ReadKeys() => new(
+        Stats: Raylib.IsKeyPressed(KeyboardKey.F3),
+        Fullscreen: Raylib.IsKeyPressed(KeyboardKey.F11),
+        Screenshot: Raylib.IsKeyPressed(KeyboardKey.F12),
+        Pause: Raylib.IsKeyPressed(KeyboardKey.Escape));
+
+    /// <summary>Tells the scene when focus comes or goes; losing it releases every held pointer (the engine does, once).</summary>
+    public void Focus(Scene scene, bool windowFocused)
+    {
+        var focused = windowFocused || _alwaysFocused;
+        if (focused == Focused)
+            return;
+        Focused = focused;
+        scene.SetApplicationFocus(focused);
+        if (!focused)
+            Forget();
+    }
+
+    /// <summary>The engine let go of every pointer (the menu opened, or focus went): drop ours without events.</summary>
+    public void Forget()
+    {
+        _pointers.Forget();
+        _stick.Forget();
+    }
+
+    /// <summary>
+    /// The menu opened (the engine let go of every pointer), or the progress was reset: a
+    /// fresh scene holds nothing, and the walk script is over.
+    /// </summary>
+    public void Follow(PauseOutcome outcome)
+    {
+        if (outcome is PauseOutcome.Opened or PauseOutcome.Reset)
+            Forget();
+        if (outcome == PauseOutcome.Reset)
+            _walk = null;
+    }
+
+    public void Feed(Scene scene, int height, bool menuOpen)
+    {
+        if (menuOpen || !Focused)
+        {
+            GameControls.ReleaseButtons(scene.Input);
+            return;
+        }
+        _pointers.Poll(scene.Ui, height);
+        // The joystick takes presses once the scene's behaviours have started (in its first
+        // frame), so the stick is fed from the second frame on and the walk script's clock
+        // starts there.
+        if (scene.Time.FrameCount > 0)
+            _stick.Step(scene, Steer(scene.Time.TimeAsDouble, GameControls.ReadStick()), _pointers.AnyDown);
+        GameControls.ApplyButtons(scene.Input);
+    }
+
+    /// <summary>The walk script's stick while it plays (its clock starts at the first call), then <paramref name="keys"/>.</summary>
+    public Vector2 Steer(double gameTime, Vector2 keys)
+    {
+        if (_walk == null)
+            return keys;
+        if (_walkStart < 0.0)
+            _walkStart = gameTime;
+        var walkTime = gameTime - _walkStart;
+        return walkTime < _walk.Duration ? _walk.StickAt(walkTime) : keys;
+    }
+}

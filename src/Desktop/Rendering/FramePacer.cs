@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Roadstop.Desktop.Overlay;
+
+namespace Roadstop.Desktop.Rendering;
+
+/// <summary>
+/// Paces the loop and keeps its figures: frames are counted, timed from their start until
+/// EndDrawing returns (the GPU finishing the picture included), and the wait for the next
+/// frame comes after that, so the world's render scale follows the real cost of a frame and
+/// not the wait. raylib's own pacing stays off.
+/// </summary>
+internal sealed class FramePacer
+{
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>The first frames load fonts and compile shaders; timing figures leave them out.</summary>
+    public const int WarmUpFrames = 10;
+
+    private readonly bool _unpaced;
+    private readonly Stopwatch _clock = new();
+
+    /// <param name="unpaced">A bench runs as fast as it can on purpose.</param>
+    public FramePacer(bool unpaced, float? fixedScale)
+    {
+        _unpaced = unpaced;
+        Scale = new RenderScale(fixedScale);
+        Rate = RateFor(-1, unpaced);
+    }
+
+    public RenderScale Scale { get; }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Frames per second the loop waits for; 0 runs unpaced.</summary>
+    public int Rate { get; private set; }
+
+    /// <summary>Frames begun so far; the first is frame 1.</summary>
+    public long Frame { get; private set; }
+
+    public bool PastWarmUp => Frame > WarmUpFrames;
+
+    /// <summary>Milliseconds since the frame began.</summary>
+    public double ElapsedMs => _clock.Elapsed.TotalMilliseconds;
+
+    /// <summary>The game's target rate (60 when it names none), or 0 for a bench.</summary>
+    public static int RateFor(int target, bool unpaced) => unpaced ? 0 : target > 0 ? target : DefaultFrameRate;
+
+    /// <summary>How long to wait after a frame that took <paramref name="busyMs"/> to keep <paramref name="rate"/>, in seconds.</summary>
+    public static double WaitSeconds(double busyMs, int rate) =>
+        rate > 0 && busyMs < 1000.0 / rate ? (1000.0 / rate - busyMs) / 1000.0 : 0.0;
+
+    /// <summary>
+    /// Below full size the world goes to a smaller picture first. The warm-up frames draw
+    /// straight to the window: under llvmpipe a target first drawn into in the very first
+    /// frames made every later frame about 40% slower (25 ms against 17.5 with 2000 extra
+    /// primitives), one first used later did not.
+    /// </summary>
+    public bool DrawsOffScreen(bool hasView) => Scale.Scale < 1f && hasView && PastWarmUp;
+
+    public void BeginFrame()
+    {
+        _clock.Restart();
+        Frame++;
+    }
+
+    /// <summary>After EndDrawing: waits out the rest of the frame at the game's target rate (a behaviour may change it) and records the frame.</summary>
+    public void EndFrame(float realDelta, double workMs, int targetFrameRate)
+    {
+        Rate = RateFor(targetFrameRate, _unpaced);
+        var busyMs = _clock.Elapsed.TotalMilliseconds;
+        _clock.Stop();
+        var wait = WaitSeconds(busyMs, Rate);
+        if (wait > 0.0)
+            Raylib.WaitTime(wait);
+        if (!PastWarmUp)
+            return;
+        Stats.Add(realDelta * 1000.0, workMs);
+        Scale.Observe(busyMs);
+    }
+
+    /// <summary>The closing line of a run that ends by itself, or null when no frame was timed.</summary>
+    public string? Report()
+    {
+        if (Stats.TotalFrames == 0)
+            return null;
+        var frameMs = Stats.TotalFrameMs / Stats.TotalFrames;
+        var workMs = Stats.TotalWorkMs / Stats.TotalFrames;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"[timing] {Stats.TotalFrames} frames{(_unpaced ? " unpaced" : $" paced at {Rate}")}: {frameMs:0.00} ms per frame ({1000.0 / frameMs:0.0} FPS), {workMs:0.00} ms of update and drawing, world drawn at {Scale.Scale:0.00} of the window{(Scale.IsFixed ? " (fixed)" : " (adapting)")}, smoothed busy time {Scale.SmoothedMs:0.0} ms");
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadstop.Desktop.Overlay;
+using Roadstop.Desktop.Platform;
+using Roadstop.Engine.Effects;
+using Roadstop.Engine.Logging;
+using Roadstop.Engine.Rendering;
+using Roadstop.Engine.Scenes;
+
+namespace Roadstop.Desktop.Rendering;
+
+/// <summary>
+/// One frame's picture, a read-only view of the scene: the sun's shadows, the sky and the
+/// world (at the render scale), the world labels, the overlay, the pause menu and the
+/// statistics, and a screenshot of it all when one is asked for.
+/// </summary>
+internal sealed class RenderPass : IDisposable
+{
+    private readonly WorldRenderer _world = new();
+    private readonly FontCache _fonts;
+    private readonly SpriteAtlas _sprites = new();
+    private readonly CanvasPainter _canvases;
+    private readonly WorldLabelPainter _labels;
+    private readonly WorldIconPainter _icons;
+    private readonly PauseMenu _menu;
+    private readonly DebugOverlay _debug;
+    private readonly ScaledTarget _scaled = new();
+    private readonly ScreenNudge _nudge = new();
+
+    public RenderPass(EngineLog log, bool showStats)
+    {
+        _fonts = new FontCache(log);
+        var text = new TextPainter(_fonts);
+        _canvases = new CanvasPainter(_sprites, text);
+        _labels = new WorldLabelPainter(text);
+        _icons = new WorldIconPainter(_sprites);
+        _menu = new PauseMenu(text);
+        _debug = new DebugOverlay(text) { Visible = showStats };
+        if (!_world.ShadowsReady)
+            log.Warning("Shadow map unavailable on this GPU; drawing without sun shadows");
+    }
+
+    /// <summary>Where the camera stood in the last frame drawn, for the sound's listener.</summary>
+    public Vector3? ListenerPosition => _world.View?.Position;
+
+    /// <summary>F3 shows and hides the statistics.</summary>
+    public void Answer(WindowKeys keys)
+    {
+        if (keys.Stats)
+            _debug.Visible = !_debug.Visible;
+    }
+
+    /// <summary>
+    /// Draws the frame and ends it (EndDrawing). Returns the milliseconds of work before
+    /// EndDrawing; <paramref name="shotError"/> says why <paramref name="screenshot"/> was not saved.
+    /// </summary>
+    public double Draw(Scene scene, PauseMenuState menu, FramePacer pacer, float realDelta, int width, int height, string? screenshot, out string? shotError)
+    {
+        while (scene.Haptics.TryTake(out var haptic))
+            _nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
+        _nudge.Step(realDelta);
+        scene.Ui.Layout();
+        _world.Prepare(scene, width, height, _nudge.Offset);
+        _world.DrawShadowPass();
+        var sky = _world.Background;
+        var horizon = Rgba.Lerp(sky, new Rgba(1f, 0.97f, 0.92f), 0.55f);
+        // Below full size the world goes to a smaller picture first; labels and the overlay
+        // are drawn over it at the window's own resolution, so text stays sharp.
+        var offScreen = pacer.DrawsOffScreen(_world.View != null);
+        if (offScreen)
+        {
+            _scaled.Begin(width, height, pacer.Scale.Scale);
+                DrawSky(sky, horizon, _scaled.Width, _scaled.Height);
+                _world.DrawWorld(horizon);
+            ScaledTarget.End();
+        }
+
+        Raylib.BeginDrawing();
+            // The nudge is in the view's projection, so labels sit on their objects
+            // (raylib's push/translate would move meshes in world units, text in pixels).
+            if (offScreen)
+            {
+                Raylib.ClearBackground(Colors.ToRaylib(horizon));
+                _scaled.DrawStretched(width, height);
+            }
+            else
+            {
+                DrawSky(sky, horizon, width, height);
+                _world.DrawWorld(horizon);
+            }
+            if (_world.View is { } view)
+            {
+                _icons.Draw(scene, view);
+                _labels.Draw(scene, view);
+            }
+            _canvases.Draw(scene, height);
+            _menu.Draw(menu, realDelta, width, height);
+            _debug.Draw(scene, pacer.Stats, _world.DrawCalls, _world.Instances, _canvases.ElementsDrawn, pacer.Scale);
+            shotError = screenshot == null ? null : Screenshot.Save(screenshot);
+            var workMs = pacer.ElapsedMs;
+        Raylib.EndDrawing();
+        return workMs;
+    }
+
+    private static void DrawSky(Rgba sky, Rgba horizon, int width, int height)
+    {
+        Raylib.ClearBackground(Colors.ToRaylib(horizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, Colors.ToRaylib(sky), Colors.ToRaylib(horizon));
+    }
+
+    public void Dispose()
+    {
+        _canvases.Dispose();
+        _sprites.Dispose();
+        _fonts.Dispose();
+        _scaled.Dispose();
+        _world.Dispose();
+    }
+}

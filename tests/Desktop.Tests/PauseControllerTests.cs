@@ -1,0 +1,142 @@
+using Roadstop.Desktop.Overlay;
+using Roadstop.Desktop.Startup;
+using Roadstop.Engine.Logging;
+using Roadstop.Engine.Storage;
+
+namespace Roadstop.Desktop.Tests;
+
+/// <summary>The Esc menu's rules on a real session and a real settings file, without a window.</summary>
+public sealed class PauseControllerTests : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private static MenuInput Nothing => default;
+    private static readonly MenuInput Down = new(Down: true);
+    private static readonly MenuInput Up = new(Up: true);
+    private static readonly MenuInput Enter = new(Activate: true);
+    private static readonly MenuInput Esc = new(Back: true);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("roadstop-pause").FullName;
+    private readonly EngineLog _log = new();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string SettingsPath => Path.Combine(_folder, "settings.json");
+
+    private (GameSession Session, PauseController Pause, JsonFileSettings Settings) Start()
+    {
+        var settings = new JsonFileSettings(SettingsPath, _log);
+        var session = new GameSession(1, settings, _log, Width, Height);
+        RunFrame(session);
+        return (session, new PauseController(session), settings);
+    }
+
+    private static void RunFrame(GameSession session)
+    {
+        session.Scene.Update(1f / 60f);
+        session.Scene.FinishFrame();
+    }
+
+    private static PauseOutcome Press(PauseController pause, MenuInput input) => pause.Step(false, input, Width, Height);
+
+    [Fact]
+    public void EscStopsTheClockAndResumeRestoresTheScaleTheGameHad()
+    {
+        var (session, pause, _) = Start();
+        session.Scene.Time.TimeScale = 0.5f;
+
+        Assert.Equal(PauseOutcome.Opened, pause.Step(true, Nothing, Width, Height));
+        Assert.Equal(0f, session.Scene.Time.TimeScale);
+        var before = session.Scene.Time.TimeAsDouble;
+        RunFrame(session);
+        Assert.Equal(before, session.Scene.Time.TimeAsDouble);
+
+        Assert.Equal(PauseOutcome.Resumed, Press(pause, Esc));
+        Assert.Equal(0.5f, session.Scene.Time.TimeScale);
+        Assert.False(pause.Menu.IsOpen);
+    }
+
+    [Fact]
+    public void ResumeFromTheMenuItselfRestoresTheScaleToo()
+    {
+        var (session, pause, _) = Start();
+        pause.Step(true, Nothing, Width, Height);
+
+        Assert.Equal(PauseOutcome.Resumed, Press(pause, Enter));
+        Assert.Equal(1f, session.Scene.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ResetProgressAsksFirstThenDeletesEveryStoredValueAndBuildsAFreshScene()
+    {
+        var (session, pause, settings) = Start();
+        settings.SetInt(Roadstop.Game.Economy.ScreenUIMoney.BalanceKey, 1234);
+        settings.SetFloat("unlockSnackamount", 8f);
+        settings.Flush();
+        var oldScene = session.Scene;
+        pause.Step(true, Nothing, Width, Height);
+
+        // Reset progress opens the confirmation on Cancel: a second Enter only goes back.
+        Assert.Equal(PauseOutcome.None, Press(pause, Down));
+        Assert.Equal(PauseOutcome.None, Press(pause, Enter));
+        Assert.True(pause.Menu.Confirming);
+        Assert.Equal(PauseOutcome.None, Press(pause, Enter));
+        Assert.False(pause.Menu.Confirming);
+        Assert.True(settings.HasKey("unlockSnackamount"));
+
+        Press(pause, Enter);
+        Press(pause, Up);
+        Assert.Equal(PauseOutcome.Reset, Press(pause, Enter));
+
+        Assert.NotSame(oldScene, session.Scene);
+        Assert.False(pause.Menu.IsOpen);
+        Assert.False(settings.HasKey("unlockSnackamount"));
+        Assert.Equal(0, settings.GetInt(Roadstop.Game.Economy.ScreenUIMoney.BalanceKey));
+        Assert.False(new JsonFileSettings(SettingsPath, _log).HasKey("unlockSnackamount"));
+        Assert.Equal(1f, session.Scene.Time.TimeScale);
+    }
+
+    [Fact]
+    public void EscOnTheConfirmationGoesBackWithoutResetting()
+    {
+        var (_, pause, settings) = Start();
+        settings.SetInt("kept", 1);
+        pause.Step(true, Nothing, Width, Height);
+        Press(pause, Down);
+        Press(pause, Enter);
+
+        Assert.Equal(PauseOutcome.None, Press(pause, Esc));
+        Assert.True(pause.Menu.IsOpen);
+        Assert.False(pause.Menu.Confirming);
+        Assert.Equal(1, settings.GetInt("kept"));
+    }
+
+    [Fact]
+    public void QuitLeavesWithTheSaveOnTheDisk()
+    {
+        var (session, pause, settings) = Start();
+        // Written during the frame, not yet flushed by its end.
+        settings.SetInt("late", 42);
+        pause.Step(true, Nothing, Width, Height);
+        Press(pause, Down);
+        Press(pause, Down);
+
+        Assert.Equal(PauseOutcome.Quit, Press(pause, Enter));
+
+        Assert.True(session.HasQuit);
+        Assert.Equal(42, new JsonFileSettings(SettingsPath, _log).GetInt("late"));
+    }
+
+    [Fact]
+    public void TheMouseSelectsByHoverAndActivatesByClick()
+    {
+        var (_, pause, _) = Start();
+        pause.Step(true, Nothing, Width, Height);
+
+        Assert.Equal(PauseOutcome.None, Press(pause, new MenuInput(Hovered: 2)));
+        Assert.Equal(0, pause.Menu.Selected);
+        Press(pause, new MenuInput(Hovered: 2, HoverMoved: true));
+        Assert.Equal(2, pause.Menu.Selected);
+        Assert.Equal(PauseOutcome.Resumed, Press(pause, new MenuInput(Hovered: 0, Clicked: true)));
+    }
+}
