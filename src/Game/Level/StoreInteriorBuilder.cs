@@ -114,6 +114,12 @@ public static class StoreInteriorBuilder
         return new List<PayStation>(stations);
     }
 
+    /// <summary>What a stage opens by name: a production area or a staff member.</summary>
+    private static GameObject Opened(StoreStage stage, ProductionParts production, Dictionary<string, GameObject> staff) =>
+        production.Area(stage.Opens!)
+        ?? (staff.TryGetValue(stage.Opens!, out var member) ? member : null)
+        ?? throw new InvalidOperationException("The store is wired wrongly: stage " + stage.SaveKey + " opens an unknown area \"" + stage.Opens + "\".");
+
     /// <summary>The scene's item catalogue with a stock record for every kind the store sells.</summary>
     private static ItemManager Catalog(Scene scene)
     {

@@ -53,6 +53,7 @@ public static class StoreInteriorLayout
         new("unlockSnack", 15, new Vector2(-4.6f, -1.4f), new[] { ObjectTypes.Type.snack }),
         new("unlockMilk", 30, new Vector2(-1.6f, -1.2f), new[] { ObjectTypes.Type.milk }),
         new("unlockCookie", 60, new Vector2(1.2f, -0.5f), new[] { ObjectTypes.Type.cookie }),
+        // Staff: the cashier behind the counter.
         new("unlockCashier", 80, new Vector2(6.4f, -1.7f), Array.Empty<ObjectTypes.Type>(), Opens: CashierStaffName),
         new("unlockGarden", 100, new Vector2(12.2f, -6.6f), Array.Empty<ObjectTypes.Type>(), OpensGarden: true),
         new("unlockProduce", 160, new Vector2(12.2f, -3.0f), new[] { ObjectTypes.Type.tomato, ObjectTypes.Type.cabbage }),
