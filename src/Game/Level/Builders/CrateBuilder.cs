@@ -1,4 +1,4 @@
-using System.Collections.ObjectModel;
+using System.Collections.Immutable;
 using System.Numerics;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
@@ -17,17 +17,17 @@ public static class CrateBuilder
     public const float CrateSize = 0.7f;
 
     /// <summary>Crate spots in store coordinates (from the floor's centre).</summary>
-    private static readonly ReadOnlyCollection<Vector2> Spots = Array.AsReadOnly(new Vector2[]
-    {
+    private static readonly ImmutableArray<Vector2> Spots =
+    [
         new(-7.2f, -4.6f),
         new(-7.2f, -3.7f),
         new(-7.2f, -2.8f),
-    });
+    ];
 
     public static List<PhysicsBody> Build(Scene scene, StoreLayout store)
     {
-        var crates = new List<PhysicsBody>(Spots.Count);
-        for (var i = 0; i < Spots.Count; i++)
+        var crates = new List<PhysicsBody>(Spots.Length);
+        for (var i = 0; i < Spots.Length; i++)
         {
             var spot = store.OnFloor(Spots[i].X, Spots[i].Y) + new Vector3(0f, CrateSize * 0.5f, 0f);
             crates.Add(Crate(scene, "Crate " + (i + 1), spot));

@@ -77,10 +77,10 @@ public static class CustomerBuilder
             Trousers = Renderers(body.Root, "Hips", "LeftLegMesh", "RightLegMesh"),
             Skin = Renderers(body.Root, "Neck", "Face", "Nose", "LeftArmMesh", "RightArmMesh", "LeftArmHand", "RightArmHand"),
             Hair = Renderers(body.Root, "Hair"),
-            ShirtColours = CustomerLooks.Shirts,
-            TrouserColours = CustomerLooks.Trousers,
-            SkinColours = CustomerLooks.Skins,
-            HairColours = CustomerLooks.Hair,
+            ShirtColours = [.. CustomerLooks.Shirts],
+            TrouserColours = [.. CustomerLooks.Trousers],
+            SkinColours = [.. CustomerLooks.Skins],
+            HairColours = [.. CustomerLooks.Hair],
         });
         root.SetActive(false);
         return root;

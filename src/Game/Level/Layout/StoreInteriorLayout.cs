@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Roadstop.Game.Carry;
 
@@ -24,42 +25,42 @@ public static class StoreInteriorLayout
     public const float SalesRowZ = 1.6f;
 
     /// <summary>The kinds of the store itself and their column on both rows, soda first.</summary>
-    public static readonly (ObjectTypes.Type Kind, float StockX, float SalesX)[] StoreKinds =
-    {
+    public static readonly ImmutableArray<(ObjectTypes.Type Kind, float StockX, float SalesX)> StoreKinds =
+    [
         (ObjectTypes.Type.soda, -6.2f, -6.2f),
         (ObjectTypes.Type.snack, -3.8f, -4.4f),
         (ObjectTypes.Type.milk, -1.4f, -1.4f),
         (ObjectTypes.Type.cookie, 1.0f, 1.4f),
         (ObjectTypes.Type.icecream, 3.4f, 4.2f),
-    };
+    ];
 
     /// <summary>The garden annex, in world coordinates: its floor centre and size (x by z).</summary>
     public static readonly Vector3 GardenCenter = new(12.2f, 0f, 4.5f);
     public static readonly Vector2 GardenSize = new(7f, 9f);
 
     /// <summary>Produce stands of the garden, in garden coordinates: stock at the back, sales in front.</summary>
-    public static readonly (ObjectTypes.Type Kind, Vector2 Stock, Vector2 Sales)[] GardenKinds =
-    {
+    public static readonly ImmutableArray<(ObjectTypes.Type Kind, Vector2 Stock, Vector2 Sales)> GardenKinds =
+    [
         (ObjectTypes.Type.tomato, new Vector2(-1.6f, 3.3f), new Vector2(-1.6f, 0.4f)),
         (ObjectTypes.Type.cabbage, new Vector2(1.6f, 3.3f), new Vector2(1.6f, 0.4f)),
-    };
+    ];
 
     /// <summary>The object a stage opens by name: the cashier staff member.</summary>
     public const string CashierStaffName = "Cashier Staff";
 
     /// <summary>The unlock chain with rising prices.</summary>
-    public static readonly StoreStage[] Stages =
-    {
-        new("unlockSnack", 15, new Vector2(-4.6f, -1.4f), new[] { ObjectTypes.Type.snack }),
-        new("unlockMilk", 30, new Vector2(-1.6f, -1.2f), new[] { ObjectTypes.Type.milk }),
-        new("unlockCookie", 60, new Vector2(1.2f, -0.5f), new[] { ObjectTypes.Type.cookie }),
-        new("unlockCashier", 80, new Vector2(6.4f, -1.7f), Array.Empty<ObjectTypes.Type>(), Opens: CashierStaffName),
-        new("unlockGarden", 100, new Vector2(12.2f, -6.6f), Array.Empty<ObjectTypes.Type>(), OpensGarden: true),
-        new("unlockProduce", 160, new Vector2(12.2f, -3.0f), new[] { ObjectTypes.Type.tomato, ObjectTypes.Type.cabbage }),
-        new("unlockIcecream", 250, new Vector2(5.4f, 0.6f), new[] { ObjectTypes.Type.icecream }),
+    public static readonly ImmutableArray<StoreStage> Stages =
+    [
+        new("unlockSnack", 15, new Vector2(-4.6f, -1.4f), [ObjectTypes.Type.snack]),
+        new("unlockMilk", 30, new Vector2(-1.6f, -1.2f), [ObjectTypes.Type.milk]),
+        new("unlockCookie", 60, new Vector2(1.2f, -0.5f), [ObjectTypes.Type.cookie]),
+        new("unlockCashier", 80, new Vector2(6.4f, -1.7f), [], Opens: CashierStaffName),
+        new("unlockGarden", 100, new Vector2(12.2f, -6.6f), [], OpensGarden: true),
+        new("unlockProduce", 160, new Vector2(12.2f, -3.0f), [ObjectTypes.Type.tomato, ObjectTypes.Type.cabbage]),
+        new("unlockIcecream", 250, new Vector2(5.4f, 0.6f), [ObjectTypes.Type.icecream]),
 
         // Production and trading: areas outside the store's left wall.
-        new("unlockCoffee", 320, new Vector2(-12.2f, -5.6f), Array.Empty<ObjectTypes.Type>(), Opens: ProductionLayout.CoffeeCorner),
-        new("unlockTrading", 400, new Vector2(-18.4f, -3.4f), Array.Empty<ObjectTypes.Type>(), Opens: ProductionLayout.TradingPost),
-    };
+        new("unlockCoffee", 320, new Vector2(-12.2f, -5.6f), [], Opens: ProductionLayout.CoffeeCorner),
+        new("unlockTrading", 400, new Vector2(-18.4f, -3.4f), [], Opens: ProductionLayout.TradingPost),
+    ];
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Roadstop.Game.Carry;
 
@@ -9,4 +10,4 @@ namespace Roadstop.Game.Level.Layout;
 /// (an area or a staff member). Each station also switches on the next one, so exactly one
 /// goal is on offer at a time.
 /// </summary>
-public sealed record StoreStage(string SaveKey, int Price, Vector2 StationSpot, ObjectTypes.Type[] Kinds, bool OpensGarden = false, string? Opens = null);
+public sealed record StoreStage(string SaveKey, int Price, Vector2 StationSpot, ImmutableArray<ObjectTypes.Type> Kinds, bool OpensGarden = false, string? Opens = null);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Rendering;
@@ -13,23 +14,23 @@ namespace Roadstop.Game.Level.Models;
 /// </summary>
 internal static class ItemLooks
 {
-    private static readonly string[] Names =
-    {
+    private static readonly ImmutableArray<string> Names =
+    [
         "soda", "snack", "engineoil", "gas", "milk", "eyeglass", "coffee",
         "cookie", "oreo", "tomato", "cabbage", "icecream", "taco", "wine",
-    };
+    ];
 
-    private static readonly string[] Labels =
-    {
+    private static readonly ImmutableArray<string> Labels =
+    [
         "SODA", "SNACKS", "ENGINE OIL", "FUEL", "MILK", "GLASSES", "COFFEE",
         "COOKIES", "OREO", "TOMATOES", "CABBAGE", "ICE CREAM", "TACOS", "WINE",
-    };
+    ];
 
-    private static readonly string[] Accents =
-    {
+    private static readonly ImmutableArray<string> Accents =
+    [
         "#E8363C", "#FFC93C", "#24427A", "#D93A2B", "#3D8BE0", "#F58FB6", "#8A5A34",
         "#69B7E8", "#2B211E", "#E53E2E", "#5DAA3C", "#FF9EC4", "#F2C14E", "#6E1A2E",
-    };
+    ];
 
     public static string Name(ObjectTypes.Type kind) => Names[(int)kind];
 
