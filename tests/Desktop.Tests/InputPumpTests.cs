@@ -4,7 +4,7 @@ using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Builders;
 
 namespace Roadstop.Desktop.Tests;
 

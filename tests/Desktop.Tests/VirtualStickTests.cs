@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadstop.Desktop.Platform;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Builders;
 using Roadstop.Game.Player;
 
 namespace Roadstop.Desktop.Tests;

@@ -4,7 +4,8 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Builders;
+using Roadstop.Game.Level.Models;
 
 namespace Roadstop.Bench.Carry;
 

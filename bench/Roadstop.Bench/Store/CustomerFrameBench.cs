@@ -5,6 +5,7 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Level;
+using Roadstop.Game.Level.Models;
 using Roadstop.Game.Store;
 
 namespace Roadstop.Bench.Store;

@@ -1,5 +1,8 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Common;
+using Roadstop.Game.Level.Builders;
+using Roadstop.Game.Level.Layout;
+using Roadstop.Game.Level.Wiring;
 using Roadstop.Game.Player;
 
 namespace Roadstop.Game.Level;

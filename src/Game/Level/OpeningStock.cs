@@ -1,5 +1,6 @@
 using Roadstop.Engine.Behaviours;
 using Roadstop.Game.Carry;
+using Roadstop.Game.Level.Builders;
 
 namespace Roadstop.Game.Level;
 

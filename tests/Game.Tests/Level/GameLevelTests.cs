@@ -3,6 +3,9 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Level;
+using Roadstop.Game.Level.Builders;
+using Roadstop.Game.Level.Layout;
+using Roadstop.Game.Level.Wiring;
 using Roadstop.Game.Player;
 using Roadstop.Game.Tests.Common;
 

@@ -3,6 +3,7 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Level;
+using Roadstop.Game.Level.Wiring;
 
 namespace Roadstop.Game.Tests.Level;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Economy;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Builders;
 
 namespace Roadstop.Game.Tests.Level;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Economy;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Builders;
+using Roadstop.Game.Level.Layout;
 using Roadstop.Game.Store;
 
 namespace Roadstop.Game.Tests.Level;

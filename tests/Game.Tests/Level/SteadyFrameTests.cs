@@ -2,6 +2,7 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Level;
+using Roadstop.Game.Level.Layout;
 using Roadstop.Game.Store;
 
 namespace Roadstop.Game.Tests.Level;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Models;
 
 namespace Roadstop.Game.Tests.Carry;
 

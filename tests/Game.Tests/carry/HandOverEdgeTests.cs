@@ -1,6 +1,6 @@
 using System.Numerics;
 using Roadstop.Game.Carry;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Models;
 using static Roadstop.Game.Carry.ObjectTypes.Type;
 
 namespace Roadstop.Game.Tests.Carry;

@@ -3,7 +3,7 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Models;
 
 namespace Roadstop.Game.Tests.Carry;
 

@@ -5,7 +5,7 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Builders;
 using static Roadstop.Game.Carry.ObjectTypes.Type;
 
 namespace Roadstop.Game.Tests.Carry;

@@ -4,7 +4,8 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Builders;
+using Roadstop.Game.Level.Models;
 using static Roadstop.Game.Carry.ObjectTypes.Type;
 
 namespace Roadstop.Game.Tests.Carry;

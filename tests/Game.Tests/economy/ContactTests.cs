@@ -1,6 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Models;
 
 namespace Roadstop.Game.Tests.Economy;
 

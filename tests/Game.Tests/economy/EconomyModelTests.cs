@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Economy;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Models;
 
 namespace Roadstop.Game.Tests.Economy;
 

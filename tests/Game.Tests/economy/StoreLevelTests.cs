@@ -4,6 +4,7 @@ using Roadstop.Engine.Storage;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Economy;
 using Roadstop.Game.Level;
+using Roadstop.Game.Level.Layout;
 
 namespace Roadstop.Game.Tests.Economy;
 

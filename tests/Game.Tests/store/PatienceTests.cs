@@ -1,6 +1,6 @@
 using System.Numerics;
 using Roadstop.Game.Carry;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Builders;
 using Roadstop.Game.Store;
 
 namespace Roadstop.Game.Tests.Store;

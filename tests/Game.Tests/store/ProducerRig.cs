@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Models;
 using Roadstop.Game.Store;
 using Roadstop.Game.Tests.Carry;
 

@@ -3,7 +3,7 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Carry;
-using Roadstop.Game.Level;
+using Roadstop.Game.Level.Layout;
 using Roadstop.Game.Store;
 using Roadstop.Game.Tests.Level;
 

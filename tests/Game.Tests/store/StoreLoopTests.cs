@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Economy;
-using Roadstop.Game.Level;
 using Roadstop.Game.Store;
 using Roadstop.Game.Tests.Level;
 
