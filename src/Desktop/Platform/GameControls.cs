@@ -31,11 +31,19 @@ internal static class GameControls
 
     public static void ApplyButtons(InputState input)
     {
+        // raylib empties its queue of pressed keys at every poll; only taps are read from it.
+        bool tappedSpace = false, tappedT = false, tappedE = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            tappedSpace |= key == KeyboardKey.Space;
+            tappedT |= key == KeyboardKey.T;
+            tappedE |= key == KeyboardKey.E;
+        }
         var jump = Raylib.IsKeyDown(KeyboardKey.Space)
             || Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
-        input.SetButton(InputState.Jump, jump);
-        input.SetKey("t", Raylib.IsKeyDown(KeyboardKey.T));
-        input.SetKey("e", Raylib.IsKeyDown(KeyboardKey.E));
+        KeyHandOver.Button(input, InputState.Jump, jump, tappedSpace);
+        KeyHandOver.Key(input, "t", Raylib.IsKeyDown(KeyboardKey.T), tappedT);
+        KeyHandOver.Key(input, "e", Raylib.IsKeyDown(KeyboardKey.E), tappedE);
     }
 
     /// <summary>While the menu is open or the window is away, nothing is held.</summary>
