@@ -4,6 +4,7 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
+using Roadstop.Game.Level.Layout;
 using Roadstop.Game.Level.Models;
 using Roadstop.Game.Store;
 
@@ -54,32 +55,8 @@ internal static class ProducerStacks
         solid.Transform.LocalPosition = new Vector3(0f, TableTop * 0.5f, 0f);
         solid.AddComponent(new BoxCollider { Size = new Vector3(width, TableTop, depth) });
 
-        var zoneCentre = depth * 0.5f + ZoneDepth * 0.5f;
-        root.AddComponent(new BoxCollider
-        {
-            IsTrigger = true,
-            Center = new Vector3(0f, 1f, zoneCentre),
-            Size = new Vector3(width + 0.4f, 2f, ZoneDepth),
-        });
-        var zone = scene.CreateObject("Zone", root.Transform);
-        zone.Transform.LocalPosition = new Vector3(0f, 0.012f, zoneCentre);
-        zone.Transform.LocalScale = new Vector3(width + 0.2f, 0.02f, ZoneDepth * 0.8f);
-        zone.AddComponent(new MeshRenderer
-        {
-            Mesh = PrimitiveMesh.Cube,
-            Material = new Material(Rgba.Lerp(ItemLooks.Accent(kind), Rgba.White, 0.55f)),
-            CastShadows = false,
-        });
-
-        var carrier = root.AddComponent(new ItemCarrier
-        {
-            myBodyType = BodyType.Shelf,
-            myCarrierType = role,
-            ShelfType = kind,
-            PaymentTime = ShelfFactory.ShelfPaymentTime,
-            TrigerArea = zone.Transform,
-            _im = catalog,
-        });
+        var zone = new StandZone(depth * 0.5f, ZoneDepth, width + 0.4f, width + 0.2f, 0.55f);
+        var carrier = ShelfFactory.AddZoneAndCarrier(scene, root.Transform, kind, role, zone, catalog);
 
         // The slots are laid out as markers and baked into the carrier's slot list, front row first.
         var slots = scene.CreateObject("Slots", root.Transform).Transform;

@@ -80,36 +80,45 @@ public static class ShelfFactory
         solid.Transform.LocalPosition = new Vector3(0f, layout.Height * 0.5f, 0f);
         solid.AddComponent(new BoxCollider { Size = new Vector3(layout.Width, layout.Height, layout.Depth) });
 
-        var zoneDepth = layout.ZoneDepth;
-        var zoneCentre = layout.Depth * 0.5f + zoneDepth * 0.5f;
-        root.AddComponent(new BoxCollider
+        var zone = new StandZone(layout.Depth * 0.5f, layout.ZoneDepth, layout.Width + 0.2f, layout.Width, 0.65f);
+        var carrier = AddZoneAndCarrier(scene, root.Transform, kind, role, zone, catalog ?? scene.FindObjectOfType<ItemManager>());
+        AddSlots(scene, root.Transform, layout, carrier.ShelfOrder);
+        carrier.CarryLimit = carrier.ShelfOrder.Count;
+        return carrier;
+    }
+
+    /// <summary>
+    /// A stand's walk-in zone (its trigger, and the floor marker that grows while the player
+    /// stands in it) and the stand's carrier, which hands items over on contact with the zone.
+    /// </summary>
+    internal static ItemCarrier AddZoneAndCarrier(Scene scene, Transform root, ObjectTypes.Type kind, CarrierTypes role, StandZone zone, ItemManager? catalog)
+    {
+        var zoneCentre = zone.FrontEdge + zone.Depth * 0.5f;
+        root.GameObject.AddComponent(new BoxCollider
         {
             IsTrigger = true,
             Center = new Vector3(0f, 1f, zoneCentre),
-            Size = new Vector3(layout.Width + 0.2f, 2f, zoneDepth),
+            Size = new Vector3(zone.TriggerWidth, 2f, zone.Depth),
         });
-        var zone = scene.CreateObject("Zone", root.Transform);
-        zone.Transform.LocalPosition = new Vector3(0f, 0.012f, zoneCentre);
-        zone.Transform.LocalScale = new Vector3(layout.Width, 0.02f, zoneDepth * 0.8f);
-        zone.AddComponent(new MeshRenderer
+        var marker = scene.CreateObject("Zone", root);
+        marker.Transform.LocalPosition = new Vector3(0f, 0.012f, zoneCentre);
+        marker.Transform.LocalScale = new Vector3(zone.MarkerWidth, 0.02f, zone.Depth * 0.8f);
+        marker.AddComponent(new MeshRenderer
         {
             Mesh = PrimitiveMesh.Cube,
-            Material = new Material(Rgba.Lerp(ItemLooks.Accent(kind), Rgba.White, 0.65f)),
+            Material = new Material(Rgba.Lerp(ItemLooks.Accent(kind), Rgba.White, zone.Whiten)),
             CastShadows = false,
         });
 
-        var carrier = root.AddComponent(new ItemCarrier
+        return root.GameObject.AddComponent(new ItemCarrier
         {
             myBodyType = BodyType.Shelf,
             myCarrierType = role,
             ShelfType = kind,
             PaymentTime = ShelfPaymentTime,
-            TrigerArea = zone.Transform,
-            _im = catalog ?? scene.FindObjectOfType<ItemManager>(),
+            TrigerArea = marker.Transform,
+            _im = catalog,
         });
-        AddSlots(scene, root.Transform, layout, carrier.ShelfOrder);
-        carrier.CarryLimit = carrier.ShelfOrder.Count;
-        return carrier;
     }
 
     /// <summary>Slots fill a level at a time from the bottom, the front row first, left to right.</summary>
