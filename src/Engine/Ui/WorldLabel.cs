@@ -14,4 +14,11 @@ public sealed class WorldLabel : Behaviour
     public float Size { get; set; } = 0.5f;
 
     public bool Outline { get; set; } = true;
+
+    /// <summary>
+    /// Drawn as a speech bubble: a light rounded panel with a tail down to the object, on top
+    /// of the plain labels and lifted clear of other bubbles. Pair it with a dark
+    /// <see cref="Color"/> and no outline.
+    /// </summary>
+    public bool Bubble { get; set; }
 }

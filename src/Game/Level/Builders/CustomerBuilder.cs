@@ -68,7 +68,7 @@ public static class CustomerBuilder
 
         var wants = scene.CreateObject("Wants", root.Transform);
         wants.Transform.LocalPosition = new Vector3(0f, WantsHeight, 0f);
-        var label = wants.AddComponent(new WorldLabel { Size = 0.3f, Color = Rgba.FromHex("#FFFFFF") });
+        var label = wants.AddComponent(new WorldLabel { Size = 0.3f, Color = Rgba.FromHex("#2B2838"), Outline = false, Bubble = true });
         root.AddComponent(new ShoppingBubble { _ic = carrier, label = label });
 
         root.AddComponent(new CustomerOutfit
