@@ -9,7 +9,7 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 dotnet build src/Desktop -c Release --nologo -v quiet >/dev/null || exit 1
 game=(dotnet run --project src/Desktop -c Release --no-build --)
-window=(xvfb-run -a -s "-screen 0 1280x720x24")
+window=(bash tools/in-window.sh)
 failures=0
 
 # expect NAME CODE PATTERN -- command...: the command must exit with CODE and print PATTERN on standard error.

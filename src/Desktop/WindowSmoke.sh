@@ -11,7 +11,7 @@ shot="$shots/frame.png"
 dotnet build src/Desktop -c Release --nologo -v quiet
 
 echo "window: screenshot after 90 frames"
-xvfb-run -a -s "-screen 0 1280x720x24" \
+bash tools/in-window.sh \
     dotnet run --project src/Desktop -c Release --no-build -- --screenshot "$shot" --frames 90 --stats
 
 if [ ! -s "$shot" ]; then
