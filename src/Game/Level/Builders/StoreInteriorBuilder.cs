@@ -78,6 +78,7 @@ public static class StoreInteriorBuilder
         scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });
         var template = CustomerBuilder.BuildTemplate(scene);
         var entrance = CustomerBuilder.BuildEntrance(scene, store.OnFloor(StoreInteriorLayout.Entrance.X, StoreInteriorLayout.Entrance.Y) with { Y = 0f }, template);
+        DeliveryBuilder.Build(scene, catalog);
         StoreNavigation.Build(scene, store);
 
         var parts = new StoreInteriorParts(wallet, pile, stations, garden, checkout.Counter, entrance);

@@ -1,0 +1,164 @@
+using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Physics;
+using Roadstop.Engine.Scenes;
+using Roadstop.Game.Common;
+
+namespace Roadstop.Game.Store;
+
+/// <summary>
+/// The delivery van: drives its entering route like a car (a full stop of 1 s after a contact
+/// ahead, no speed while anything stays in front, half rate over the last tenth), lets its
+/// courier out at the end, and once sent home drives its exit route and removes itself. It
+/// speeds up and slows down more gently than a car and belongs to no lane.
+/// </summary>
+public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
+{
+    /// <summary>Route fraction ahead of the van that it faces.</summary>
+    private const float LookAhead = 0.02f;
+
+    /// <summary>Beyond this fraction the van keeps its last facing.</summary>
+    private const float FacingEnd = 0.92f;
+
+    /// <summary>From this fraction on the van runs at half its rate.</summary>
+    private const float SlowFrom = 0.9f;
+
+    /// <summary>Seconds of standstill after a contact ahead.</summary>
+    private const float ContactStop = 1f;
+
+    /// <summary>Seconds of driving before the obstacle clean-up runs in every driving frame.</summary>
+    private const float CheckAfter = 3f;
+
+    /// <summary>Route fractions per second the rate may change in a second.</summary>
+    private const float RateChange = 1f / 10f;
+
+    /// <summary>Control points of the route being driven; the exit route once leaving.</summary>
+    public Transform[] path = Array.Empty<Transform>();
+
+    public Transform[] ExitPath = Array.Empty<Transform>();
+
+    /// <summary>Fraction of <see cref="path"/> covered, 0..1.</summary>
+    public float percentage;
+
+    private float waittimer;
+
+    /// <summary>Cruising rate in route fractions per second.</summary>
+    public float speed;
+
+    private float actualSpeed;
+
+    private float targetSpeed;
+
+    /// <summary>The van has reached the end of its entering route.</summary>
+    public bool Arived;
+
+    /// <summary>The van is on its exit route.</summary>
+    public bool Leaving;
+
+    /// <summary>The courier's object, switched off until the van arrives.</summary>
+    public GameObject? _myDriver;
+
+    /// <summary>Whoever sent the van; the van never reports back to it.</summary>
+    public Behaviour? _cs;
+
+    private float checkTimer;
+
+    /// <summary>Obstacles now in front of the van.</summary>
+    public List<Collider> objects = new();
+
+    /// <summary>Current rate, in route fractions per second.</summary>
+    public float ActualSpeed => actualSpeed;
+
+    protected override void Start() => targetSpeed = speed;
+
+    public void Tick()
+    {
+        var dt = Time.DeltaTime;
+        if (waittimer > 0f)
+        {
+            waittimer -= dt;
+            return;
+        }
+        if (percentage >= 1f)
+        {
+            if (!Arived)
+            {
+                Arived = true;
+                ArrivedForDelivery();
+            }
+            else if (Leaving && !GameObject.IsDestroyPending)
+            {
+                Scene.Destroy(GameObject);
+            }
+            return;
+        }
+        Drive(dt);
+    }
+
+    private void Drive(float dt)
+    {
+        var aim = objects.Count == 0 ? (percentage >= SlowFrom ? targetSpeed * 0.5f : targetSpeed) : 0f;
+        actualSpeed = Smoothing.MoveTowards(actualSpeed, aim, dt * RateChange);
+        percentage = Math.Clamp(percentage + dt * actualSpeed, 0f, 1f);
+        if (path.Length >= 2)
+        {
+            Transform.Position = Spline.Point(path, percentage);
+            if (percentage < FacingEnd)
+                Transform.LookAt(Spline.Point(path, percentage + LookAhead));
+        }
+        if (checkTimer < CheckAfter)
+            checkTimer += dt;
+        else
+            checkObjects();
+    }
+
+    /// <summary>Lets the courier out.</summary>
+    public void ArrivedForDelivery() => _myDriver?.SetActive(true);
+
+    /// <summary>Sends the van off along its exit route from standstill; the courier is left as it is.</summary>
+    public void DriveHome()
+    {
+        path = ExitPath;
+        actualSpeed = 0f;
+        percentage = 0f;
+        Leaving = true;
+    }
+
+    /// <summary>Drops obstacles destroyed while in front (they send no exit) and frees the way when none is left.</summary>
+    public void checkObjects()
+    {
+        for (var i = objects.Count - 1; i >= 0; i--)
+        {
+            if (!objects[i].Exists())
+                objects.RemoveAt(i);
+        }
+        if (objects.Count == 0)
+            targetSpeed = speed;
+        checkTimer = CheckAfter;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var here = Transform.Position;
+        var there = other.GameObject.Transform.Position;
+        if (System.Numerics.Vector3.Dot(there - here, Transform.Forward) <= 0f || there.Z <= here.Z)
+            return;
+        waittimer = ContactStop;
+        targetSpeed = 0f;
+        if (!objects.Contains(other))
+            objects.Add(other);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        objects.Remove(other);
+        if (objects.Count == 0)
+            targetSpeed = speed;
+    }
+
+    protected override void OnDestroy()
+    {
+        // The courier (and the stock it still holds) goes with its van, wherever it stands.
+        if (_myDriver.Exists())
+            Scene.Destroy(_myDriver);
+    }
+}
