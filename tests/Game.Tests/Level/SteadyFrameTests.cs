@@ -60,4 +60,34 @@ public class SteadyFrameTests
         // It really walked: 5 units a second for 5 seconds.
         Assert.Equal(-PlayerTuning.PlayerSpeed * 5f, level.Player.Transform.Position.Z - start.Z, 1e-2f);
     }
+
+    /// <summary>
+    /// A van arriving is a one-off (a clone of the template; its courier's load is cloned when
+    /// it gets out), but the van driving in and the courier walking to a shelf run every frame
+    /// and must allocate nothing. Customers are kept out so only the delivery moves.
+    /// </summary>
+    [Fact]
+    public void A_van_driving_in_and_its_courier_walking_allocate_nothing()
+    {
+        var host = new HeadlessHost(new SceneOptions { Seed = 3 });
+        GameLevel.Build(host.Scene);
+        host.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        host.RunUntil(() => host.Scene.FindObjectOfType<DeliveryCar>() != null, 120);
+        var van = host.Scene.FindObjectOfType<DeliveryCar>()!;
+        host.RunFrames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(van.Arived);
+        Assert.True(van.percentage > 0.1f);
+
+        host.RunUntil(() => van._myDriver!.ActiveSelf, 60 * 60);
+        var courier = van._myDriver!.GetComponent<DeliveryGuy>()!;
+        host.RunFrames(30);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(courier._na!.Velocity.Length() > 1f && courier._na.RemainingDistance > 1f, "the courier should still be on its way");
+    }
 }
