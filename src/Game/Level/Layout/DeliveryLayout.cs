@@ -13,8 +13,9 @@ public static class DeliveryLayout
     public static readonly ImmutableArray<Vector3> Entering =
     [
         new(46f, 0f, -15f),
-        new(27f, 0f, -15f),
-        new(20f, 0f, -11f),
+        new(26f, 0f, -15f),
+        new(19.6f, 0f, -12.4f),
+        new(17.4f, 0f, -7.6f),
         new(17.4f, 0f, -3.2f),
     ];
 

@@ -22,8 +22,8 @@ internal static class DeliveryVanModels
     private static readonly Rgba Light = Rgba.FromHex("#FFF2B3");
     private static readonly Rgba DoorPaint = Rgba.FromHex("#E3DED3");
 
-    /// <summary>The courier's uniform: brown shirt, cap and dark trousers, so it reads as staff and not as a shopper.</summary>
-    public static HumanLook Courier { get; } = new(Palette.Skin, Band, Rgba.FromHex("#3B3028"), Palette.Shoes, Palette.Hair, Band);
+    /// <summary>The courier's uniform: brown shirt, dark trousers and a gold cap, so it reads as staff and not as a shopper.</summary>
+    public static HumanLook Courier { get; } = new(Palette.Skin, Band, Rgba.FromHex("#3B3028"), Palette.Shoes, Palette.Hair, Rgba.FromHex("#E0A526"));
 
     /// <summary>Where the sliding door stands closed and open, in the van's space.</summary>
     public static readonly Vector3 DoorClosed = new(-0.93f, 1.15f, -0.3f);
