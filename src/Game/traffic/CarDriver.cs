@@ -73,6 +73,10 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
     /// <summary>Still frozen after a contact.</summary>
     public float FreezeLeft => waittimer;
 
+    // Sized when the car comes in (a clone's list starts empty), so that the first contact of a
+    // drive does not grow it mid-frame.
+    protected override void Awake() => objects.Capacity = Math.Max(objects.Capacity, 4);
+
     protected override void Start() => targetSpeed = speed;
 
     public void Tick()

@@ -143,4 +143,20 @@ public sealed class CarDriverTests
 
     private static AudioClip? LastClip(TrafficRig rig, AudioSource source) =>
         System.Linq.Enumerable.Last(rig.Scene.Audio.History, c => c.Source == source).Clip;
+
+    [Fact]
+    public void Cars_driving_one_behind_the_other_allocate_nothing_per_frame()
+    {
+        var rig = new TrafficRig(lanes: 1, openLanes: 1, carLimit: 0);
+        var ahead = rig.PlaceCar();
+        rig.Host.Advance(1f);
+        var behind = rig.PlaceCar();
+        rig.Host.Advance(1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.RunFrames(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.False(ahead.Arived);
+        Assert.True(behind.percentage < ahead.percentage);
+    }
 }

@@ -55,7 +55,8 @@ public static class CarBuilder
             palette[i] = new Material(CarModels.Paints[i]);
         root.AddComponent(new CarPaintChanger { _mr = paint, _trim = [roof], _mats = palette });
 
-        var driverPoint = Shapes.Pivot(scene, root.Transform, "DriverPoint", new Vector3(-TankSide - 0.4f, 0f, 0.3f));
+        // On the tank's side, which faces the store at the pumps.
+        var driverPoint = Shapes.Pivot(scene, root.Transform, "DriverPoint", new Vector3(TankSide + 0.2f, 0f, 0.4f));
         var car = root.AddComponent(new CarDriver
         {
             speed = Speed,
