@@ -26,6 +26,9 @@ public sealed class HoseRope : Behaviour, ILateTick
 
     public float Width = 0.07f;
 
+    /// <summary>Height of the hose's centre where it lies on the ground.</summary>
+    public float Floor = 0.05f;
+
     public HoseBulge? Bulge;
 
     /// <summary>Bulges per second along the hose.</summary>
@@ -53,6 +56,9 @@ public sealed class HoseRope : Behaviour, ILateTick
         {
             var t = (i + 1f) / n;
             var next = Vector3.Lerp(a, b, t) - new Vector3(0f, sag * 4f * t * (1f - t), 0f);
+            // Slack beyond what hangs lies on the ground.
+            if (next.Y < Floor)
+                next.Y = Floor;
             var segment = Segments[i];
             var along = next - previous;
             var length = along.Length();

@@ -90,6 +90,8 @@ public static class CarBuilder
     private static TankGauge BuildGauge(Scene scene, Transform tank)
     {
         var gauge = Shapes.Pivot(scene, tank, "Gauge", new Vector3(0f, 2.3f, 0f));
+        // Along the car, so that it reads across the screen at the pumps, filling towards the nose.
+        gauge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
         Shapes.Add(scene, gauge.Transform, "Back", PrimitiveMesh.Cube, Rgba.FromHex("#2B2838"), Vector3.Zero, new Vector3(1.3f, 0.22f, 0.06f))
             .GetComponent<MeshRenderer>()!.CastShadows = false;
         var fill = Shapes.Pivot(scene, gauge.Transform, "FillPivot", new Vector3(-0.6f, 0f, -0.04f));
