@@ -4,6 +4,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
+using Roadstop.Game.Traffic;
 
 namespace Roadstop.Game.Store;
 
@@ -28,6 +29,11 @@ public sealed class CustomerAI : Behaviour, IFrameTick
     /// <summary>The hand that receives the shopping bag.</summary>
     public Transform? myHand;
 
+    /// <summary>The car this customer came with; null for walk-in customers.</summary>
+    public CarDriver? _cdriver;
+
+    private bool TurningBackToCar;
+
     private bool TurningBackToHome;
 
     /// <summary>The spawner that counts this customer.</summary>
@@ -43,7 +49,13 @@ public sealed class CustomerAI : Behaviour, IFrameTick
     public Checkout? Counter => _co;
 
     /// <summary>On its way out of the store.</summary>
-    public bool GoingHome => TurningBackToHome;
+    public bool GoingHome => TurningBackToHome || TurningBackToCar;
+
+    /// <summary>A driver walking back to its car.</summary>
+    public bool GoingBackToCar => TurningBackToCar;
+
+    /// <summary>Within this distance of its car's driver point a driver gets back in.</summary>
+    public const float CarReach = 0.3f;
 
     public Vector3 HomePoint => _homePoint;
 
@@ -55,6 +67,15 @@ public sealed class CustomerAI : Behaviour, IFrameTick
         if (agent == null)
             return;
         anim?.SetFloat(HumanRig.BlendParameter, agent.Velocity.Length() / agent.Speed * 0.5f);
+        if (TurningBackToCar)
+        {
+            if (_cdriver.Exists() && Vector3.Distance(Transform.Position, agent.Destination) < CarReach)
+            {
+                TurningBackToCar = false;
+                _cdriver.DriveToHome();
+            }
+            return;
+        }
         if (TurningBackToHome && !GameObject.IsDestroyPending && Vector3.Distance(Transform.Position, agent.Destination) < HomeReach)
         {
             if (_cs != null)
@@ -122,9 +143,15 @@ public sealed class CustomerAI : Behaviour, IFrameTick
         return flag != null && flag.GrabPoint.Exists();
     }
 
-    /// <summary>Sends the customer out of the store, back to where it came in.</summary>
+    /// <summary>Sends the customer out of the store: a driver back to its car, anyone else to where it came in.</summary>
     public void gotoHome()
     {
+        if (_cdriver.Exists() && _cdriver.CarDriverPoint.Exists())
+        {
+            _na?.SetDestination(_cdriver.CarDriverPoint.Position);
+            TurningBackToCar = true;
+            return;
+        }
         _na?.SetDestination(_homePoint);
         TurningBackToHome = true;
     }

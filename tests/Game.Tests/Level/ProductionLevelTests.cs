@@ -146,6 +146,8 @@ public sealed class ProductionLevelTests
         // A customer walking in is a clone of its template each time, a one-off that the
         // steady-frame test of the store measures on its own; here only the truck and the machine run.
         game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        // Cars coming in on the road are clones as well, measured by the store's steady-frame test.
+        game.Scene.FindObjectOfType<Roadstop.Game.Traffic.CarSpawner1>()!.carLimit = 0;
         var post = game.Scene.FindObjectOfType<TradingPost>()!;
         game.Host.RunUntil(() => post.myVehicle!.GameObject.ActiveSelf, 600);
         game.Host.RunFrames(30);

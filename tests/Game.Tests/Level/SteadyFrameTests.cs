@@ -23,6 +23,15 @@ public class SteadyFrameTests
         var host = new HeadlessHost(new SceneOptions { Seed = 3 });
         var level = GameLevel.Build(host.Scene);
         host.RunFrame();
+        // Cars arriving are one-offs too (a clone, its tank showing at the pump): before the
+        // walk, one car comes to its pump and a second one is sent after it, and no more come.
+        var road = host.Scene.FindObjectOfType<Roadstop.Game.Traffic.CarSpawner1>()!;
+        var entrance = host.Scene.FindObjectOfType<CustomerSpawner>()!;
+        entrance.CustomerLimit = 0;
+        road.carLimit = 1;
+        host.RunUntil(() => host.Scene.FindObjectOfType<Roadstop.Game.Traffic.CarDriver>() is { Arived: true }, 60 * 60);
+        road.carLimit = 2;
+        host.RunUntil(() => road.carCount == 2, 60 * 20);
         host.PointerDown(0, 640f, 260f);
 
         // Past the joystick's rim either way, so the stick stays at full tilt towards the camera

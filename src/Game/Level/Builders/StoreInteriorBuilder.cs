@@ -72,16 +72,19 @@ public static class StoreInteriorBuilder
         DecorateStore(scene, store);
         var production = ProductionBuilder.Build(scene, catalog, wallet, pocket.Transform);
         var checkout = CheckoutBuilder.Build(scene, store, pile, level.Player.GameObject);
+        var template = CustomerBuilder.BuildTemplate(scene);
+        var traffic = TrafficBuilder.Build(scene, level.Player.GameObject, level.PlayerBody.RightArm, level.Player.GetComponent<ItemCarrier>()!, template);
         var staff = new Dictionary<string, GameObject> { [StoreInteriorLayout.CashierStaffName] = checkout.CashierStaff };
+        foreach (var (name, lane) in traffic.LockedLanes)
+            staff[name] = lane;
         var stations = BuildStations(scene, store, groups, garden, production, staff);
 
         scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });
-        var template = CustomerBuilder.BuildTemplate(scene);
         var entrance = CustomerBuilder.BuildEntrance(scene, store.OnFloor(StoreInteriorLayout.Entrance.X, StoreInteriorLayout.Entrance.Y) with { Y = 0f }, template);
         DeliveryBuilder.Build(scene, catalog);
         StoreNavigation.Build(scene, store);
 
-        var parts = new StoreInteriorParts(wallet, pile, stations, garden, checkout.Counter, entrance);
+        var parts = new StoreInteriorParts(wallet, pile, stations, garden, checkout.Counter, entrance, traffic);
         StoreInteriorWiring.Verify(parts);
         return parts;
     }

@@ -13,8 +13,8 @@ namespace Roadstop.Game.Level.Builders;
 /// </summary>
 public static class StoreNavigation
 {
-    /// <summary>The walkable ground, world x and z.</summary>
-    public static readonly NavRect Ground = new(-26f, -12f, 18f, 11f);
+    /// <summary>The walkable ground, world x and z: the store and its annexes, the forecourt and the fuel apron down to the last stall.</summary>
+    public static readonly NavRect Ground = new(-26f, -29f, 18f, 11f);
 
     private const float AgentRadius = 0.35f;
 

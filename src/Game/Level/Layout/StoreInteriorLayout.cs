@@ -48,6 +48,9 @@ public static class StoreInteriorLayout
     /// <summary>The object a stage opens by name: the cashier staff member.</summary>
     public const string CashierStaffName = "Cashier Staff";
 
+    /// <summary>The objects the fuel stages open by name: the locked lanes with their pumps.</summary>
+    public static readonly ImmutableArray<string> FuelLanes = [FuelLayout.LaneName(2), FuelLayout.LaneName(3)];
+
     /// <summary>The unlock chain with rising prices.</summary>
     public static readonly ImmutableArray<StoreStage> Stages =
     [
@@ -63,5 +66,9 @@ public static class StoreInteriorLayout
         // Production and trading: areas outside the store's left wall.
         new("unlockCoffee", 320, new Vector2(-12.2f, -5.6f), [], Opens: ProductionLayout.CoffeeCorner),
         new("unlockTrading", 400, new Vector2(-18.4f, -3.4f), [], Opens: ProductionLayout.TradingPost),
+
+        // Fuel: a third and a fourth lane with their pumps, on the apron past the pumps (two lanes are open from the start).
+        new("unlockPump3", 450, new Vector2(-6f, -24.8f), [], Opens: FuelLanes[0]),
+        new("unlockPump4", 520, new Vector2(-6f, -28.8f), [], Opens: FuelLanes[1]),
     ];
 }

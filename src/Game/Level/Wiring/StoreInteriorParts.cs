@@ -12,4 +12,5 @@ public sealed record StoreInteriorParts(
     IReadOnlyList<PayStation> Stations,
     GameObject Garden,
     Checkout Checkout,
-    CustomerSpawner Entrance);
+    CustomerSpawner Entrance,
+    TrafficParts Traffic);
