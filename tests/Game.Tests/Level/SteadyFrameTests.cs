@@ -4,6 +4,7 @@ using Roadstop.Game.Carry;
 using Roadstop.Game.Level;
 using Roadstop.Game.Level.Layout;
 using Roadstop.Game.Store;
+using Roadstop.Game.Traffic;
 
 namespace Roadstop.Game.Tests.Level;
 
@@ -81,6 +82,9 @@ public class SteadyFrameTests
         var host = new HeadlessHost(new SceneOptions { Seed = 3 });
         GameLevel.Build(host.Scene);
         host.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        // Cars stay off the road (their arrivals are one-offs measured elsewhere); the spawner
+        // still sends the van on its own schedule.
+        host.Scene.FindObjectOfType<CarSpawner1>()!.carLimit = 0;
         host.RunUntil(() => host.Scene.FindObjectOfType<DeliveryCar>() != null, 120);
         var van = host.Scene.FindObjectOfType<DeliveryCar>()!;
         host.RunFrames(60);

@@ -32,7 +32,8 @@ public static class DeliveryBuilder
             VanTemplate = template,
             deliveryEntering = Route(scene, "Delivery Entering", DeliveryLayout.Entering),
             deliveryExiting = Route(scene, "Delivery Exiting", DeliveryLayout.Exiting),
-            RunsSchedule = true,
+            // The car spawner sends the vans; the dispatcher keeps the template and the routes.
+            RunsSchedule = false,
         });
     }
 

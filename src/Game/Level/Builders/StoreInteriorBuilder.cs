@@ -6,6 +6,7 @@ using Roadstop.Game.Economy;
 using Roadstop.Game.Level.Layout;
 using Roadstop.Game.Level.Models;
 using Roadstop.Game.Level.Wiring;
+using Roadstop.Game.Traffic;
 
 namespace Roadstop.Game.Level.Builders;
 
@@ -81,7 +82,10 @@ public static class StoreInteriorBuilder
 
         scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });
         var entrance = CustomerBuilder.BuildEntrance(scene, store.OnFloor(StoreInteriorLayout.Entrance.X, StoreInteriorLayout.Entrance.Y) with { Y = 0f }, template);
-        DeliveryBuilder.Build(scene, catalog);
+        var delivery = DeliveryBuilder.Build(scene, catalog);
+        traffic.Spawner.DeliveryCar = delivery.VanTemplate;
+        traffic.Spawner.deliveryEntering = CarRouteOf(delivery.deliveryEntering);
+        traffic.Spawner.deliveryExiting = CarRouteOf(delivery.deliveryExiting);
         StoreNavigation.Build(scene, store);
 
         var parts = new StoreInteriorParts(wallet, pile, stations, garden, checkout.Counter, entrance, traffic);
@@ -120,6 +124,10 @@ public static class StoreInteriorBuilder
         production.Area(stage.Opens!)
         ?? (staff.TryGetValue(stage.Opens!, out var member) ? member : null)
         ?? throw new InvalidOperationException("The store is wired wrongly: stage " + stage.SaveKey + " opens an unknown area \"" + stage.Opens + "\".");
+
+    /// <summary>A route of points, as the car spawner hands it on: a <see cref="CarRoute"/> on the points' holder.</summary>
+    private static CarRoute CarRouteOf(Transform[] points) =>
+        points[0].Parent!.GameObject.AddComponent(new CarRoute { Path = points });
 
     /// <summary>The scene's item catalogue with a stock record for every kind the store sells.</summary>
     private static ItemManager Catalog(Scene scene)

@@ -1,0 +1,17 @@
+using Roadstop.Engine.Scenes;
+
+namespace Roadstop.Game.Traffic;
+
+/// <summary>The van's side of <see cref="CallDelivery"/>: the new van learns its routes and who sent it.</summary>
+public sealed partial class CarSpawner1
+{
+    partial void HandVanItsRoutes(GameObject van, Transform[] entering, Transform[] exiting)
+    {
+        var car = van.GetComponent<Store.DeliveryCar>();
+        if (car == null)
+            return;
+        car.path = entering;
+        car.ExitPath = exiting;
+        car._cs = this;
+    }
+}
