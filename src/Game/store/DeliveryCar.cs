@@ -126,9 +126,10 @@ public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
     /// <summary>Drops obstacles destroyed while in front (they send no exit) and frees the way when none is left.</summary>
     public void checkObjects()
     {
+        // Hidden and switched-off colliders send no exit either, so they count as gone.
         for (var i = objects.Count - 1; i >= 0; i--)
         {
-            if (!objects[i].Exists())
+            if (!objects[i].Exists() || !objects[i].IsActiveAndEnabled)
                 objects.RemoveAt(i);
         }
         if (objects.Count == 0)
@@ -138,14 +139,30 @@ public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        var here = Transform.Position;
-        var there = other.GameObject.Transform.Position;
-        if (System.Numerics.Vector3.Dot(there - here, Transform.Forward) <= 0f || there.Z <= here.Z)
+        if (!IsAhead(other))
             return;
         waittimer = ContactStop;
         targetSpeed = 0f;
         if (!objects.Contains(other))
             objects.Add(other);
+    }
+
+    /// <summary>Whether a collider stands in the van's way: ahead along its own heading, and neither part of the van nor its courier.</summary>
+    public bool IsAhead(Collider other)
+    {
+        if (!other.Exists())
+            return false;
+        var owner = other.GameObject.Transform;
+        // The courier rides inside the van's own hierarchy.
+        if (owner == Transform || owner.IsChildOf(Transform))
+            return false;
+        if (_myDriver.Exists() && (owner == _myDriver.Transform || owner.IsChildOf(_myDriver.Transform)))
+            return false;
+        // Only what moves can stand in the way: the ground and the scenery along a route never do.
+        if (other.AttachedBody == null && other.Character == null)
+            return false;
+        // The van's roads run any way, so only its own heading tells what is ahead.
+        return System.Numerics.Vector3.Dot(owner.Position - Transform.Position, Transform.Forward) > 0f;
     }
 
     public void OnTriggerExit(Collider other)

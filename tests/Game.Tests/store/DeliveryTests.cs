@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
@@ -169,6 +170,49 @@ public sealed class DeliveryTests
         Assert.False(risingLate);
         Assert.True(last < 0.2f);
         Assert.Equal(DeliveryRig.Spot, van.Transform.Position);
+    }
+
+    [Theory]
+    // Heading along +z, as the van drives in.
+    [InlineData(0f, 0f, 4f, true)]
+    [InlineData(0f, 0f, -4f, false)]
+    // Heading along +x, as it leaves: ahead is +x, even where z does not grow.
+    [InlineData(90f, 4f, 0f, true)]
+    [InlineData(90f, 0f, 4f, false)]
+    [InlineData(90f, -4f, 0f, false)]
+    // Heading along -z: what lies at smaller z is ahead.
+    [InlineData(180f, 0f, -4f, true)]
+    public void What_stands_ahead_is_judged_by_the_vans_own_heading(float yaw, float x, float z, bool ahead)
+    {
+        var rig = new DeliveryRig();
+        var van = rig.Scene.Instantiate(rig.Template, Vector3.Zero, EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f))).GetComponent<DeliveryCar>()!;
+        var block = rig.Scene.CreateObject("Block");
+        block.Transform.Position = new Vector3(x, 0f, z);
+        var box = block.AddComponent(new BoxCollider { IsTrigger = true, Size = Vector3.One });
+        block.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
+
+        Assert.Equal(ahead, van.IsAhead(box));
+    }
+
+    [Fact]
+    public void An_obstacle_switched_off_in_front_of_the_van_no_longer_holds_it()
+    {
+        var rig = new DeliveryRig(vanSpeed: 0.1f);
+        var van = rig.Dispatch.Send()!;
+        rig.Host.RunUntil(() => van.percentage >= 0.2f, 60 * 60);
+        var block = rig.Scene.CreateObject("Block");
+        block.Transform.Position = van.Transform.Position + new Vector3(0f, 0f, 4f);
+        block.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1f, 0f), Size = Vector3.One });
+        block.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
+        rig.Host.RunFrames(60 * 3);
+        Assert.NotEmpty(van.objects);
+        var at = van.percentage;
+
+        // Switched off, it sends no exit; the clean-up lets the van go on as if it were destroyed.
+        block.SetActive(false);
+        rig.Host.RunFrames(60 * 4);
+        Assert.Empty(van.objects);
+        Assert.True(van.percentage > at);
     }
 
     [Theory]
