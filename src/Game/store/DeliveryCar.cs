@@ -148,22 +148,7 @@ public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
     }
 
     /// <summary>Whether a collider stands in the van's way: ahead along its own heading, and neither part of the van nor its courier.</summary>
-    public bool IsAhead(Collider other)
-    {
-        if (!other.Exists())
-            return false;
-        var owner = other.GameObject.Transform;
-        // The courier rides inside the van's own hierarchy.
-        if (owner == Transform || owner.IsChildOf(Transform))
-            return false;
-        if (_myDriver.Exists() && (owner == _myDriver.Transform || owner.IsChildOf(_myDriver.Transform)))
-            return false;
-        // Only what moves can stand in the way: the ground and the scenery along a route never do.
-        if (other.AttachedBody == null && other.Character == null)
-            return false;
-        // The van's roads run any way, so only its own heading tells what is ahead.
-        return System.Numerics.Vector3.Dot(owner.Position - Transform.Position, Transform.Forward) > 0f;
-    }
+    public bool IsAhead(Collider other) => WayAhead.Blocks(Transform, _myDriver.Exists() ? _myDriver.Transform : null, other);
 
     public void OnTriggerExit(Collider other)
     {

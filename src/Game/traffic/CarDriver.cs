@@ -155,21 +155,7 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
     }
 
     /// <summary>Whether a collider stands in the car's way: ahead along its own forward direction, not its own part or its own driver.</summary>
-    public bool IsAhead(Collider other)
-    {
-        if (!other.Exists())
-            return false;
-        var owner = other.GameObject;
-        if (owner.Transform == Transform || owner.Transform.IsChildOf(Transform))
-            return false;
-        if (_myDriver.Exists() && (owner == _myDriver.GameObject || owner.Transform.IsChildOf(_myDriver.Transform)))
-            return false;
-        // Only what moves can stand in the way: the ground and the scenery under a route never do.
-        if (other.AttachedBody == null && other.Character == null)
-            return false;
-        // The road may run any way, so only the car's own heading tells what is ahead.
-        return Vector3.Dot(owner.Transform.Position - Transform.Position, Transform.Forward) > 0f;
-    }
+    public bool IsAhead(Collider other) => WayAhead.Blocks(Transform, _myDriver.Exists() ? _myDriver.Transform : null, other);
 
     /// <summary>Shows the fuel tank: the car now waits for the nozzle.</summary>
     public void ArrivedToPump() => myFuelTank?.SetActive(true);

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Roadstop.Engine.Physics;
+using Roadstop.Engine.Scenes;
+
+namespace Roadstop.Game.Common;
+
+/// <summary>What stops a vehicle on its route: cars and the delivery van judge contacts alike.</summary>
+public static class WayAhead
+{
+    /// <summary>
+    /// Whether <paramref name="other"/> stands in the way of <paramref name="vehicle"/>: something
+    /// that moves (a body or a character), ahead along the vehicle's own heading, and neither part
+    /// of the vehicle nor its <paramref name="driver"/>.
+    /// </summary>
+    public static bool Blocks(Transform vehicle, Transform? driver, Collider other)
+    {
+        if (!other.Exists())
+            return false;
+        var owner = other.GameObject.Transform;
+        if (owner == vehicle || owner.IsChildOf(vehicle))
+            return false;
+        if (driver.Exists() && (owner == driver || owner.IsChildOf(driver)))
+            return false;
+        // Only what moves can stand in the way: the ground and the scenery along a route never do.
+        if (other.AttachedBody == null && other.Character == null)
+            return false;
+        // Roads run any way, so only the vehicle's own heading tells what is ahead.
+        return Vector3.Dot(owner.Position - vehicle.Position, vehicle.Forward) > 0f;
+    }
+}
