@@ -27,4 +27,19 @@ public static class WayAhead
         // Roads run any way, so only the vehicle's own heading tells what is ahead.
         return Vector3.Dot(owner.Position - vehicle.Position, vehicle.Forward) > 0f;
     }
+
+    /// <summary>
+    /// Drops the obstacles that are gone: destroyed, hidden or with their collider switched off,
+    /// none of which sends an exit. Returns whether the way is clear.
+    /// </summary>
+    public static bool DropGone(List<Collider> obstacles)
+    {
+        for (var i = obstacles.Count - 1; i >= 0; i--)
+        {
+            var other = obstacles[i];
+            if (!other.Exists() || !other.IsActiveAndEnabled)
+                obstacles.RemoveAt(i);
+        }
+        return obstacles.Count == 0;
+    }
 }

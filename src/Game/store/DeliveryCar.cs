@@ -13,15 +13,6 @@ namespace Roadstop.Game.Store;
 /// </summary>
 public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
 {
-    /// <summary>Route fraction ahead of the van that it faces.</summary>
-    private const float LookAhead = 0.02f;
-
-    /// <summary>Beyond this fraction the van keeps its last facing.</summary>
-    private const float FacingEnd = 0.92f;
-
-    /// <summary>From this fraction on the van runs at half its rate.</summary>
-    private const float SlowFrom = 0.9f;
-
     /// <summary>Seconds of standstill after a contact ahead.</summary>
     private const float ContactStop = 1f;
 
@@ -96,15 +87,8 @@ public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
 
     private void Drive(float dt)
     {
-        var aim = objects.Count == 0 ? (percentage >= SlowFrom ? targetSpeed * 0.5f : targetSpeed) : 0f;
-        actualSpeed = Smoothing.MoveTowards(actualSpeed, aim, dt * RateChange);
-        percentage = Math.Clamp(percentage + dt * actualSpeed, 0f, 1f);
-        if (path.Length >= 2)
-        {
-            Transform.Position = Spline.Point(path, percentage);
-            if (percentage < FacingEnd)
-                Transform.LookAt(Spline.Point(path, percentage + LookAhead));
-        }
+        var aim = RouteDriving.Aim(targetSpeed, percentage, objects.Count > 0);
+        RouteDriving.Advance(Transform, path, ref percentage, ref actualSpeed, aim, dt * RateChange, dt);
         if (checkTimer < CheckAfter)
             checkTimer += dt;
         else
@@ -123,16 +107,10 @@ public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
         Leaving = true;
     }
 
-    /// <summary>Drops obstacles destroyed while in front (they send no exit) and frees the way when none is left.</summary>
+    /// <summary>Drops obstacles gone while in front (they send no exit) and frees the way when none is left.</summary>
     public void checkObjects()
     {
-        // Hidden and switched-off colliders send no exit either, so they count as gone.
-        for (var i = objects.Count - 1; i >= 0; i--)
-        {
-            if (!objects[i].Exists() || !objects[i].IsActiveAndEnabled)
-                objects.RemoveAt(i);
-        }
-        if (objects.Count == 0)
+        if (WayAhead.DropGone(objects))
             targetSpeed = speed;
         checkTimer = CheckAfter;
     }

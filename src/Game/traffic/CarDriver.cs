@@ -23,9 +23,6 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
     /// <summary>Driving seconds before the obstacle clean-up first runs.</summary>
     public const float CleanUpDelay = 3f;
 
-    /// <summary>How far ahead along the route the car looks to turn.</summary>
-    public const float LookAhead = 0.02f;
-
     public Transform[] path = [];
 
     public Transform[] ExitPath = [];
@@ -106,16 +103,8 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
         }
         if (path.Length < 2)
             return;
-        var aim = objects.Count == 0 ? (percentage >= 0.9f ? targetSpeed * 0.5f : targetSpeed) : 0f;
-        actualSpeed = Smoothing.MoveTowards(actualSpeed, aim, dt / 3f);
-        percentage = Math.Clamp(percentage + dt * actualSpeed, 0f, 1f);
-        Transform.Position = Spline.Point(path, percentage);
-        if (percentage < 0.92f)
-        {
-            var ahead = Spline.Point(path, percentage + LookAhead);
-            if (!PositionEquality.Same(ahead, Transform.Position))
-                Transform.LookAt(ahead);
-        }
+        var aim = RouteDriving.Aim(targetSpeed, percentage, objects.Count > 0);
+        RouteDriving.Advance(Transform, path, ref percentage, ref actualSpeed, aim, dt / 3f, dt);
         if (checkTimer < CleanUpDelay)
             checkTimer += dt;
         else
@@ -125,14 +114,7 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
     /// <summary>Drops obstacles that are gone: destroyed, hidden, or with their collider switched off.</summary>
     public void checkObjects()
     {
-        // Hidden and switched-off colliders send no exit either, so they count as gone.
-        for (var i = objects.Count - 1; i >= 0; i--)
-        {
-            var other = objects[i];
-            if (!other.Exists() || !other.IsActiveAndEnabled)
-                objects.RemoveAt(i);
-        }
-        if (objects.Count == 0)
+        if (WayAhead.DropGone(objects))
             targetSpeed = speed;
         checkTimer = CleanUpDelay;
     }
