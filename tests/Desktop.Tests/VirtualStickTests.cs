@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Desktop.Platform;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
+using Roadstop.Engine.Ui;
 using Roadstop.Game.Level.Builders;
 using Roadstop.Game.Player;
 
@@ -56,6 +57,28 @@ public class VirtualStickTests
 
         Assert.Equal(expectedX, joystick.sonuc.X, 0.0001f);
         Assert.Equal(expectedY, joystick.sonuc.Y, 0.0001f);
+    }
+
+    [Theory]
+    // Two keys at once stay on the rim instead of reaching past it.
+    [InlineData(1f, 1f, 64f)]
+    [InlineData(3f, 0f, 64f)]
+    // A small tilt stays inside.
+    [InlineData(0.5f, 0f, 32f)]
+    public void TheFingerItselfNeverReachesPastTheRim(float x, float y, float reach)
+    {
+        var (host, joystick) = Hud();
+        var trigger = joystick.dinamikJoystickHareketAlani!.GameObject.GetComponent<PointerEventTrigger>()!;
+        var drags = trigger.Triggers!.Find(entry => entry.EventId == PointerEventKind.Drag)!.Callback!;
+        var last = Vector2.Zero;
+        drags.Add(e => last = e.Position);
+        var start = VirtualStick.FingerStart(joystick, joystick.TouchArea!.Value);
+        var stick = new VirtualStick();
+
+        Step(host, stick, new Vector2(x, y));
+
+        // The joystick clamps its own output, so only the finger's path shows what the keys asked for.
+        Assert.Equal(reach, (last - start).Length(), 0.001f);
     }
 
     [Fact]
