@@ -4,7 +4,7 @@ using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Game.Traffic;
 
-/// <summary>Turns a car's wheels by the distance it has moved, so they roll at the speed it drives.</summary>
+/// <summary>Turns a vehicle's wheels (a car's or the delivery van's) by the distance it has moved, so they roll at the speed it drives.</summary>
 public sealed class CarWheels : Behaviour, ILateTick
 {
     public Transform[] Wheels = [];

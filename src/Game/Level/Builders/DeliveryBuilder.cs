@@ -7,6 +7,7 @@ using Roadstop.Game.Carry;
 using Roadstop.Game.Level.Layout;
 using Roadstop.Game.Level.Models;
 using Roadstop.Game.Store;
+using Roadstop.Game.Traffic;
 
 namespace Roadstop.Game.Level.Builders;
 
@@ -46,7 +47,7 @@ public static class DeliveryBuilder
         van.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.1f, 4.2f), Size = new Vector3(1.8f, 1.4f, 3.6f) });
         van.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
         var car = van.AddComponent(new DeliveryCar { speed = DeliveryLayout.VanSpeed });
-        van.AddComponent(new VanWheels { Wheels = wheels, Radius = DeliveryVanModels.WheelRadius });
+        van.AddComponent(new CarWheels { Wheels = wheels, Radius = DeliveryVanModels.WheelRadius });
         van.AddComponent(new VanDoor { _dc = car, Door = door, ClosedPosition = DeliveryVanModels.DoorClosed, OpenPosition = DeliveryVanModels.DoorOpen });
 
         var carPoint = Shapes.Pivot(scene, van.Transform, "Courier Point", CarPoint).Transform;
