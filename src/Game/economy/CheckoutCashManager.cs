@@ -134,8 +134,7 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
     {
         if (!_sum.Exists())
             return;
-        var k = MoneysOnShelf.Count > 5 ? 5 : 1;
-        k = Math.Min(k, Math.Min(MoneysOnShelf.Count, _sum.Room));
+        var k = BanknoteStep.Take(MoneysOnShelf.Count, _sum.Room);
         if (k <= 0)
             return;
         for (var i = 0; i < k; i++)

@@ -57,8 +57,7 @@ public sealed class PayoutCollector : Behaviour, IFrameTick, ITriggerListener
     {
         if (!_mp.Exists() || !_sum.Exists())
             return;
-        var lying = Lying;
-        var k = Math.Min(lying > 5 ? 5 : 1, Math.Min(lying, _sum.Room));
+        var k = BanknoteStep.Take(Lying, _sum.Room);
         if (k <= 0)
             return;
         var taken = 0;
