@@ -24,7 +24,7 @@ public static class AxeBuilder
         var scene = level.Scene;
         var body = level.PlayerBody;
 
-        var axe = GroveModels.Axe(scene, body.RightArm, "Axe");
+        var axe = GroveModels.Axe(scene, body.RightArm, "Axe", 1.35f);
         axe.LocalPosition = new Vector3(0f, -HumanModel.ArmLength + 0.05f, 0f);
         axe.LocalScale = Vector3.Zero;
 

@@ -56,13 +56,13 @@ public static class GroveBuilder
             for (var k = 0; k < rows[row] && n < logs.Length; k++)
             {
                 var z = (k - (rows[row] - 1) * 0.5f) * 0.31f;
-                logs[n] = GroveModels.Log(scene, root.Transform, "Log " + (n + 1), new Vector3(0f, 0.15f + row * 0.27f, z), 90f);
+                logs[n] = GroveModels.Log(scene, root.Transform, "Log " + (n + 1), new Vector3(0f, 0.15f + row * 0.27f, z), 0f);
                 n++;
             }
         }
 
         var counter = scene.CreateObject("Count", root.Transform);
-        counter.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        counter.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         var label = counter.AddComponent(new WorldLabel { Text = "X 0", Color = Rgba.FromHex("#FFE27A"), Size = 0.5f, ScalesWithObject = true });
         var blinker = counter.AddComponent(new TmpBlinker { _tmp = label, multipler = GroveLayout.LogsPerTree });
         // The pile's entry in the buy layout: what it would stand for, kept as data.

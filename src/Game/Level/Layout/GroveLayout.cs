@@ -24,7 +24,7 @@ public static class GroveLayout
     public static readonly Vector2 Sign = new(-27.2f, 0.8f);
 
     /// <summary>Where the chopped logs pile up.</summary>
-    public static readonly Vector2 WoodPile = new(-27.8f, 7.5f);
+    public static readonly Vector2 WoodPile = new(-28.3f, 4.6f);
 
     /// <summary>Seconds a felled tree stays down before it grows back.</summary>
     public const float RegrowSeconds = 9f;
