@@ -71,6 +71,7 @@ public static class Program
             GameWindow.Answer(keys);
             pass.Answer(keys);
             session.Resize(width, height);
+            ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
             input.Focus(session.Scene, Raylib.IsWindowFocused());
             var outcome = pause.Step(keys.Pause, PauseMenu.Read(pause.Menu, width, height), width, height);
             if (outcome == PauseOutcome.Quit)
