@@ -23,7 +23,13 @@ public sealed class MopMover : Behaviour, IFrameTick
     {
         var u = Time.Time * speed;
         lerper = 1f - MathF.Abs(u % 2f - 1f);
-        if (_pos1 != null && _pos2 != null)
+        if (_pos1 == null || _pos2 == null)
+            return;
+        // The ends usually sit beside the head in the mop, which grows from a zero scale: placed
+        // in their shared space the head needs no inverse of that scale.
+        if (_pos1.Parent == Transform.Parent && _pos2.Parent == Transform.Parent)
+            Transform.LocalPosition = Vector3.Lerp(_pos1.LocalPosition, _pos2.LocalPosition, lerper);
+        else
             Transform.Position = Vector3.Lerp(_pos1.Position, _pos2.Position, lerper);
     }
 }

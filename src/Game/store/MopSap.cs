@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
 
@@ -10,7 +11,13 @@ public sealed class MopSap : Behaviour, ILateTick
 
     public void LateTick()
     {
-        if (saptarget != null)
-            Transform.LookAt(saptarget.Position);
+        if (saptarget == null)
+            return;
+        // While the mop is shrunk to nothing there is no way to look (and no world rotation to
+        // turn back into a local one under a zero scale).
+        var target = saptarget.Position;
+        if (Transform.LossyScale.LengthSquared() < 1e-8f || Vector3.DistanceSquared(target, Transform.Position) < 1e-8f)
+            return;
+        Transform.LookAt(target);
     }
 }

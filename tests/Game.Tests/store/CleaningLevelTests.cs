@@ -48,6 +48,11 @@ public sealed class CleaningLevelTests
         Assert.True(mop.MopOut);
         Assert.True(hands.moping);
         Assert.Equal(pulses + 1, game.Scene.Haptics.RigidImpactCount);
+        // The handle, kept hidden at a zero scale since the start, leans from the hands to the head.
+        var handle = game.Scene.Find("Mop Handle")!.Transform;
+        var toHead = Vector3.Normalize(mop._mm!.Transform.Position - handle.Position);
+        Assert.True(Vector3.Dot(handle.Forward, toHead) > 0.999f, "handle forward " + handle.Forward + ", towards the head " + toHead);
+        Assert.True(hands.MopLeft!.Position.Y > 0.5f && hands.MopLeft.Position.Y < 1.5f);
         game.Host.Advance(2f);
         Assert.True(stain.Cleaned);
         Assert.False(mop.MopOut);

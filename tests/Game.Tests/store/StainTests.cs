@@ -149,4 +149,21 @@ public sealed class StainTests
         Assert.Equal(1f, mopper.MopScale);
         Assert.Equal(Vector3.One, mopper.myMop!.LocalScale);
     }
+
+    [Fact]
+    public void Grown_from_nothing_the_mop_s_handle_points_at_its_head_and_the_head_swings_between_the_stroke_ends()
+    {
+        var rig = new CleaningRig();
+        rig.Drop(Spot);
+        var mopper = rig.Mopper("Mopper", Spot);
+        rig.Host.RunUntil(() => mopper.MopOut, 100);
+        rig.Host.Advance(0.5f);
+        var handle = rig.Scene.Find("Mop Handle")!.Transform;
+        var head = mopper._mm!.Transform;
+        var toHead = Vector3.Normalize(head.Position - handle.Position);
+        Assert.True(Vector3.Dot(handle.Forward, toHead) > 0.999f, "handle forward " + handle.Forward + ", towards the head " + toHead);
+        var near = mopper._mm._pos1!.Position;
+        var far = mopper._mm._pos2!.Position;
+        Assert.True(Vector3.Distance(Vector3.Lerp(near, far, mopper._mm.Lerper), head.Position) < 1e-5f);
+    }
 }

@@ -105,8 +105,8 @@ public static class StainModels
     public static MopParts Mop(Scene scene, Transform body)
     {
         var mop = Shapes.Pivot(scene, body, "Mop", new Vector3(0f, 1.0f, 0.32f)).Transform;
-        var near = Shapes.Pivot(scene, mop, "Stroke Near", new Vector3(-0.1f, -0.97f, 0.3f));
-        var far = Shapes.Pivot(scene, mop, "Stroke Far", new Vector3(0.12f, -0.97f, 0.78f));
+        var near = Shapes.Pivot(scene, mop, "Stroke Near", new Vector3(-0.1f, -0.97f, 0.16f));
+        var far = Shapes.Pivot(scene, mop, "Stroke Far", new Vector3(0.1f, -0.97f, 0.55f));
 
         var head = Shapes.Pivot(scene, mop, "Mop Head", near.Transform.LocalPosition);
         Shapes.Add(scene, head.Transform, "Block", PrimitiveMesh.Cube, HeadBlock, new Vector3(0f, 0.07f, 0f), new Vector3(0.44f, 0.07f, 0.14f));
@@ -116,7 +116,7 @@ public static class StainModels
 
         var handle = Shapes.Pivot(scene, mop, "Mop Handle", new Vector3(0f, 0.3f, -0.12f));
         handle.AddComponent(new MopSap { saptarget = head.Transform });
-        var stick = Shapes.Add(scene, handle.Transform, "Stick", PrimitiveMesh.Cylinder, Handle, new Vector3(0f, 0f, 0.68f), new Vector3(0.05f, 1.36f, 0.05f));
+        var stick = Shapes.Add(scene, handle.Transform, "Stick", PrimitiveMesh.Cylinder, Handle, new Vector3(0f, 0f, 0.68f), new Vector3(0.07f, 1.36f, 0.07f));
         stick.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
         var left = Shapes.Pivot(scene, handle.Transform, "Mop Grip Upper", new Vector3(0f, 0f, 0.22f));
         var right = Shapes.Pivot(scene, handle.Transform, "Mop Grip Lower", new Vector3(0f, 0f, 0.52f));
