@@ -19,7 +19,11 @@ internal static class HeadlessRun
         var frames = FramesFor(options.HeadlessSeconds, host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0L; frame < frames; frame++)
+        {
             host.RunFrame();
+            if (FreshStart.Follow(session, 1280, 720))
+                host = new HeadlessHost(session.Scene);
+        }
         session.Quit();
         clock.Stop();
         var scene = session.Scene;
