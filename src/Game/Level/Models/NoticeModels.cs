@@ -82,7 +82,8 @@ public static class NoticeModels
         var root = Piece(scene, parent, "Review Dialog", new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
         var panel = Piece(scene, root.Transform, "Review Panel", new RectTransform
         {
-            AnchoredPosition = new Vector2(0f, 40f),
+            // Above the player (the middle of the screen), below the balance bar.
+            AnchoredPosition = new Vector2(0f, 118f),
             SizeDelta = new Vector2(460f, 230f),
         });
         panel.AddComponent(new UiImage { Sprite = "rounded", Color = DialogPanel.WithAlpha(0.94f) });
