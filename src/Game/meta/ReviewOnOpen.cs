@@ -8,8 +8,13 @@ public sealed class ReviewOnOpen : Behaviour
 {
     public InAppRewiev? _review;
 
+    private bool _offered;
+
     protected override void OnEnable()
     {
+        if (_offered)
+            return;
+        _offered = true;
         if (OpenedInPlay.Now(this) && _review.Exists())
             _review.ShowIAW();
     }

@@ -68,6 +68,15 @@ public sealed class LevelNoticeTests
 
         Assert.Equal(2, sender.LiveBanners);
         Assert.Equal(["initialize", "opened: unlockSnack", "opened: unlockMilk"], Analytics(host.Scene));
+
+        // Switched off and on again later, an opened stage is not announced a second time.
+        var shelves = host.Scene.Find("Shelves snack")!;
+        shelves.SetActive(false);
+        host.RunFrame();
+        shelves.SetActive(true);
+        host.RunFrame();
+        Assert.Equal(2, sender.LiveBanners);
+        Assert.Equal(["initialize", "opened: unlockSnack", "opened: unlockMilk"], Analytics(host.Scene));
     }
 
     [Fact]
