@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Level.Layout;
+using Roadstop.Game.Level.Models;
 using Roadstop.Game.Meta;
 
 namespace Roadstop.Game.Tests.Meta;
@@ -164,19 +165,24 @@ public sealed class NotificationTests
     }
 
     [Fact]
-    public void A_resting_banner_keeps_clear_of_the_balance_bar()
+    public void A_resting_banner_keeps_clear_of_the_balance_bar_and_the_ribbon()
     {
         var rig = new NoticeRig();
+        var balance = EconomyModels.BuildBalanceBar(rig.Scene, rig.Joystick.GetComponentInParent<Canvas>()!.Transform);
+        var bar = balance.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var ribbon = rig.Sender.HudObject!.GetComponent<RectTransform>()!.ScreenRect;
         var banner = rig.Sender.pushNotification()!;
         rig.Host.Advance(0.5f);
         var rect = banner.GetComponent<RectTransform>()!.ScreenRect;
 
-        // The bar: 320 x 76 centred at the top, 16 down (canvas units equal pixels at 1280 wide).
-        var bar = new ScreenRect(640f - 160f, 720f - 16f - 76f, 320f, 76f);
-        var overlaps = rect.X < bar.X + bar.Width && bar.X < rect.X + rect.Width && rect.Y < bar.Y + bar.Height && bar.Y < rect.Y + rect.Height;
-        Assert.False(overlaps);
+        Assert.False(Overlap(rect, bar));
+        Assert.False(Overlap(rect, ribbon));
+        Assert.False(Overlap(ribbon, bar));
         Assert.True(rect.Y + rect.Height <= 720f && rect.X + rect.Width <= 1280f);
     }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Fact]
     public void A_push_shows_the_picture_and_tip_of_the_same_draw_and_a_message_its_own_words()
