@@ -187,4 +187,11 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
         Leaving = true;
     }
 
+    protected override void OnDestroy()
+    {
+        // A driver back in its seat is only switched off: it leaves with the car instead of
+        // staying behind, one more hidden customer for every car served.
+        if (_myDriver.Exists() && !_myDriver.GameObject.ActiveSelf)
+            Scene.Destroy(_myDriver.GameObject);
+    }
 }

@@ -114,11 +114,17 @@ public sealed class FuelLoopEndToEndTests
             if (!car.Exists())
                 carsGone++;
         }
+        // Drivers got back in and went with their cars: none is left behind, switched off.
+        var drivers = new List<CustomerAI>();
+        foreach (var root in scene.Roots)
+            root.GameObject.GetComponentsInChildren(drivers, includeInactive: true);
+        var leftBehind = drivers.Count(d => d._cdriver != null && !d._cdriver.Exists());
 
         var summary = "cars " + seen.Count + ", gone " + carsGone + ", drivers " + gasPrice.Count + ", longest standing " + longestStill
             + ", longest unserved at a pump " + longestPumpWait + ", booked " + counter.moneyBooked + " for fuel " + paidFor
             + ", served " + counter.customersServed + ", wallet " + wallet.totalMoney;
         Assert.Equal(0, scene.Log.ErrorCount);
+        Assert.Equal(0, leftBehind);
         // A car every 4 to 9 s while fewer than three are about: the first minutes are calm.
         Assert.True(seen.Count >= 12, summary);
         Assert.True(carsGone >= 10, summary);
