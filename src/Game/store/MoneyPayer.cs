@@ -44,6 +44,9 @@ public sealed class MoneyPayer : Behaviour, IFrameTick
     /// <summary>Every point was found taken at the last attempt or check.</summary>
     public bool IsFull => full;
 
+    /// <summary>Every payout object owed since the scene started (a read-only tally for the books: nothing in play reads it).</summary>
+    public long owedInAll;
+
     /// <summary>Payout objects lying on the grid.</summary>
     public int Lying
     {
@@ -95,7 +98,9 @@ public sealed class MoneyPayer : Behaviour, IFrameTick
     {
         if (count <= 0)
             return;
+        var before = productCount;
         productCount = count > int.MaxValue - productCount ? int.MaxValue : productCount + count;
+        owedInAll += productCount - before;
         StoreOwed();
     }
 
