@@ -10,7 +10,7 @@ namespace Roadstop.Desktop.Autoplay;
 /// <summary>
 /// What the bot can see of the game, gathered fresh before each decision into lists that are
 /// kept: what a player sees on screen (shelves and how full they are, piles of money, pay
-/// stations and their prices, cars waiting at pumps), read from the scene, never a copy of a rule.
+/// stations and their prices, cars waiting at pumps, stains on the floor), read from the scene, never a copy of a rule.
 /// </summary>
 internal sealed class BotSight
 {
@@ -23,6 +23,7 @@ internal sealed class BotSight
     public readonly List<Checkout> Counters = new();
     public readonly List<CarScript> Tanks = new();
     public readonly List<NozzleDetector> Pumps = new();
+    public readonly List<StainGround> Stains = new();
 
     private Scene? _scene;
 
@@ -72,6 +73,8 @@ internal sealed class BotSight
         scene.FindObjectsOfType(Tanks);
         Pumps.Clear();
         scene.FindObjectsOfType(Pumps);
+        Stains.Clear();
+        scene.FindObjectsOfType(Stains);
     }
 
     /// <summary>How many items of <paramref name="kind"/> the player carries.</summary>

@@ -9,14 +9,20 @@ namespace Roadstop.Desktop.Autoplay;
 /// <summary>
 /// Picks the next errand the way an attentive player would: buy what can be bought, finish a
 /// fuelling that has begun, put away what is in the hands, serve the line when nobody else
-/// does, take cars waiting at the pumps, pick up money, fetch stock for an emptying shelf,
+/// does, take cars waiting at the pumps, pick up money, mop the floor, fetch stock for an emptying shelf,
 /// and otherwise wait behind the counter, where the customers come.
 /// </summary>
 internal sealed class ErrandPlanner
 {
     private readonly BotSight _sight;
 
-    public ErrandPlanner(BotSight sight) => _sight = sight;
+    private readonly MopErrands _mopping;
+
+    public ErrandPlanner(BotSight sight)
+    {
+        _sight = sight;
+        _mopping = new MopErrands(sight);
+    }
 
     public Errand Next()
     {
@@ -26,6 +32,7 @@ internal sealed class ErrandPlanner
             ?? ServeLine()
             ?? StartFuelling()
             ?? CollectMoney()
+            ?? _mopping.Next()
             ?? FetchStock()
             ?? WaitAtCounter();
     }

@@ -43,15 +43,16 @@ internal sealed class DebugOverlay
     {
         var count = 0;
         foreach (var root in scene.Roots)
-            count += CountBelow(root);
+            count += CountObjects(root);
         return count;
     }
 
-    private static int CountBelow(Transform t)
+    /// <summary>The object and everything below it.</summary>
+    public static int CountObjects(Transform t)
     {
         var count = 1;
         for (var i = 0; i < t.ChildCount; i++)
-            count += CountBelow(t.GetChild(i));
+            count += CountObjects(t.GetChild(i));
         return count;
     }
 }

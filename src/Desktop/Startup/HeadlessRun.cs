@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Overlay;
+using Roadstop.Desktop.Soak;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Store;
@@ -20,14 +21,26 @@ internal static class HeadlessRun
         var frames = FramesFor(options.HeadlessSeconds, host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var player = options.Autoplay ? new AutoplayDriver() : null;
-        for (var frame = 0L; frame < frames; frame++)
+        var watch = options.Soak ? new SoakWatch(frames * (double)host.FrameTime) : null;
+        try
         {
-            player?.Before(session.Scene);
-            host.RunFrame();
-            player?.After(session.Scene);
-            if (FreshStart.Follow(session, 1280, 720))
-                host = new HeadlessHost(session.Scene);
+            for (var frame = 0L; frame < frames; frame++)
+            {
+                player?.Before(session.Scene);
+                host.RunFrame();
+                player?.After(session.Scene);
+                watch?.After(session.Scene);
+                if (FreshStart.Follow(session, 1280, 720))
+                    host = new HeadlessHost(session.Scene);
+            }
         }
+        catch (Exception e) when (watch != null)
+        {
+            // A soak reports what broke instead of ending on a stack trace; other runs crash as before.
+            watch.Fault(e);
+            Console.Error.WriteLine(e);
+        }
+        watch?.Finish(session.Scene);
         session.Quit();
         clock.Stop();
         var scene = session.Scene;
@@ -36,7 +49,10 @@ internal static class HeadlessRun
         var (served, booked) = CheckoutTotals(scene);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {frames} frames, {scene.Time.Time:0.00} s game time in {clock.Elapsed.TotalSeconds:0.00} s, {DebugOverlay.CountObjects(scene)} objects, {scene.Behaviours.Count} behaviours, {served} customers served, {booked} money booked at the checkout, {scene.Log.ErrorCount} log errors"));
-        return 0;
+        if (watch == null)
+            return 0;
+        Console.WriteLine(watch.Verdict(scene, clock.Elapsed.TotalSeconds));
+        return watch.Broken ? 1 : 0;
     }
 
     // The counters' own tallies of finished sales.

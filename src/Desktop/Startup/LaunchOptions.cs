@@ -41,6 +41,9 @@ internal sealed record LaunchOptions
     /// <summary>The bot plays (in the window, or headless with a summary of what it achieved).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Headless autoplay watched for leaks, unbalanced money, exceptions and error lines; ends with a verdict.</summary>
+    public bool Soak { get; init; }
+
     /// <summary>Prints debug lines too; normally only warnings and errors reach standard error.</summary>
     public bool Verbose { get; init; }
 
