@@ -25,7 +25,23 @@ public static class WayAhead
         if (other.AttachedBody == null && other.Character == null)
             return false;
         // Roads run any way, so only the vehicle's own heading tells what is ahead.
-        return Vector3.Dot(owner.Position - vehicle.Position, vehicle.Forward) > 0f;
+        if (Vector3.Dot(owner.Position - vehicle.Position, vehicle.Forward) <= 0f)
+            return false;
+        // Where two routes cross, each vehicle has the other ahead and both would wait for ever:
+        // the one that stopped first keeps waiting and the other drives on through.
+        return owner.GameObject.GetComponent<IWaitsOnRoute>() is not { } them || !them.WaitsFor(vehicle);
+    }
+
+    /// <summary>Whether <paramref name="obstacles"/> holds a collider of <paramref name="vehicle"/>.</summary>
+    public static bool Holds(List<Collider> obstacles, Transform vehicle)
+    {
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var other = obstacles[i];
+            if (other.Exists() && (other.GameObject.Transform == vehicle || other.GameObject.Transform.IsChildOf(vehicle)))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ namespace Roadstop.Game.Store;
 /// courier out at the end, and once sent home drives its exit route and removes itself. It
 /// speeds up and slows down more gently than a car and belongs to no lane.
 /// </summary>
-public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
+public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener, IWaitsOnRoute
 {
     /// <summary>Seconds of standstill after a contact ahead.</summary>
     private const float ContactStop = 1f;
@@ -127,6 +127,8 @@ public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
 
     /// <summary>Whether a collider stands in the van's way: ahead along its own heading, and neither part of the van nor its courier.</summary>
     public bool IsAhead(Collider other) => WayAhead.Blocks(Transform, _myDriver.Exists() ? _myDriver.Transform : null, other);
+
+    public bool WaitsFor(Transform vehicle) => WayAhead.Holds(objects, vehicle);
 
     public void OnTriggerExit(Collider other)
     {

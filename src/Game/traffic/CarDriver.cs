@@ -15,7 +15,7 @@ namespace Roadstop.Game.Traffic;
 /// fuel tank; after fuelling its driver walks in to pay, and it leaves when the driver is back
 /// or when nobody served it in time.
 /// </summary>
-public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
+public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IWaitsOnRoute
 {
     /// <summary>Seconds of full stop after a contact ahead.</summary>
     public const float ContactFreeze = 1f;
@@ -128,6 +128,8 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
         if (!objects.Contains(other))
             objects.Add(other);
     }
+
+    public bool WaitsFor(Transform vehicle) => WayAhead.Holds(objects, vehicle);
 
     public void OnTriggerExit(Collider other)
     {
