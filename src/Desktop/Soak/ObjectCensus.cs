@@ -59,6 +59,9 @@ internal sealed class ObjectCensus
 
     public int Latest { get; private set; }
 
+    /// <summary>The latest count outside the vans.</summary>
+    public int Settled { get; private set; }
+
     public int Samples { get; private set; }
 
     /// <summary>The first minute found over a bound, or -1.</summary>
@@ -90,6 +93,7 @@ internal sealed class ObjectCensus
         }
         var settled = all - inVans;
         Latest = all;
+        Settled = settled;
         Samples++;
         Min = Math.Min(Min, all);
         Max = Math.Max(Max, all);

@@ -32,7 +32,7 @@ internal sealed class SoakWatch
         Check(scene);
         _census.Sample(scene);
         scene.Log.Debug(string.Create(CultureInfo.InvariantCulture,
-            $"soak: {scene.Time.TimeAsDouble:0} s, {_census.Latest} objects ({_census.SettledMax} most outside vans, {_census.MaxVans} vans at most), {_ledger.In} in, {_ledger.Wallet} wallet, {_ledger.Owed} owed, {_ledger.Paid} paid"), "Soak");
+            $"soak: {scene.Time.TimeAsDouble:0} s, {_census.Latest} objects ({_census.Settled} outside vans, {_census.SettledMax} at most, {_census.MaxVans} vans at most), {_ledger.In} in, {_ledger.Wallet} wallet, {_ledger.Owed} owed, {_ledger.Paid} paid"), "Soak");
     }
 
     /// <summary>An exception out of a frame: the run stops there.</summary>

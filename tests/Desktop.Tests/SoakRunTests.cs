@@ -1,0 +1,95 @@
+using Roadstop.Desktop.Soak;
+using Roadstop.Desktop.Startup;
+using Roadstop.Engine.Hosting;
+using Roadstop.Engine.Logging;
+using Roadstop.Engine.Storage;
+using Roadstop.Game.Economy;
+using Roadstop.Game.Player;
+
+namespace Roadstop.Desktop.Tests;
+
+/// <summary>
+/// The soak: a shorter run of the same watched autoplay on every test run, and the watch's
+/// own checks shown to catch what they are there for.
+/// </summary>
+[Collection(nameof(ProgramExitTests))]
+public class SoakRunTests
+{
+    /// <summary>
+    /// One simulated hour: the bot opens the whole chain in about 35 minutes, so the census warms
+    /// up for 20, takes 20 to 40 as its reference and checks the last 20. Two hours would take
+    /// about five minutes in a Debug build; one keeps this test near two.
+    /// </summary>
+    [Fact]
+    public void An_hour_of_autoplay_keeps_its_objects_bounded_and_its_books_balanced_without_an_error()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = Program.Main(["--soak", "--seconds", "3600"]);
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+        var verdict = output.ToString().Split('\n').Single(line => line.StartsWith("soak: ", StringComparison.Ordinal));
+        Assert.True(code == 0, verdict + "\n" + error);
+        Assert.StartsWith("soak: PASS 3600 s simulated", verdict);
+        Assert.Contains("(balance 0); 0 errors", verdict);
+        Assert.Contains("12/12 stations unlocked", output.ToString());
+        Assert.Equal("", error.ToString());
+    }
+
+    [Fact]
+    public void Money_that_appears_in_the_wallet_from_nowhere_unbalances_the_books()
+    {
+        var session = new GameSession(1, new MemorySettings(), new EngineLog(), 1280, 720);
+        var host = new HeadlessHost(session.Scene);
+        var ledger = new MoneyLedger();
+        host.RunFrames(2);
+        ledger.Look(session.Scene);
+        Assert.Equal(0, ledger.Balance);
+
+        session.Scene.FindObjectOfType<HumanLocalController>()!.GetComponent<ScreenUIMoney>()!.MakePayment(7);
+        ledger.Look(session.Scene);
+        Assert.Equal(-7, ledger.Balance);
+    }
+
+    [Theory]
+    // Objects added after the reference hour, one a minute → broken. The bound is 10% over the reference.
+    [InlineData(0, false)]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    [InlineData(59, true)]
+    public void Objects_that_keep_coming_after_the_reference_stretch_break_the_census(int added, bool broken)
+    {
+        // A three-hour run: an hour of warm-up, an hour of reference, an hour checked, over a world of 100 objects.
+        // Frames of a tenth of a second, the longest step the clock takes.
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var scene = host.Scene;
+        for (var i = 0; i < 100; i++)
+            scene.CreateObject("Still " + i);
+        var census = new ObjectCensus(3 * 3600);
+        for (var frame = 0; frame < 3 * 3600 * 10; frame++)
+        {
+            host.RunFrame();
+            if (!census.Due(scene))
+                continue;
+            if (scene.Time.TimeAsDouble > 2 * 3600 && added > 0)
+            {
+                scene.CreateObject("Leak");
+                added--;
+            }
+            census.Sample(scene);
+        }
+        Assert.Equal(100, census.Reference);
+        Assert.Equal(110, census.Bound);
+        Assert.Equal(broken, census.Broken);
+    }
+}
