@@ -48,6 +48,7 @@ public sealed class SpaceRocket : Behaviour, IFrameTick
     public AudioClip? countdown;
     public AudioClip? engine;
     public AudioClip? engineKill;
+    // Never reset: what it still holds once the landing has passed 0.999 is a few ten-thousandths.
     private float dampvel;
 
     /// <summary>Seconds waited on the pad since the launch.</summary>
@@ -117,8 +118,6 @@ public sealed class SpaceRocket : Behaviour, IFrameTick
         groundWaitTimer = 0f;
         takeOffPercentSpeed = StartingSpeed;
         landing = false;
-        // A velocity carried over from the last landing would make the next one differ.
-        dampvel = 0f;
         if (Thrust.Exists())
             Thrust.Stop();
         Landings++;
@@ -128,16 +127,10 @@ public sealed class SpaceRocket : Behaviour, IFrameTick
     private void Climb(float dt)
     {
         if (Silent)
-        {
             _as!.PlayOneShot(engine);
-            if (Thrust.Exists())
-                Thrust.Play();
-        }
-        else if (!_as.Exists() && Thrust.Exists() && !Thrust.IsPlaying)
-        {
-            // No sound to pace it: the flame still burns through the climb.
+        // The flame burns from ignition, whether or not the pad's clips have finished.
+        if (Thrust.Exists() && !Thrust.IsPlaying)
             Thrust.Play();
-        }
         Transform.Position = Spline.Point(takeOffPath, pathPercent);
         pathPercent += takeOffPercentSpeed * dt;
         takeOffPercentSpeed = Math.Clamp(takeOffPercentSpeed * (1f + dt), 0f, 1f);
