@@ -125,4 +125,30 @@ public sealed class SpaceLevelTests
         }
         Assert.Equal(["-1 init", "0 init", "-1 init", "-1 init", "1 init", "2 init", "1 init"], lines);
     }
+
+    /// <summary>
+    /// A launch is a one-off (its flame's particles are made room for once); the climb with its
+    /// flame, smoke and shake, the train running, the drone and the machines run every frame and
+    /// must allocate nothing. The area is built on its own, so only its own frames are measured.
+    /// </summary>
+    [Fact]
+    public void A_frame_of_the_space_area_with_a_rocket_climbing_and_the_train_running_allocates_nothing()
+    {
+        var host = new Roadstop.Engine.Hosting.HeadlessHost();
+        var camera = host.Scene.CreateObject("Camera").AddComponent<Roadstop.Engine.Rendering.Camera>();
+        var space = Roadstop.Game.Level.Builders.SpaceAreaBuilder.Build(host.Scene, camera);
+        space.Root.SetActive(true);
+        var rocket = space.Rockets[0];
+        host.RunUntil(() => rocket.work && rocket.GroundWaited >= rocket.groundWaitTime, 60 * 30);
+        host.RunFrames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(rocket.Thrust!.IsPlaying && !rocket.landing, "the rocket should still be climbing");
+        Assert.True(space.Train.work);
+        Assert.True(host.Scene.CameraShake.ActiveCount > 0);
+    }
 }

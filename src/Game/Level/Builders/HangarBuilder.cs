@@ -78,7 +78,6 @@ public static class HangarBuilder
         Shapes.Add(scene, floor, "Stage Band", PrimitiveMesh.Cylinder, Rgba.FromHex("#E8505B"), new Vector3(0.4f, 1.3f, 1.8f), new Vector3(1.34f, 0.5f, 1.34f)).Transform.LocalRotation = stage.Transform.LocalRotation;
         SpaceModels.Solid(scene, floor, "Crate", Palette.Wood, new Vector3(4f, 0.45f, 2.8f), new Vector3(0.9f, 0.9f, 0.9f));
         SpaceModels.Solid(scene, floor, "Crate Small", Palette.WoodDark, new Vector3(4.3f, 0.3f, 1.6f), new Vector3(0.6f, 0.6f, 0.6f));
-        Sign(scene, floor, "HANGAR", new Vector3(0f, h - 0.4f, d * 0.5f - 0.3f));
 
         // Up the outside of the right wall, from the front to a landing at the workshop's side door.
         var x = w * 0.5f + 0.1f + SpaceLayout.RampWidth * 0.5f;
@@ -109,7 +108,6 @@ public static class HangarBuilder
             Shapes.Add(scene, floor, "Part", PrimitiveMesh.Cylinder, SpaceModels.Steel, new Vector3(bx + 0.5f, 1.05f, 3.3f), new Vector3(0.3f, 0.3f, 0.3f));
         }
         Console(scene, floor, new Vector3(-4.6f, 0f, -1f));
-        Sign(scene, floor, "WORKSHOP", new Vector3(0f, h - 0.4f, d * 0.5f - 0.3f));
 
         // Out at the front-left onto a landing, then up the outside of the left wall to the deck.
         var x = -w * 0.5f - 0.1f - SpaceLayout.RampWidth * 0.5f;
@@ -143,7 +141,9 @@ public static class HangarBuilder
         Shapes.Add(scene, floor, "Radar Horn", PrimitiveMesh.Cone, SpaceModels.Gold, new Vector3(3.8f, 3f, 2.3f), new Vector3(0.25f, 0.5f, 0.25f));
         Console(scene, floor, new Vector3(-1f, 0f, 1.5f));
         Console(scene, floor, new Vector3(1.2f, 0f, 1.5f));
-        Sign(scene, floor, "CONTROL DECK", new Vector3(0f, 2.4f, d * 0.5f - 0.3f));
+        // The one sign of the building: labels are drawn over everything, so a sign on a lower
+        // storey would show through the floors above it.
+        Sign(scene, floor, "CONTROL DECK", new Vector3(0f, 1.4f, d * 0.5f - 0.3f));
     }
 
     private static void Walls(Scene scene, Transform floor, Rgba color, float w, float d, float h, bool rightOpening)

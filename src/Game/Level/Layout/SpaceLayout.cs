@@ -52,7 +52,7 @@ public static class SpaceLayout
     /// <summary>Seconds on the pad from launch to ignition: the announcement, then the countdown from 14 s.</summary>
     public const float GroundWait = 17f;
     public const float AirWait = 8f;
-    public const float TakeOffSpeed = 0.05f;
+    public const float TakeOffSpeed = 0.02f;
 
     /// <summary>How high the routes climb and where the landing starts: far above what the camera sees.</summary>
     public const float OutOfSight = 140f;

@@ -148,6 +148,8 @@ internal static class SpaceModels
     {
         var rocket = scene.CreateObject(name, parent);
         var t = rocket.Transform;
+        // Modelled about 8 m tall; shown a little smaller so the game's steep camera sees it whole from beside the pad.
+        t.LocalScale = new Vector3(0.8f);
         Shapes.Add(scene, t, "Bell", PrimitiveMesh.Cone, SteelDark, new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.7f, 0.9f));
         Shapes.Add(scene, t, "Body", PrimitiveMesh.Cylinder, RocketWhite, new Vector3(0f, 3.2f, 0f), new Vector3(1.4f, 5f, 1.4f));
         Shapes.Add(scene, t, "Band", PrimitiveMesh.Cylinder, accent, new Vector3(0f, 2.2f, 0f), new Vector3(1.44f, 0.5f, 1.44f));
@@ -165,17 +167,17 @@ internal static class SpaceModels
         nozzle.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(180f, 0f, 0f));
         var thrust = nozzle.AddComponent(new ParticleEffect
         {
-            MaxParticles = 140, Duration = 0.5f, Looping = true, Color = Spark,
-            MinLifetime = 0.35f, MaxLifetime = 0.7f, MinSpeed = 7f, MaxSpeed = 11f, SpreadDegrees = 14f,
-            Gravity = new Vector3(0f, 3f, 0f), StartSize = 0.42f, EndSize = 0.08f,
+            MaxParticles = 120, Duration = 0.5f, Looping = true, Color = Spark,
+            MinLifetime = 0.2f, MaxLifetime = 0.45f, MinSpeed = 4f, MaxSpeed = 7f, SpreadDegrees = 16f,
+            Gravity = new Vector3(0f, 4f, 0f), StartSize = 0.34f, EndSize = 0.06f,
         });
-        var smokeHolder = Shapes.Pivot(scene, t, "Smoke", new Vector3(0f, -0.2f, 0f));
-        smokeHolder.Transform.LocalRotation = nozzle.Transform.LocalRotation;
+        // Smoke billows out round the engine's foot and drifts up: aimed up and wide, slow, so it stays above the pad.
+        var smokeHolder = Shapes.Pivot(scene, t, "Smoke", new Vector3(0f, 0.2f, 0f));
         var smoke = smokeHolder.AddComponent(new ParticleEffect
         {
-            MaxParticles = 90, Duration = 1f, Looping = true, Color = Smoke,
-            MinLifetime = 1.2f, MaxLifetime = 2.2f, MinSpeed = 3f, MaxSpeed = 6f, SpreadDegrees = 50f,
-            Gravity = new Vector3(0f, 1.5f, 0f), StartSize = 0.6f, EndSize = 1.1f,
+            MaxParticles = 120, Duration = 1f, Looping = true, Color = Smoke,
+            MinLifetime = 1f, MaxLifetime = 1.8f, MinSpeed = 1.5f, MaxSpeed = 3.5f, SpreadDegrees = 88f,
+            Gravity = new Vector3(0f, 0.6f, 0f), StartSize = 0.22f, EndSize = 0.55f,
         });
         var flame = Shapes.Pivot(scene, t, "Flame", Vector3.Zero);
         var cone = Shapes.Add(scene, flame.Transform, "Glow", PrimitiveMesh.Cone, Flame, new Vector3(0f, -1.1f, 0f), new Vector3(0.75f, 2.2f, 0.75f));
@@ -196,8 +198,9 @@ internal static class SpaceModels
     {
         var root = Shapes.Pivot(scene, parent, "Fuel Tank", position).Transform;
         Solid(scene, root, "Base", SteelDark, new Vector3(0f, 0.15f, 0f), new Vector3(1.3f, 0.3f, 1.3f));
-        var fuel = Shapes.Pivot(scene, root, "Fuel Column", new Vector3(0f, 0.3f, 0f)).Transform;
-        Shapes.Add(scene, fuel, "Fuel", PrimitiveMesh.Cylinder, Fuel, new Vector3(0f, 1.4f, 0f), new Vector3(0.8f, 2.8f, 0.8f)).GetComponent<MeshRenderer>()!.Material.Emission = 0.35f;
+        // The column's foot sits just inside the base, so an empty tank shows no flattened disc.
+        var fuel = Shapes.Pivot(scene, root, "Fuel Column", new Vector3(0f, 0.25f, 0f)).Transform;
+        Shapes.Add(scene, fuel, "Fuel", PrimitiveMesh.Cylinder, Fuel, new Vector3(0f, 1.45f, 0f), new Vector3(0.8f, 2.9f, 0.8f)).GetComponent<MeshRenderer>()!.Material.Emission = 0.35f;
         for (var i = 0; i < 4; i++)
         {
             var angle = MathF.PI * 0.5f * i + MathF.PI * 0.25f;
