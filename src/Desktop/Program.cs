@@ -10,6 +10,9 @@ namespace Roadstop.Desktop;
 
 public static class Program
 {
+    /// <summary>The game time a frame takes under <c>--fixed-step</c>.</summary>
+    private const float FixedStepSeconds = 1f / 60f;
+
     public static int Main(string[] args)
     {
         // Options
@@ -63,7 +66,7 @@ public static class Program
         while (!Raylib.WindowShouldClose())
         {
             pacer.BeginFrame();
-            var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, Raylib.GetFrameTime());
+            var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
 
             // Input: the window's own keys, focus, the pause menu, then the scene's input
             var keys = InputPump.ReadKeys();

@@ -167,7 +167,7 @@ internal static class SpaceModels
         nozzle.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(180f, 0f, 0f));
         var thrust = nozzle.AddComponent(new ParticleEffect
         {
-            MaxParticles = 120, Duration = 0.5f, Looping = true, Color = Spark,
+            MaxParticles = 140, Duration = 0.5f, Looping = true, Color = Spark,
             MinLifetime = 0.2f, MaxLifetime = 0.45f, MinSpeed = 4f, MaxSpeed = 7f, SpreadDegrees = 16f,
             Gravity = new Vector3(0f, 4f, 0f), StartSize = 0.34f, EndSize = 0.06f,
         });
@@ -175,9 +175,9 @@ internal static class SpaceModels
         var smokeHolder = Shapes.Pivot(scene, t, "Smoke", new Vector3(0f, 0.2f, 0f));
         var smoke = smokeHolder.AddComponent(new ParticleEffect
         {
-            MaxParticles = 120, Duration = 1f, Looping = true, Color = Smoke,
-            MinLifetime = 1f, MaxLifetime = 1.8f, MinSpeed = 1.5f, MaxSpeed = 3.5f, SpreadDegrees = 88f,
-            Gravity = new Vector3(0f, 0.6f, 0f), StartSize = 0.22f, EndSize = 0.55f,
+            MaxParticles = 70, Duration = 1f, Looping = true, Color = Smoke,
+            MinLifetime = 0.9f, MaxLifetime = 1.6f, MinSpeed = 1.5f, MaxSpeed = 3f, SpreadDegrees = 88f,
+            Gravity = new Vector3(0f, 0.6f, 0f), StartSize = 0.18f, EndSize = 0.42f,
         });
         var flame = Shapes.Pivot(scene, t, "Flame", Vector3.Zero);
         var cone = Shapes.Add(scene, flame.Transform, "Glow", PrimitiveMesh.Cone, Flame, new Vector3(0f, -1.1f, 0f), new Vector3(0.75f, 2.2f, 0.75f));
