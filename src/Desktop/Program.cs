@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Rendering;
@@ -57,7 +58,7 @@ public static class Program
         var pass = new RenderPass(log, options.ShowStats);
         var pacer = new FramePacer(unpaced: options.BenchFrames != null, options.FixedRenderScale);
         var framesToRun = options.BenchFrames ?? options.FramesToRun;
-        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0);
+        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null);
         var pause = new PauseController(session);
         var exitCode = 0;
         //--------------------------------------------------------------------------------------
@@ -73,6 +74,7 @@ public static class Program
             GameWindow.Answer(keys);
             pass.Answer(keys);
             session.Resize(width, height);
+            ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
             input.Focus(session.Scene, Raylib.IsWindowFocused());
             var outcome = pause.Step(keys.Pause, PauseMenu.Read(pause.Menu, width, height), width, height);
             if (outcome == PauseOutcome.Quit)
@@ -90,6 +92,11 @@ public static class Program
             var workMs = pass.Draw(scene, pause.Menu, pacer, realDelta, width, height, shot, out var shotError);
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
+            if (FreshStart.Follow(session, width, height))
+            {
+                input.Follow(PauseOutcome.Reset);
+                sound.Follow(PauseOutcome.Reset, session.Scene);
+            }
             if (shot != null)
                 exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
             if (lastFrame || exitCode != 0)

@@ -38,6 +38,8 @@ internal sealed record LaunchOptions
     /// <summary>A scripted stick played from the first frame (screenshots and demos); null for none.</summary>
     public WalkScript? Walk { get; init; }
 
+    /// <summary>The bot plays (in the window, or headless with a summary of what it achieved).</summary>
+    public bool Autoplay { get; init; }
     /// <summary>Steps the game by 1/60 s each drawn frame instead of by the real frame time, so a screenshot's frame count is a moment of game time on any machine.</summary>
     public bool FixedStep { get; init; }
 

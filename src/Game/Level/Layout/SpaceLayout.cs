@@ -85,5 +85,5 @@ public static class SpaceLayout
     public const float RampWidth = 2f;
 
     /// <summary>Price of the area's pay station.</summary>
-    public const int Price = 600;
+    public const int Price = 700;
 }

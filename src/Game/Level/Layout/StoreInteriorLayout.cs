@@ -71,6 +71,9 @@ public static class StoreInteriorLayout
         new("unlockPump3", 450, new Vector2(-6f, -24.8f), [], Opens: FuelLanes[0]),
         new("unlockPump4", 520, new Vector2(-6f, -28.8f), [], Opens: FuelLanes[1]),
 
+        // Staff: the cleaner who mops the stains customers leave.
+        new("unlockCleaner", 600, CleaningLayout.StationSpot, [], Opens: CleaningLayout.CleanerStaffName),
+
         // The space area behind the store's back-right: drone, rockets, train and the hangar.
         new("unlockSpace", SpaceLayout.Price, SpaceLayout.StationSpot, [], Opens: SpaceLayout.AreaName),
     ];
