@@ -39,11 +39,7 @@ internal sealed class PauseController
                 return PauseOutcome.Resumed;
             case MenuAction.ResetProgress:
                 Menu.Close();
-                _session.Settings.DeleteAll();
-                _session.Settings.Flush();
-                var fresh = _session.Rebuild(width, height);
-                fresh.Screen.Resize(width, height);
-                fresh.Ui.Layout();
+                _session.ResetProgress(width, height);
                 return PauseOutcome.Reset;
             case MenuAction.Quit:
                 _session.Quit();
