@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Scenes;
@@ -20,10 +21,13 @@ internal sealed class InputPump
     private double _walkStart = -1.0;
 
     /// <param name="alwaysFocused">Runs that end by themselves (screenshots) count as focused: an xvfb window never is.</param>
-    public InputPump(WalkScript? walk, bool alwaysFocused)
+    private readonly KeyBindings _keys;
+
+    public InputPump(WalkScript? walk, bool alwaysFocused, KeyBindings? keys = null)
     {
         _walk = walk;
         _alwaysFocused = alwaysFocused;
+        _keys = keys ?? new KeyBindings();
     }
 
     public bool Focused { get; private set; } = true;
@@ -32,7 +36,8 @@ internal sealed class InputPump
         Stats: Raylib.IsKeyPressed(KeyboardKey.F3),
         Fullscreen: Raylib.IsKeyPressed(KeyboardKey.F11),
         Screenshot: Raylib.IsKeyPressed(KeyboardKey.F12),
-        Pause: Raylib.IsKeyPressed(KeyboardKey.Escape));
+        // The gamepad's Start button opens the menu as Esc does.
+        Pause: Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
 
     /// <summary>Tells the scene when focus comes or goes; losing it releases every held pointer (the engine does, once).</summary>
     public void Focus(Scene scene, bool windowFocused)
@@ -77,8 +82,8 @@ internal sealed class InputPump
         // frame), so the stick is fed from the second frame on and the walk script's clock
         // starts there.
         if (scene.Time.FrameCount > 0)
-            _stick.Step(scene, Steer(scene.Time.TimeAsDouble, GameControls.ReadStick()), _pointers.AnyDown);
-        GameControls.ApplyButtons(scene.Input);
+            _stick.Step(scene, Steer(scene.Time.TimeAsDouble, GameControls.ReadStick(_keys)), _pointers.AnyDown);
+        GameControls.ApplyButtons(scene.Input, _keys);
     }
 
     /// <summary>The walk script's stick while it plays (its clock starts at the first call), then <paramref name="keys"/>.</summary>

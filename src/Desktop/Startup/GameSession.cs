@@ -37,6 +37,16 @@ internal sealed class GameSession
         Scene.Ui.Layout();
     }
 
+    /// <summary>Builds the scene afresh on the stored values as they are now (a backup was loaded), keeping the interface scale.</summary>
+    public Scene Reload(int width, int height)
+    {
+        var interfaceScale = Scene.Screen.InterfaceScale;
+        var fresh = Rebuild(width, height);
+        fresh.Screen.SetInterfaceScale(interfaceScale);
+        Resize(width, height);
+        return fresh;
+    }
+
     /// <summary>Deletes every stored value and builds the scene afresh (Reset progress), keeping the interface scale.</summary>
     public Scene ResetProgress(int width, int height)
     {
