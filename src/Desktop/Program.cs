@@ -76,7 +76,8 @@ public static class Program
         sound.Attach(session.Scene);
         var pass = new RenderPass(log, options.ShowStats);
         var pacer = new FramePacer(unpaced: options.BenchFrames != null, options.FixedRenderScale);
-        var framesToRun = options.BenchFrames ?? options.FramesToRun;
+        // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
+        var framesToRun = options.BenchFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, prefs.Keys);
         var pause = new PauseController(session, prefs);
         var stats = new SessionStats();
@@ -100,8 +101,12 @@ public static class Program
             pass.Answer(keys);
             prefsApplier.Apply(session.Scene);
             var frameDelta = realDelta;
+            var showPage = options.MenuPage is { } && framesToRun > 0 && pacer.Frame == Math.Max(1, framesToRun - 30);
             if (replay != null)
             {
+                // The page is only shown: opening the menu for real would pause the scene and change what is replayed.
+                if (showPage)
+                    pause.Menu.Open(options.MenuPage!.Value);
                 var before = session.Scene;
                 frameDelta = replay.Prepare(session);
                 if (!ReferenceEquals(before, session.Scene))
@@ -113,9 +118,9 @@ public static class Program
                 session.Resize(width, height);
                 var wasFocused = input.Focused;
                 input.Focus(session.Scene, Raylib.IsWindowFocused());
-                if (options.MenuPage is { } page && framesToRun > 0 && pacer.Frame == Math.Max(1, framesToRun - 30))
+                if (showPage)
                 {
-                    pause.Open(page);
+                    pause.Open(options.MenuPage!.Value);
                     input.Follow(PauseOutcome.Opened);
                 }
                 var outcome = pause.Step(keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, width, height), width, height);

@@ -22,7 +22,7 @@ internal sealed class SettingsPage
         MenuStyle.In(MenuStyle.Centred(PageWidth, PageHeight, s, width, height), s, 30f, Top + row * RowHeight, PageWidth - 60f, RowHeight - 6f);
 
     /// <summary>The slider's track inside a volume row.</summary>
-    public static Rectangle SliderRect(Rectangle row, float s) => new(row.X + row.Width * 0.5f, row.Y + row.Height * 0.5f - 5f * s, row.Width * 0.5f - 70f * s, 10f * s);
+    public static Rectangle SliderRect(Rectangle row, float s) => new(row.X + row.Width * 0.5f, row.Y + row.Height * 0.5f - 5f * s, row.Width * 0.5f - 110f * s, 10f * s);
 
     public void Draw(SettingsMenuState state, float fade, int width, int height)
     {
