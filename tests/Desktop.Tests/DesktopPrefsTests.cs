@@ -48,7 +48,7 @@ public sealed class DesktopPrefsTests : IDisposable
     [Theory]
     [InlineData("this is not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"masterVolume\":\"loud\"}")]
+    [InlineData("{\"masterVolume\":{\"float\":0.5}")]
     public void A_hostile_file_gives_the_defaults_and_is_kept_aside(string content)
     {
         File.WriteAllText(PrefsPath, content);
