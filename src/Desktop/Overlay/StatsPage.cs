@@ -68,15 +68,16 @@ internal sealed class StatsPage
         var plot = new Rectangle(box.X + 50f * s, box.Y + 30f * s, box.Width - 60f * s, box.Height - 60f * s);
         var now = (int)Math.Min(minutes, int.MaxValue - 1);
         var first = Math.Max(0, now - (SessionStats.PlotMinutes - 1));
-        var top = 1L;
+        // Five grid steps of a round size: the top is 5, 10, 20, 50, 100... so every label is whole.
+        var top = 5L;
         for (var m = first; m <= now; m++)
             top = Math.Max(top, Math.Max(At(stats.EarnedPerMinute, m), At(stats.SpentPerMinute, m)));
         top = NiceCeiling(top);
-        for (var g = 0; g <= 4; g++)
+        for (var g = 0; g <= 5; g++)
         {
-            var y = plot.Y + plot.Height * (1f - g / 4f);
+            var y = plot.Y + plot.Height * (1f - g / 5f);
             Raylib.DrawLineEx(new Vector2(plot.X, y), new Vector2(plot.X + plot.Width, y), 1f * s, Colors.WithAlpha(MenuStyle.Grid, fade));
-            var label = (top * g / 4).ToString(CultureInfo.InvariantCulture);
+            var label = (top * g / 5).ToString(CultureInfo.InvariantCulture);
             _text.DrawInBox(label, new Rectangle(box.X, y - 10f * s, 44f * s, 20f * s), 14f * s, TextAlignment.Right, ink, false);
         }
         _text.DrawInBox("-30 min", new Rectangle(plot.X, plot.Y + plot.Height + 4f * s, 100f * s, 20f * s), 14f * s, TextAlignment.Left, ink, false);
