@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Platform;
@@ -78,7 +79,7 @@ public static class Program
         var pacer = new FramePacer(unpaced: options.BenchFrames != null, options.FixedRenderScale);
         // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
         var framesToRun = options.BenchFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
-        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, prefs.Keys);
+        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
         var pause = new PauseController(session, prefs);
         var stats = new SessionStats();
         var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
@@ -108,7 +109,7 @@ public static class Program
                 if (showPage)
                     pause.Menu.Open(options.MenuPage!.Value);
                 var before = session.Scene;
-                frameDelta = replay.Prepare(session);
+                frameDelta = replay.Prepare(session, pacer.Scale);
                 if (!ReferenceEquals(before, session.Scene))
                     sound.Follow(PauseOutcome.Reset, session.Scene);
             }
@@ -116,6 +117,7 @@ public static class Program
             {
                 clock?.Advance(TimeSpan.FromSeconds(realDelta));
                 session.Resize(width, height);
+                ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
                 var wasFocused = input.Focused;
                 input.Focus(session.Scene, Raylib.IsWindowFocused());
                 if (showPage)

@@ -59,6 +59,7 @@ internal sealed class ScriptedRun
         {
             Clock.Advance(TimeSpan.FromSeconds(Step));
             Session.Resize(1280, 720);
+            ReplayDriver.Honour(Scene);
             bool? focus = frame == Frames / 2 ? false : frame == Frames / 2 + 60 ? true : null;
             if (focus is { } f)
                 Scene.SetApplicationFocus(f);

@@ -8,7 +8,7 @@ namespace Roadstop.Desktop.Comforts;
 
 /// <summary>
 /// Puts the desktop settings into effect each frame: the volumes, the interface scale, the
-/// render scale (unless the command line fixed it) and fullscreen when its setting changes.
+/// render scale (unless the command line fixed it) and fullscreen when their settings change.
 /// </summary>
 internal sealed class PrefsApplier
 {
@@ -17,6 +17,7 @@ internal sealed class PrefsApplier
     private readonly FramePacer _pacer;
     private readonly bool _scaleFromCommandLine;
     private bool _fullscreen;
+    private float? _renderScale;
 
     public PrefsApplier(DesktopPrefs prefs, SoundPlayer sound, FramePacer pacer, bool scaleFromCommandLine)
     {
@@ -32,8 +33,16 @@ internal sealed class PrefsApplier
     {
         _sound.SetVolumes(_prefs.MasterVolume, _prefs.EffectsVolume, _prefs.AmbienceVolume);
         scene.Screen.SetInterfaceScale(_prefs.InterfaceScale);
-        if (!_scaleFromCommandLine)
-            _pacer.Scale.Fix(_prefs.RenderScale);
+        // Taken when it changes (and at the start), so a resolution the game asked for holds
+        // until the player picks a scale.
+        if (!_scaleFromCommandLine && _prefs.RenderScale != _renderScale)
+        {
+            _renderScale = _prefs.RenderScale;
+            if (_renderScale > 0f)
+                _pacer.Scale.Fix(_renderScale.Value);
+            else
+                _pacer.Scale.Adapt();
+        }
         if (_prefs.Fullscreen == _fullscreen)
             return;
         _fullscreen = _prefs.Fullscreen;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Startup;
@@ -17,16 +18,19 @@ internal sealed class InputPump
     private readonly PointerInput _pointers = new();
     private readonly VirtualStick _stick = new();
     private readonly bool _alwaysFocused;
+    private readonly AutoplayBot? _bot;
     private WalkScript? _walk;
     private double _walkStart = -1.0;
-
-    /// <param name="alwaysFocused">Runs that end by themselves (screenshots) count as focused: an xvfb window never is.</param>
     private readonly KeyBindings _keys;
 
-    public InputPump(WalkScript? walk, bool alwaysFocused, KeyBindings? keys = null)
+    /// <param name="alwaysFocused">Runs that end by themselves (screenshots) count as focused: an xvfb window never is.</param>
+    /// <param name="bot">Steers instead of the keys when given (the player's mouse or finger still wins while it is down).</param>
+    /// <param name="keys">The movement and jump keys as bound; the defaults when null.</param>
+    public InputPump(WalkScript? walk, bool alwaysFocused, AutoplayBot? bot = null, KeyBindings? keys = null)
     {
         _walk = walk;
         _alwaysFocused = alwaysFocused;
+        _bot = bot;
         _keys = keys ?? new KeyBindings();
     }
 
@@ -82,7 +86,7 @@ internal sealed class InputPump
         // frame), so the stick is fed from the second frame on and the walk script's clock
         // starts there.
         if (scene.Time.FrameCount > 0)
-            _stick.Step(scene, Steer(scene.Time.TimeAsDouble, GameControls.ReadStick(_keys)), _pointers.AnyDown);
+            _stick.Step(scene, _bot?.Stick(scene) ?? Steer(scene.Time.TimeAsDouble, GameControls.ReadStick(_keys)), _pointers.AnyDown);
         GameControls.ApplyButtons(scene.Input, _keys);
     }
 

@@ -49,8 +49,11 @@ internal sealed class RenderScale
 
     public bool IsFixed => _fixed > 0f;
 
-    /// <summary>Fixes the scale (the settings menu's choice), or with null or 0 lets it adapt again from where it is.</summary>
-    public void Fix(float? scale) => _fixed = scale is > 0f ? Math.Clamp(scale.Value, Smallest, 1f) : 0f;
+    /// <summary>Holds the world at this share of the window from now on (a resolution the game asked for).</summary>
+    public void Fix(float scale) => _fixed = scale;
+
+    /// <summary>Lets the scale adapt again, from where it is (the settings menu's Adaptive).</summary>
+    public void Adapt() => _fixed = 0f;
 
     public float Scale => IsFixed ? _fixed : Levels[_level];
 

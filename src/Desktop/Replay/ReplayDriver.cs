@@ -69,13 +69,18 @@ internal sealed class ReplayDriver
         };
 
     /// <summary>Readies the session for the next recorded frame and returns its real frame time.</summary>
-    public float Prepare(GameSession session)
+    /// <param name="scale">The window's render scale, which answers a resolution the game asks for; null without a window.</param>
+    public float Prepare(GameSession session, Rendering.RenderScale? scale = null)
     {
         var frame = _recording.Frames[_next++];
         Frame = frame.Number;
         Clock.Advance(TimeSpan.FromSeconds(frame.Delta));
         session.Scene.Screen.SetInterfaceScale(frame.InterfaceScale);
         session.Resize(frame.Width, frame.Height);
+        if (scale != null)
+            Rendering.ResolutionAnswer.Answer(session.Scene, scale, frame.Width);
+        else
+            Honour(session.Scene);
         if (frame.Focus is { } focus)
             session.Scene.SetApplicationFocus(focus);
         if (frame.Reset)
@@ -89,6 +94,13 @@ internal sealed class ReplayDriver
                 scene.ReplayInput(e);
         }
         return frame.Delta;
+    }
+
+    /// <summary>Answers a resolution the game asked for on the scene's side, as the window does (it draws at that size).</summary>
+    public static void Honour(Engine.Scenes.Scene scene)
+    {
+        if (scene.Screen.RequestedResolution is { } request)
+            scene.Screen.HonourResolution(request.Width, request.Height);
     }
 
     /// <summary>Reads a recording file; null and one line saying why when it is missing or not a recording.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Replay;
@@ -29,15 +30,26 @@ internal static class HeadlessRun
         var host = new HeadlessHost(session.Scene);
         var frames = FramesFor(options.HeadlessSeconds, host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var player = options.Autoplay ? new AutoplayDriver() : null;
         for (var frame = 0L; frame < frames; frame++)
         {
             utc?.Advance(TimeSpan.FromSeconds(host.FrameTime));
-            recorder?.BeforeUpdate(session.Scene, host.FrameTime, null, false);
+            if (recorder != null)
+            {
+                // Answered as the window does, so the replay, which answers them, matches.
+                ReplayDriver.Honour(session.Scene);
+                recorder.BeforeUpdate(session.Scene, host.FrameTime, null, false);
+            }
+            player?.Before(session.Scene);
             host.RunFrame();
+            player?.After(session.Scene);
         }
         session.Quit();
         clock.Stop();
-        Console.WriteLine(Summary("headless", frames, session.Scene, clock.Elapsed.TotalSeconds));
+        var scene = session.Scene;
+        if (player != null)
+            Console.WriteLine(player.Tally.Summary(scene, clock.Elapsed.TotalSeconds));
+        Console.WriteLine(Summary("headless", frames, scene, clock.Elapsed.TotalSeconds));
         return 0;
     }
 
