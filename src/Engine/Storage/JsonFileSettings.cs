@@ -247,33 +247,13 @@ public sealed class JsonFileSettings : MemorySettings
 
     private void KeepAside(string reason)
     {
-        foreach (var aside in AsideNames())
+        if (PutAside(move: true) is { } aside)
         {
-            if (File.Exists(aside))
-                continue;
-            try
-            {
-                File.Move(_path, aside, overwrite: false);
-                _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}", _path);
-                return;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (File.Exists(aside))
-                    continue;
-                break;
-            }
+            _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}", _path);
+            return;
         }
         _keepOffDisk = true;
         _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was left where it is and will not be written", _path);
-    }
-
-    private IEnumerable<string> AsideNames()
-    {
-        var stamp = _path + ".corrupt-" + _clock.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
-        yield return stamp;
-        for (var attempt = 2; attempt <= 100; attempt++)
-            yield return stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -283,25 +263,40 @@ public sealed class JsonFileSettings : MemorySettings
     private void CopyAside(List<string> keys)
     {
         var names = string.Join(", ", keys.Select(k => "\"" + k + "\""));
-        foreach (var aside in AsideNames())
+        if (PutAside(move: false) is { } aside)
         {
+            _log.Warning($"Stored settings {names} could not be read and read as absent; the file as it was is kept as {aside}", _path);
+            return;
+        }
+        _keepOffDisk = true;
+        _log.Warning($"Stored settings {names} could not be read and read as absent; no copy of the file could be made, so it will not be written", _path);
+    }
+
+    /// <summary>Moves or copies the file to the first free "corrupt-&lt;time&gt;" name; null when that cannot be done.</summary>
+    private string? PutAside(bool move)
+    {
+        var stamp = _path + ".corrupt-" + _clock.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
+        for (var attempt = 1; attempt <= 100; attempt++)
+        {
+            var aside = attempt == 1 ? stamp : stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
             if (File.Exists(aside))
                 continue;
             try
             {
-                File.Copy(_path, aside, overwrite: false);
-                _log.Warning($"Stored settings {names} could not be read and read as absent; the file as it was is kept as {aside}", _path);
-                return;
+                if (move)
+                    File.Move(_path, aside, overwrite: false);
+                else
+                    File.Copy(_path, aside, overwrite: false);
+                return aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (File.Exists(aside))
-                    continue;
-                break;
+                // Someone took the name in the meantime: try the next; anything else is final.
+                if (!File.Exists(aside))
+                    return null;
             }
         }
-        _keepOffDisk = true;
-        _log.Warning($"Stored settings {names} could not be read and read as absent; no copy of the file could be made, so it will not be written", _path);
+        return null;
     }
 
     private static void TryDelete(string path)
