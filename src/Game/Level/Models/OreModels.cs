@@ -21,7 +21,7 @@ public static class OreModels
     ];
 
     /// <summary>Radius of a piece's pick-up collider.</summary>
-    public const float PieceRadius = 0.18f;
+    public const float PieceRadius = 0.22f;
 
     /// <summary>One template per mineral, under a switched-off holder so none of them is in play.</summary>
     public static GameObject[] BuildTemplates(Scene scene, Transform parent, float flightSpeed)
@@ -33,14 +33,14 @@ public static class OreModels
         {
             var (name, body, fleck) = Minerals[i];
             var root = scene.CreateObject(name, holder.Transform);
-            var rock = Shapes.Add(scene, root.Transform, "Rock", PrimitiveMesh.Rock, body, new Vector3(0f, 0.07f, 0f), new Vector3(0.3f, 0.18f, 0.27f));
+            var rock = Shapes.Add(scene, root.Transform, "Rock", PrimitiveMesh.Rock, body, new Vector3(0f, 0.09f, 0f), new Vector3(0.46f, 0.24f, 0.4f));
             rock.Transform.LocalEulerAngles = new Vector3(0f, 40f * i, 0f);
             rock.GetComponent<MeshRenderer>()!.CastShadows = false;
-            var chip = Shapes.Add(scene, root.Transform, "Fleck", PrimitiveMesh.Rock, fleck, new Vector3(0.04f, 0.13f, -0.02f), new Vector3(0.12f, 0.08f, 0.1f));
+            var chip = Shapes.Add(scene, root.Transform, "Fleck", PrimitiveMesh.Rock, fleck, new Vector3(0.06f, 0.18f, -0.03f), new Vector3(0.2f, 0.12f, 0.16f));
             chip.Transform.LocalEulerAngles = new Vector3(12f, 70f + 25f * i, 0f);
             chip.GetComponent<MeshRenderer>()!.Material.Emission = 0.25f;
             chip.GetComponent<MeshRenderer>()!.CastShadows = false;
-            root.AddComponent(new SphereCollider { IsTrigger = true, Radius = PieceRadius, Center = new Vector3(0f, 0.07f, 0f) });
+            root.AddComponent(new SphereCollider { IsTrigger = true, Radius = PieceRadius, Center = new Vector3(0f, 0.09f, 0f) });
             var source = root.AddComponent(new AudioSource { Clip = new AudioClip("ore_pop", 0.08f), Volume = 0.5f });
             root.AddComponent(new _CoinGainMovement { moveSpeed = flightSpeed, _as = source, Enabled = false });
             templates[i] = root;

@@ -24,6 +24,7 @@ public static class RobotModels
     public static Robot Build(Scene scene, Transform robot)
     {
         var body = Shapes.Pivot(scene, robot, "Robot Body", Vector3.Zero);
+        body.Transform.LocalScale = Vector3.One * 1.35f;
         Shapes.Add(scene, body.Transform, "Chassis", PrimitiveMesh.Cube, ShellDark, new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.16f, 0.86f));
         Shapes.Add(scene, body.Transform, "Shell", PrimitiveMesh.Capsule, Shell, new Vector3(0f, 0.5f, 0f), new Vector3(0.66f, 0.22f, 0.8f));
         Shapes.Add(scene, body.Transform, "Dome", PrimitiveMesh.Sphere, Dome, new Vector3(0f, 0.72f, 0.18f), new Vector3(0.42f, 0.34f, 0.42f));
