@@ -232,7 +232,7 @@ public static class MiningAreaBuilder
 
         var labelObject = scene.CreateObject("Ore Capacity", player.Transform);
         labelObject.Transform.LocalPosition = new Vector3(0f, 2.75f, 0f);
-        var text = labelObject.AddComponent(new WorldLabel { Text = "", Size = 0.36f, Color = SignText });
+        var text = labelObject.AddComponent(new WorldLabel { Text = "", Size = 0.36f, Color = SignText, ScalesWithObject = true });
         var label = labelObject.AddComponent(new CarryCapacityText
         {
             _tm = text,

@@ -71,7 +71,10 @@ public static class StoreInteriorLayout
         new("unlockPump3", 450, new Vector2(-6f, -24.8f), [], Opens: FuelLanes[0]),
         new("unlockPump4", 520, new Vector2(-6f, -28.8f), [], Opens: FuelLanes[1]),
 
+        // Staff: the cleaner who mops the stains customers leave.
+        new("unlockCleaner", 600, CleaningLayout.StationSpot, [], Opens: CleaningLayout.CleanerStaffName),
+
         // Mining: the area behind the store, at the start of the path round the store's left.
-        new("unlockMining", 600, new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y - 5f), [], Opens: MiningLayout.AreaName),
+        new("unlockMining", 650, new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y - 5f), [], Opens: MiningLayout.AreaName),
     ];
 }
