@@ -89,6 +89,11 @@ public static class Program
             var workMs = pass.Draw(scene, pause.Menu, pacer, realDelta, width, height, shot, out var shotError);
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
+            if (FreshStart.Follow(session, width, height))
+            {
+                input.Follow(PauseOutcome.Reset);
+                sound.Follow(PauseOutcome.Reset, session.Scene);
+            }
             if (shot != null)
                 exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
             if (lastFrame || exitCode != 0)

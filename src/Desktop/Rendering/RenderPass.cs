@@ -24,6 +24,7 @@ internal sealed class RenderPass : IDisposable
     private readonly WorldIconPainter _icons;
     private readonly PauseMenu _menu;
     private readonly DebugOverlay _debug;
+    private readonly ServicePanel _services;
     private readonly ScaledTarget _scaled = new();
     private readonly ScreenNudge _nudge = new();
 
@@ -36,6 +37,7 @@ internal sealed class RenderPass : IDisposable
         _icons = new WorldIconPainter(_sprites);
         _menu = new PauseMenu(text);
         _debug = new DebugOverlay(text) { Visible = showStats };
+        _services = new ServicePanel(text);
         if (!_world.ShadowsReady)
             log.Warning("Shadow map unavailable on this GPU; drawing without sun shadows");
     }
@@ -96,6 +98,8 @@ internal sealed class RenderPass : IDisposable
             _canvases.Draw(scene, height);
             _menu.Draw(menu, realDelta, width, height);
             _debug.Draw(scene, pacer.Stats, _world.DrawCalls, _world.Instances, _canvases.ElementsDrawn, pacer.Scale);
+            if (_debug.Visible)
+                _services.Draw(scene, height);
             shotError = screenshot == null ? null : Screenshot.Save(screenshot);
             var workMs = pacer.ElapsedMs;
         Raylib.EndDrawing();

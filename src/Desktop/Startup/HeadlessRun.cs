@@ -25,6 +25,8 @@ internal static class HeadlessRun
             player?.Before(session.Scene);
             host.RunFrame();
             player?.After(session.Scene);
+            if (FreshStart.Follow(session, 1280, 720))
+                host = new HeadlessHost(session.Scene);
         }
         session.Quit();
         clock.Stop();

@@ -185,8 +185,8 @@ public static class MiningAreaBuilder
 
     /// <summary>
     /// The player's ore bag: its stack rises on the player's back, its pick-up sphere sits on an
-    /// object of its own (see <see cref="OreMagnet"/>), and the range disc and the capacity label
-    /// wait switched off until the area opens.
+    /// object of its own (see <see cref="OreMagnet"/>); the sphere, the range disc and the
+    /// capacity label wait switched off until the area opens.
     /// </summary>
     private static (CoinManager Bag, CarryCapacityText Label, MagnetQuadScript Range) AttachPlayerBag(LevelContext level, GameObject area)
     {
@@ -208,6 +208,8 @@ public static class MiningAreaBuilder
         var magnet = scene.CreateObject("Ore Magnet", player.Transform);
         var sphere = magnet.AddComponent(new SphereCollider { IsTrigger = true, Radius = MiningLayout.PlayerRange, Center = new Vector3(0f, 0.3f, 0f) });
         magnet.AddComponent(new OreMagnet { _bag = bag });
+        // Until the area opens there is no ore, and the sphere would only add contacts in the store.
+        magnet.SetActive(false);
 
         var disc = Shapes.Pivot(scene, player.Transform, "Range Disc", new Vector3(0f, 0.03f, 0f));
         disc.Transform.LocalScale = Vector3.One * (2f * MiningLayout.PlayerRange);
@@ -246,7 +248,7 @@ public static class MiningAreaBuilder
         });
         labelObject.SetActive(false);
         bag._cct = label;
-        area.AddComponent(new OreBagGear { Gear = [disc, labelObject] });
+        area.AddComponent(new OreBagGear { Gear = [magnet, disc, labelObject] });
         return (bag, label, range);
     }
 
