@@ -85,6 +85,8 @@ public sealed class CleaningLevelTests
         Assert.Equal("unlockPump4", stages[at - 1].SaveKey);
         Assert.Equal(CleaningLayout.CleanerStaffName, last.Opens);
         Assert.True(last.Price > stages[at - 1].Price);
+        // The mining area's station follows it.
+        Assert.Equal(MiningLayout.AreaName, stages[at + 1].Opens);
 
         var game = new PlaySession(UnlockedThrough(stages[at - 1].SaveKey));
         game.Host.Advance(1f);
