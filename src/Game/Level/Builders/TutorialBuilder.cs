@@ -33,7 +33,7 @@ public static class TutorialBuilder
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, TutorialLayout.VolumeSize.Y * 0.5f, 0f), Size = TutorialLayout.VolumeSize });
         var up = Shapes.Pivot(scene, root.Transform, "Arrow Up", new Vector3(0f, TutorialLayout.ArrowTop, 0f));
         var down = Shapes.Pivot(scene, root.Transform, "Arrow Down", new Vector3(0f, TutorialLayout.ArrowBottom, 0f));
-        var arrow = ArrowModels.BuildWorldArrow(scene, root.Transform, "Arrow");
+        var arrow = ArrowModels.BuildWorldArrow(scene, root.Transform, "Arrow", PlayerTuning.CameraPitch);
         arrow.Transform.Position = up.Transform.Position;
 
         var (car, tank) = BuildCar(scene, spawner);
@@ -58,7 +58,7 @@ public static class TutorialBuilder
         });
 
         var pointer = BuildPointer(scene, level);
-        var guideArrow = ArrowModels.BuildWorldArrow(scene, null, "Guide Arrow");
+        var guideArrow = ArrowModels.BuildWorldArrow(scene, null, "Guide Arrow", PlayerTuning.CameraPitch);
         var guide = scene.CreateObject("Guide").AddComponent(new NextGoalGuide
         {
             _tutorial = tutorial,

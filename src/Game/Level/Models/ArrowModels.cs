@@ -11,23 +11,32 @@ public static class ArrowModels
     public static readonly Rgba Body = Rgba.FromHex("#FFB627");
     public static readonly Rgba Rim = Rgba.FromHex("#C2410C");
 
-    // The head's steps from its base down to the tip: wide enough to read as a triangle at the game camera's distance.
-    private static readonly float[] HeadSteps = [0.86f, 0.7f, 0.54f, 0.38f, 0.22f, 0.08f];
-    private const float StepHeight = 0.075f;
+    // The head's steps from its base down to the tip: at the game camera's distance they read as a triangle.
+    private const int HeadSteps = 9;
+    private const float HeadWidth = 1.1f;
+    private const float TipWidth = 0.1f;
+    private const float StepHeight = 0.065f;
+    private const float Thickness = 0.3f;
 
-    /// <summary>An arrow whose tip is at its object's origin, pointing down, its flat side facing the camera.</summary>
-    public static GameObject BuildWorldArrow(Scene scene, Transform? parent, string name)
+    /// <summary>
+    /// A thick flat arrow whose tip is at its object's origin, pointing down, its face tilted back
+    /// by <paramref name="facingPitch"/> (the camera's pitch) so that the camera sees it face on.
+    /// </summary>
+    public static GameObject BuildWorldArrow(Scene scene, Transform? parent, string name, float facingPitch)
     {
         var root = Shapes.Pivot(scene, parent, name, Vector3.Zero);
-        var headTop = HeadSteps.Length * StepHeight;
-        for (var i = 0; i < HeadSteps.Length; i++)
+        var face = Shapes.Pivot(scene, root.Transform, "Face", Vector3.Zero);
+        face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, facingPitch * MathF.PI / 180f);
+        var headTop = HeadSteps * StepHeight;
+        for (var i = 0; i < HeadSteps; i++)
         {
+            var width = HeadWidth + (TipWidth - HeadWidth) * i / (HeadSteps - 1);
             var y = headTop - (i + 0.5f) * StepHeight;
-            Glow(Shapes.Add(scene, root.Transform, "Head " + i, PrimitiveMesh.Cube, Body, new Vector3(0f, y, 0f), new Vector3(HeadSteps[i], StepHeight, 0.26f)));
+            Glow(Shapes.Add(scene, face.Transform, "Head " + i, PrimitiveMesh.Cube, Body, new Vector3(0f, y, 0f), new Vector3(width, StepHeight, Thickness)));
         }
-        Glow(Shapes.Add(scene, root.Transform, "Shaft", PrimitiveMesh.Cube, Body, new Vector3(0f, headTop + 0.32f, 0f), new Vector3(0.32f, 0.64f, 0.24f)));
-        // A darker back plate, so the arrow keeps an edge against the light floor.
-        Shapes.Add(scene, root.Transform, "Rim", PrimitiveMesh.Cube, Rim, new Vector3(0f, headTop * 0.55f + 0.1f, 0.05f), new Vector3(0.5f, headTop + 0.5f, 0.18f));
+        Glow(Shapes.Add(scene, face.Transform, "Shaft", PrimitiveMesh.Cube, Body, new Vector3(0f, headTop + 0.36f, 0f), new Vector3(0.42f, 0.72f, Thickness * 0.9f)));
+        // A darker plate behind keeps an edge against the light floor.
+        Shapes.Add(scene, face.Transform, "Rim", PrimitiveMesh.Cube, Rim, new Vector3(0f, headTop * 0.5f + 0.3f, Thickness * 0.5f), new Vector3(0.55f, headTop + 0.55f, 0.06f));
         return root;
     }
 
