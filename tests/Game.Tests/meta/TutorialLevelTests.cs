@@ -192,7 +192,7 @@ public sealed class TutorialLevelTests
         {
             var over = guide.arrow.Transform.Position - want.Position;
             Assert.Equal(0f, over.X, 4);
-            Assert.InRange(over.Y, TutorialLayout.ArrowBottom - 1e-3f, TutorialLayout.ArrowTop + 1e-3f);
+            Assert.InRange(over.Y, TutorialLayout.GuideArrowBottom - 1e-3f, TutorialLayout.GuideArrowTop + 1e-3f);
         }
     }
 

@@ -65,8 +65,8 @@ public static class TutorialBuilder
             _pointer = pointer,
             arrow = guideArrow,
             _wallet = store.Wallet,
-            Height = TutorialLayout.ArrowTop,
-            BobDepth = TutorialLayout.ArrowTop - TutorialLayout.ArrowBottom,
+            Height = TutorialLayout.GuideArrowTop,
+            BobDepth = TutorialLayout.GuideArrowTop - TutorialLayout.GuideArrowBottom,
             speed = TutorialLayout.BobSpeed,
         });
         return new TutorialParts(tutorial, car, guide, pointer, hint);

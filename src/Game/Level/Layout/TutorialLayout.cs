@@ -19,6 +19,14 @@ public static class TutorialLayout
 
     public const float BobSpeed = 1.2f;
 
+    /// <summary>
+    /// The guide's arrow bobs lower: its goals are floor tiles and cash piles, and from the
+    /// game camera an arrow high over a tile looks as if it stood over the shelf behind it.
+    /// </summary>
+    public const float GuideArrowTop = 1.0f;
+
+    public const float GuideArrowBottom = 0.45f;
+
     /// <summary>The lane the tutorial car takes (the first one) and the model it is.</summary>
     public const int CarLane = 0;
 
