@@ -111,6 +111,40 @@ public sealed class TutorialLevelTests
         game.Host.RunUntil(() => RegularCars(scene, car) > 0, 60 * 11);
     }
 
+    /// <summary>
+    /// The tutorial car waits at its pump for as long as the tutorial runs; once it is over,
+    /// it has the patience of any car, so a car the player never fuelled does not hold its
+    /// pump (and every car sent to that lane behind it) for good.
+    /// </summary>
+    [Fact]
+    public void The_tutorial_car_waits_while_the_tutorial_runs_and_then_gives_up_like_any_car()
+    {
+        var game = new PlaySession(new MemorySettings());
+        var scene = game.Scene;
+        scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        var tutorial = scene.FindObjectOfType<Tutorial>()!;
+        var spawner = scene.FindObjectOfType<CarSpawner1>()!;
+        var driver = tutorial.car!.GetComponent<CarDriver>()!;
+        game.Host.RunUntil(() => driver.Arived, 60 * 20);
+        game.Host.Advance(40f);
+        Assert.True(driver.myFuelTank!.ActiveSelf);
+        Assert.False(driver.Leaving);
+
+        spawner.carLimit = 0;
+        for (var i = 0; i < 5; i++)
+            tutorial.CheckStatus();
+        game.Host.RunFrame();
+        Assert.False(tutorial.Exists());
+        // A honk 8 s on, and it gives up 12 s after that, as any car does.
+        game.Host.Advance(19.9f);
+        Assert.False(driver.Leaving);
+        game.Host.Advance(0.2f);
+        Assert.True(driver.Leaving);
+        game.Host.RunUntil(() => !driver.Exists(), 60 * 20);
+        Assert.Equal(0, spawner.carCount);
+        Assert.Empty(spawner.routeList[0].ActiveCars);
+    }
+
     [Fact]
     public void A_run_that_ends_mid_way_starts_the_tutorial_again_from_the_pump()
     {

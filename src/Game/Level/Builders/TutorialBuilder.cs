@@ -36,7 +36,7 @@ public static class TutorialBuilder
         var arrow = ArrowModels.BuildWorldArrow(scene, root.Transform, "Arrow", PlayerTuning.CameraPitch);
         arrow.Transform.Position = up.Transform.Position;
 
-        var (car, tank) = BuildCar(scene, spawner);
+        var (car, booking, tank) = BuildCar(scene, spawner);
         var spots = Shapes.Pivot(scene, null, "Tutorial Spots", Vector3.Zero);
         var counter = Vector3.Lerp(
             store.Checkout.Transform.Position,
@@ -57,6 +57,8 @@ public static class TutorialBuilder
             car = car,
         });
 
+        booking._tutorial = tutorial;
+
         var pointer = BuildPointer(scene, level);
         var guideArrow = ArrowModels.BuildWorldArrow(scene, null, "Guide Arrow", PlayerTuning.CameraPitch);
         var guide = scene.CreateObject("Guide").AddComponent(new NextGoalGuide
@@ -75,10 +77,10 @@ public static class TutorialBuilder
     /// <summary>
     /// The tutorial car on the first lane, switched off until the tutorial begins (a later run
     /// removes it before it has drawn a paint, moved or been counted on the road). It
-    /// has no patience: it waits at the pump for the player however long that takes.
-    /// Returns it with the spot where its tank will stand at the pump.
+    /// has no patience while the tutorial runs: it waits at the pump for the player however long
+    /// that takes. Returns it, its booking and the spot where its tank will stand at the pump.
     /// </summary>
-    private static (GameObject Car, Vector3 Tank) BuildCar(Scene scene, CarSpawner1 spawner)
+    private static (GameObject Car, TutorialCar Booking, Vector3 Tank) BuildCar(Scene scene, CarSpawner1 spawner)
     {
         var lane = spawner.routeList[TutorialLayout.CarLane];
         var model = spawner.Cars[TutorialLayout.CarModel];
@@ -92,7 +94,7 @@ public static class TutorialBuilder
         var patience = car.GetComponentInChildren<CarTimer>(includeInactive: true);
         if (patience != null)
             patience.Enabled = false;
-        car.AddComponent(new TutorialCar { _car = driver });
+        var booking = car.AddComponent(new TutorialCar { _car = driver, _patience = patience });
 
         // At the pump the car has come along the stall row towards -x, its tank side facing the store.
         var path = driver.path;
@@ -100,7 +102,7 @@ public static class TutorialBuilder
         var heading = Vector3.Normalize(stop - path[^2].Position);
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
         var tankLocal = driver.myFuelTank!.Transform.LocalPosition;
-        return (car, stop + Vector3.Transform(tankLocal, facing));
+        return (car, booking, stop + Vector3.Transform(tankLocal, facing));
     }
 
     private static Transform Spot(Scene scene, GameObject parent, string name, Vector3 position)

@@ -13,9 +13,9 @@ public static class TutorialLayout
     public static readonly Vector3 VolumeSize = new(2.2f, 2f, 1.2f);
 
     /// <summary>The arrow's bob, from its top to its bottom end over the spot.</summary>
-    public const float ArrowTop = 3.1f;
+    public const float ArrowTop = 2.7f;
 
-    public const float ArrowBottom = 2.4f;
+    public const float ArrowBottom = 2.05f;
 
     public const float BobSpeed = 1.2f;
 
