@@ -71,7 +71,9 @@ public static class TutorialBuilder
             BobDepth = TutorialLayout.GuideArrowTop - TutorialLayout.GuideArrowBottom,
             speed = TutorialLayout.BobSpeed,
         });
-        return new TutorialParts(tutorial, car, guide, pointer, hint);
+        var parts = new TutorialParts(tutorial, car, guide, pointer, hint);
+        TutorialWiring.Verify(parts);
+        return parts;
     }
 
     /// <summary>
