@@ -8,6 +8,7 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Sequences;
+using Roadstop.Engine.Services;
 using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
 using Roadstop.Engine.Ui;
@@ -37,6 +38,7 @@ public sealed class Scene
 {
     private readonly List<Transform> _roots = new();
     private readonly Dictionary<Type, object> _shared = new();
+    private const ulong LooksSeedMix = 0x9E3779B97F4A7C15UL;
     private long _creationCounter;
 
     public Scene(SceneOptions? options = null)
@@ -46,6 +48,7 @@ public sealed class Scene
         Time = new GameTime();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Random = new SeededRandom(options.Seed);
+        LooksRandom = new SeededRandom(options.Seed ^ LooksSeedMix);
         Settings = options.Settings ?? new MemorySettings();
         Clock = options.Clock ?? new SystemUtcClock();
         InputEvents = new InputQueue();
@@ -61,6 +64,7 @@ public sealed class Scene
         Haptics = new Haptics();
         CameraShake = new CameraShaker();
         Tweens = new TweenRunner(this);
+        Services = options.Services ?? ServiceSet.Local();
     }
 
     public GameTime Time { get; }
@@ -68,6 +72,13 @@ public sealed class Scene
     public ScreenInfo Screen { get; }
 
     public SeededRandom Random { get; }
+
+    /// <summary>
+    /// A second stream, seeded from the same seed, for draws that only change how things look
+    /// (which material, which variant of a model): decoration added to a level then leaves
+    /// every draw of the game's rules where it was.
+    /// </summary>
+    public SeededRandom LooksRandom { get; }
 
     public EngineLog Log { get; }
 
@@ -93,7 +104,35 @@ public sealed class Scene
 
     public TweenRunner Tweens { get; }
 
+    /// <summary>Analytics, ads, social network and review prompt (local ones unless the options name others).</summary>
+    public ServiceSet Services { get; }
+
+    /// <summary>
+    /// Every stored value is to be deleted and the game started afresh; set by
+    /// <see cref="RequestFreshStart"/>. The host builds a new scene after this frame.
+    /// </summary>
+    public bool FreshStartRequested { get; private set; }
+
+    /// <summary>
+    /// The fresh start was carried out at the end of a frame: this scene runs no further
+    /// frames and tells nobody it quits, so nothing it still holds is written back.
+    /// </summary>
+    public bool HasEnded { get; private set; }
+
     internal InputQueue InputEvents { get; }
+
+    /// <summary>
+    /// Told every input event the moment the frame's input step delivers it, with that frame's
+    /// number: what the game received, in order (the front end's recorder). Null for none.
+    /// </summary>
+    public Action<long, InputEvent>? InputTap
+    {
+        get => InputEvents.Tap;
+        set => InputEvents.Tap = value;
+    }
+
+    /// <summary>Queues a recorded event again, delivered at the next input step like live input.</summary>
+    public void ReplayInput(in InputEvent e) => InputEvents.Enqueue(e);
 
     internal SceneLifecycle Lifecycle { get; }
 
@@ -219,12 +258,25 @@ public sealed class Scene
         return created;
     }
 
+    /// <summary>
+    /// Deletes every stored value now and ends the scene at the end of this frame: whatever
+    /// the rest of the frame writes is deleted again there, the scene runs no more frames and
+    /// its host builds the game afresh on the empty settings.
+    /// </summary>
+    public void RequestFreshStart()
+    {
+        Settings.DeleteAll();
+        FreshStartRequested = true;
+    }
+
     /// <summary>Steps 1 to 7 of a frame.</summary>
     public void Update(float realDeltaTime)
     {
+        if (HasEnded)
+            return;
         Time.BeginFrame(realDeltaTime);
         Lifecycle.RunStarts();
-        InputEvents.Deliver(Ui, Input);
+        InputEvents.Deliver(Ui, Input, Time.FrameCount);
         Physics.Step(Time.DeltaTime);
         Lifecycle.RunFrameTicks();
         Sequences.RunFrameStep();
@@ -241,14 +293,23 @@ public sealed class Scene
     /// <summary>Step 9 of a frame, after drawing.</summary>
     public void FinishFrame()
     {
+        if (HasEnded)
+            return;
         Sequences.RunEndOfFrame();
         Lifecycle.RemoveDestroyed();
+        if (FreshStartRequested)
+        {
+            Settings.DeleteAll();
+            HasEnded = true;
+        }
         Settings.Flush();
     }
 
     /// <summary>Tells behaviours the application quits, then makes every stored write durable.</summary>
     public void Quit()
     {
+        if (HasEnded)
+            return;
         foreach (var listener in FindObjectsOfType<IApplicationListener>())
             listener.OnApplicationQuit();
         Settings.Flush();
@@ -261,6 +322,8 @@ public sealed class Scene
     /// </summary>
     public void SetApplicationFocus(bool hasFocus)
     {
+        if (HasEnded)
+            return;
         foreach (var listener in FindObjectsOfType<IApplicationListener>())
             listener.OnApplicationFocus(hasFocus);
         if (!hasFocus)

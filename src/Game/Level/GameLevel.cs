@@ -51,6 +51,10 @@ public static class GameLevel
         LevelWiring.Verify(level);
         var interior = StoreInteriorBuilder.Build(level);
         TutorialBuilder.Build(level, interior);
+        NoticesBuilder.Build(level, interior);
+        GroveBuilder.Build(level);
+        AxeBuilder.Build(level);
+        DevSwitchesBuilder.Build(level);
         return level;
     }
 }

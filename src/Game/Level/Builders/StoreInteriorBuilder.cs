@@ -78,6 +78,7 @@ public static class StoreInteriorBuilder
         var staff = new Dictionary<string, GameObject> { [StoreInteriorLayout.CashierStaffName] = checkout.CashierStaff };
         foreach (var (name, lane) in traffic.LockedLanes)
             staff[name] = lane;
+        staff[CleaningLayout.CleanerStaffName] = CleaningBuilder.Build(level, template, checkout.CashierStaff);
         var stations = BuildStations(scene, store, groups, garden, production, staff);
 
         scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });
