@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Roadstop.Game.Level.Layout;
+
+/// <summary>
+/// Where the pump attendant and the trash bin stand, in world coordinates: the attendant waits
+/// on the forecourt between the store's front and the first fuel lane, and the bin stands just
+/// outside the store's front right corner, on the player's way between the store and the pumps.
+/// </summary>
+public static class ServiceLayout
+{
+    /// <summary>The object the attendant's stage opens by name.</summary>
+    public const string AttendantName = "Pump Attendant";
+
+    /// <summary>Where the attendant waits with no car to serve, clear of the first lane.</summary>
+    public static readonly Vector3 AttendantIdle = new(4.2f, 0f, -10.4f);
+
+    /// <summary>The attendant's pay station, in store coordinates (on the forecourt, in front of the door).</summary>
+    public static readonly Vector2 AttendantStation = new(1.4f, -14.2f);
+
+    /// <summary>Walking speed of the attendant, a little slower than the player.</summary>
+    public const float AttendantSpeed = 3.2f;
+
+    public static readonly Vector3 TrashBin = new(6.6f, 0f, -2.6f);
+
+    /// <summary>Slots inside the bin: two full stacks, as the bin empties itself once a second.</summary>
+    public const int BinSlots = 12;
+}
