@@ -70,7 +70,8 @@ public static class Program
             GameWindow.Answer(keys);
             pass.Answer(keys);
             session.Resize(width, height);
-            input.Focus(session.Scene, Raylib.IsWindowFocused());
+            // A minimised window counts as gone to the background even where it keeps the focus.
+            input.Focus(session.Scene, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             var outcome = pause.Step(keys.Pause, PauseMenu.Read(pause.Menu, width, height), width, height);
             if (outcome == PauseOutcome.Quit)
                 break;

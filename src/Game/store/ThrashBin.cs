@@ -78,7 +78,8 @@ public sealed class ThrashBin : Behaviour, IFrameTick, ITriggerListener
                 var item = inventory[i];
                 if (item.Exists())
                     Scene.Destroy(item.GameObject);
-                yield return Wait.EndOfFrame;
+                // One a frame: an end-of-frame wait would still fall in this frame and take two.
+                yield return Wait.NextFrame;
             }
             inventory.Clear();
         }

@@ -4,8 +4,9 @@ namespace Roadstop.Game.Level.Layout;
 
 /// <summary>
 /// Where the pump attendant and the trash bin stand, in world coordinates: the attendant waits
-/// on the forecourt between the store's front and the first fuel lane, and the bin stands just
-/// outside the store's front right corner, on the player's way between the store and the pumps.
+/// on the forecourt between the store's front and the first fuel lane, and the bin stands on the
+/// forecourt right of the store's front, beside the player's ways to the pumps and the garden
+/// (never on them: a bin in the way would stop a walk that only passes by).
 /// </summary>
 public static class ServiceLayout
 {
@@ -21,7 +22,7 @@ public static class ServiceLayout
     /// <summary>Walking speed of the attendant, a little slower than the player.</summary>
     public const float AttendantSpeed = 3.2f;
 
-    public static readonly Vector3 TrashBin = new(6.6f, 0f, -2.6f);
+    public static readonly Vector3 TrashBin = new(9.4f, 0f, -4.2f);
 
     /// <summary>Slots inside the bin: two full stacks, as the bin empties itself once a second.</summary>
     public const int BinSlots = 12;
