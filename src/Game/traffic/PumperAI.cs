@@ -100,11 +100,12 @@ public sealed class PumperAI : Behaviour, IFrameTick
             case States.idle:
                 if (IdlePos.Exists())
                     _agent?.SetDestination(IdlePos.Position);
-                if (WaitingCars.Count > 0)
+                if (FirstWaiting() != null)
                     myState = States.seearchingNozzle;
                 break;
             case States.seearchingNozzle:
-                if (WaitingCars.Count == 0 || !WaitingCars[0].Exists())
+                var first = FirstWaiting();
+                if (first == null)
                 {
                     myState = States.idle;
                     break;
@@ -112,11 +113,11 @@ public sealed class PumperAI : Behaviour, IFrameTick
                 var station = FindClosestEnemy();
                 if (station != null)
                     _agent?.SetDestination(station.Transform.Position);
-                myTargetCar = WaitingCars[0];
+                myTargetCar = first;
                 myState = States.GoingNozzle;
                 break;
             case States.GoingNozzle:
-                if (!TargetIsFirst())
+                if (FirstWaiting() != myTargetCar)
                     myState = States.idle;
                 // A nozzle just taken goes to the target first, even one that no longer waits.
                 if (_holder != null && _holder._nz != null && myTargetCar.Exists())
@@ -126,18 +127,39 @@ public sealed class PumperAI : Behaviour, IFrameTick
                 }
                 break;
             case States.goingtoCar:
-                if (!TargetIsFirst() || _holder == null || _holder._nz == null)
+                if (FirstWaiting() != myTargetCar || _holder == null || _holder._nz == null)
                     myState = States.idle;
                 break;
         }
     }
 
+    /// <summary>
+    /// The first listed car still waiting for a nozzle. A car that already has one in its tank
+    /// stays listed until its tank hides, but is skipped: the attendant would otherwise wait at
+    /// that car's busy pump through the whole filling while the cars behind it honk and leave.
+    /// </summary>
+    public GameObject? FirstWaiting()
+    {
+        for (var i = 0; i < WaitingCars.Count; i++)
+        {
+            var car = WaitingCars[i];
+            if (!car.Exists())
+                continue;
+            var tank = car.GetComponent<CarScript>();
+            if (tank != null && (tank.myPump != null || tank.Filled))
+                continue;
+            return car;
+        }
+        return null;
+    }
+
     /// <summary>The station nearest to the first waiting car; the earlier one on a tie, none without stations or cars.</summary>
     public GameObject? FindClosestEnemy()
     {
-        if (WaitingCars.Count == 0 || !WaitingCars[0].Exists())
+        var first = FirstWaiting();
+        if (first == null)
             return null;
-        var p = WaitingCars[0].Transform.Position;
+        var p = first.Transform.Position;
         GameObject? best = null;
         var bestDistance = float.PositiveInfinity;
         foreach (var station in MyStations)
@@ -154,6 +176,4 @@ public sealed class PumperAI : Behaviour, IFrameTick
         }
         return best;
     }
-
-    private bool TargetIsFirst() => WaitingCars.Count > 0 && myTargetCar != null && WaitingCars[0] == myTargetCar;
 }
