@@ -4,7 +4,7 @@ namespace Roadstop.Game.Level.Layout;
 
 /// <summary>
 /// Where the pump attendant and the trash bin stand, in world coordinates: the attendant waits
-/// on the forecourt between the store's front and the first fuel lane, and the bin stands on the
+/// on the forecourt right of the pumps, above the first fuel lane, and the bin stands on the
 /// forecourt right of the store's front, beside the player's ways to the pumps and the garden
 /// (never on them: a bin in the way would stop a walk that only passes by).
 /// </summary>
@@ -13,8 +13,13 @@ public static class ServiceLayout
     /// <summary>The object the attendant's stage opens by name.</summary>
     public const string AttendantName = "Pump Attendant";
 
-    /// <summary>Where the attendant waits with no car to serve, clear of the first lane.</summary>
-    public static readonly Vector3 AttendantIdle = new(4.2f, 0f, -10.4f);
+    /// <summary>
+    /// Where the attendant waits with no car to serve: on the apron clear of the first lane, on the tanks'
+    /// side of the pumps, so its way back from a car never crosses a pump's pick-up volume, and
+    /// farther from every nozzle's rest than the hose reaches, so a nozzle taken in passing
+    /// flies home before the attendant gets there.
+    /// </summary>
+    public static readonly Vector3 AttendantIdle = new(12.0f, 0f, -11.0f);
 
     /// <summary>The attendant's pay station, in store coordinates (on the forecourt, in front of the door).</summary>
     public static readonly Vector2 AttendantStation = new(1.4f, -14.2f);
