@@ -18,6 +18,10 @@ public sealed class JsonFileSettings : MemorySettings
     private const string FloatKey = "float";
     private const string StringKey = "string";
 
+    // A save is a few kilobytes; anything this large is not one, and reading it whole would
+    // only cost memory and start-up time.
+    private const long MaxFileBytes = 8L * 1024 * 1024;
+
     private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
 
     private readonly string _path;
@@ -143,14 +147,24 @@ public sealed class JsonFileSettings : MemorySettings
             return;
         try
         {
+            if (new FileInfo(_path).Length > MaxFileBytes)
+                throw new IOException($"it is larger than {MaxFileBytes / (1024 * 1024)} MB, far more than any game writes");
             ReadOnlyMemory<byte> bytes = File.ReadAllBytes(_path);
             if (bytes.Span.StartsWith(Utf8ByteOrderMark))
                 bytes = bytes[Utf8ByteOrderMark.Length..];
             using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the top level is not an object");
+            List<string>? unreadable = null;
             foreach (var entry in document.RootElement.EnumerateObject())
-                Values[entry.Name] = ReadValue(entry.Value);
+            {
+                if (TryReadValue(entry.Name, entry.Value, out var value))
+                    Values[entry.Name] = value;
+                else
+                    (unreadable ??= []).Add(entry.Name);
+            }
+            if (unreadable != null)
+                CopyAside(unreadable);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
@@ -161,10 +175,8 @@ public sealed class JsonFileSettings : MemorySettings
 
     private void KeepAside(string reason)
     {
-        var stamp = _path + ".corrupt-" + _clock.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
-        for (var attempt = 1; attempt <= 100; attempt++)
+        foreach (var aside in AsideNames())
         {
-            var aside = attempt == 1 ? stamp : stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
             if (File.Exists(aside))
                 continue;
             try
@@ -184,6 +196,42 @@ public sealed class JsonFileSettings : MemorySettings
         _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was left where it is and will not be written", _path);
     }
 
+    private IEnumerable<string> AsideNames()
+    {
+        var stamp = _path + ".corrupt-" + _clock.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
+        yield return stamp;
+        for (var attempt = 2; attempt <= 100; attempt++)
+            yield return stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Some values could not be read; the rest of the save is good and is kept. The next write
+    /// drops the unreadable ones, so the file as it was is copied aside first.
+    /// </summary>
+    private void CopyAside(List<string> keys)
+    {
+        var names = string.Join(", ", keys.Select(k => "\"" + k + "\""));
+        foreach (var aside in AsideNames())
+        {
+            if (File.Exists(aside))
+                continue;
+            try
+            {
+                File.Copy(_path, aside, overwrite: false);
+                _log.Warning($"Stored settings {names} could not be read and read as absent; the file as it was is kept as {aside}", _path);
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (File.Exists(aside))
+                    continue;
+                break;
+            }
+        }
+        _keepOffDisk = true;
+        _log.Warning($"Stored settings {names} could not be read and read as absent; no copy of the file could be made, so it will not be written", _path);
+    }
+
     private static void TryDelete(string path)
     {
         try
@@ -195,20 +243,51 @@ public sealed class JsonFileSettings : MemorySettings
         }
     }
 
-    private static StoredValue ReadValue(JsonElement element)
+    private bool TryReadValue(string key, JsonElement element, out StoredValue value)
     {
+        value = default;
         if (element.ValueKind != JsonValueKind.Object)
-            throw new JsonException("a value is not an object");
+            return false;
         if (element.TryGetProperty(IntKey, out var i))
-            return StoredValue.Of(i.GetInt32());
+            return TryReadInt(key, i, out value);
         if (element.TryGetProperty(FloatKey, out var f))
         {
-            return f.ValueKind == JsonValueKind.String
-                ? StoredValue.Of(float.Parse(f.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture))
-                : StoredValue.Of(f.GetSingle());
+            if (f.ValueKind == JsonValueKind.String)
+            {
+                if (!float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed))
+                    return false;
+                value = StoredValue.Of(parsed);
+                return true;
+            }
+            if (f.ValueKind != JsonValueKind.Number)
+                return false;
+            value = StoredValue.Of(f.GetSingle());
+            return true;
         }
-        if (element.TryGetProperty(StringKey, out var s))
-            return StoredValue.Of(s.GetString() ?? "");
-        throw new JsonException("a value has no known kind");
+        if (element.TryGetProperty(StringKey, out var s) && s.ValueKind == JsonValueKind.String)
+        {
+            value = StoredValue.Of(s.GetString() ?? "");
+            return true;
+        }
+        return false;
+    }
+
+    private bool TryReadInt(string key, JsonElement element, out StoredValue value)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Number)
+            return false;
+        if (element.TryGetInt32(out var whole))
+        {
+            value = StoredValue.Of(whole);
+            return true;
+        }
+        if (!element.TryGetDouble(out var number) || number != Math.Floor(number))
+            return false;
+        // A whole number past what the game counts in: the nearest one it can hold, rather
+        // than a lost value or a number wrapped round to the other sign.
+        value = StoredValue.Of(number > 0 ? int.MaxValue : int.MinValue);
+        _log.Warning($"Stored setting \"{key}\" holds {element.GetRawText()}, beyond what a whole number here can hold; it reads as {value.Int.ToString(CultureInfo.InvariantCulture)}", _path);
+        return true;
     }
 }

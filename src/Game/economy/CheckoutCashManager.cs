@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
@@ -43,6 +44,7 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
     public FloatingText? _popup;
 
     private AudioSource? _audio;
+    private int _restoredLying;
 
     /// <summary>Number of slots: the most banknotes the pile can hold.</summary>
     public int Capacity => SpawnPoses.Count;
@@ -58,12 +60,25 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
         // Whatever lay on the pile or was still booked at the last write comes back as booked
         // money, laid out again one by one. The keys already say so, so nothing is rewritten.
         var settings = Scene.Settings;
-        var restored = (long)Math.Max(0, settings.GetInt(waitingKey, 0)) + Math.Max(0, settings.GetInt(BookedKey, 0));
+        var lying = settings.GetInt(waitingKey, 0);
+        var booked = settings.GetInt(BookedKey, 0);
+        _restoredLying = lying;
+        if (lying < 0 || booked < 0)
+            Scene.Log.Warning($"Stored settings \"{waitingKey}\" and \"{BookedKey}\" hold {lying.ToString(CultureInfo.InvariantCulture)} and {booked.ToString(CultureInfo.InvariantCulture)}; a negative count reads as 0", GameObject.Name);
+        var restored = (long)Math.Max(0, lying) + Math.Max(0, booked);
         if (restored > 0)
         {
             produceAmount = Saturate(produceAmount + restored);
             producing = true;
         }
+    }
+
+    // Its slots are laid out by the time it starts. A pile never holds more notes than slots,
+    // so a save that says so was edited; the money still comes back, as booked.
+    protected override void Start()
+    {
+        if (_restoredLying > Capacity)
+            Scene.Log.Warning($"Stored setting \"{waitingKey}\" says {_restoredLying.ToString(CultureInfo.InvariantCulture)} banknotes lay on a pile of {Capacity.ToString(CultureInfo.InvariantCulture)}; they come back as booked money", GameObject.Name);
     }
 
     /// <summary>Books <paramref name="amount"/> banknotes for production (a sale's price).</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Effects;
@@ -42,7 +43,13 @@ public sealed class ScreenUIMoney : Behaviour, IFrameTick
     protected override void Awake()
     {
         curver = 1f;
-        totalMoney = Math.Max(0, Scene.Settings.GetInt(BalanceKey, 0));
+        var stored = Scene.Settings.GetInt(BalanceKey, 0);
+        if (stored < 0)
+        {
+            // Only a hand-edited save holds one: the game never spends below 0.
+            Scene.Log.Warning($"Stored setting \"{BalanceKey}\" holds {stored.ToString(CultureInfo.InvariantCulture)}, below 0; the balance starts at 0", GameObject.Name);
+        }
+        totalMoney = Math.Max(0, stored);
         MakePayment(0);
     }
 

@@ -1,6 +1,7 @@
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Common;
 
 namespace Roadstop.Game.Store;
 
@@ -19,6 +20,9 @@ public sealed class CustomerFeelings : Behaviour, IFrameTick
 
     /// <summary>Draws the face; its material is swapped.</summary>
     public MeshRenderer? _mr;
+
+    /// <summary>The customer's own face, which keeps the last mood after the bubble is gone.</summary>
+    public FaceMouth? _face;
 
     public Material[] HappyMats = Array.Empty<Material>();
     public Material[] angryMats = Array.Empty<Material>();
@@ -54,20 +58,26 @@ public sealed class CustomerFeelings : Behaviour, IFrameTick
             IamAngry();
             return;
         }
-        Show(nervMats);
+        Show(nervMats, FaceMood.Nervous);
         nerveousCount++;
     }
 
     public void IamAngry()
     {
-        Show(angryMats);
+        Show(angryMats, FaceMood.Angry);
         wasAngry = true;
     }
 
     /// <summary>The customer has paid.</summary>
-    public void SaleComplete() => Show(wasAngry ? unsatisMats : HappyMats);
+    public void SaleComplete()
+    {
+        if (wasAngry)
+            Show(unsatisMats, FaceMood.Unsatisfied);
+        else
+            Show(HappyMats, FaceMood.Happy);
+    }
 
-    public void eeoov() => Show(disgMats);
+    public void eeoov() => Show(disgMats, FaceMood.Disgusted);
 
     /// <summary>Shows the bubble for two seconds from now.</summary>
     public void MakeItVisible()
@@ -90,8 +100,9 @@ public sealed class CustomerFeelings : Behaviour, IFrameTick
         Enabled = false;
     }
 
-    private void Show(Material[] faces)
+    private void Show(Material[] faces, FaceMood mood)
     {
+        _face?.Show(mood);
         if (_mr != null && faces.Length > 0)
             _mr.Material = faces[Scene.Random.Range(0, faces.Length)];
         MakeItVisible();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadstop.Game.Carry;
+using Roadstop.Game.Common;
 using Roadstop.Game.Level.Builders;
 using Roadstop.Game.Store;
 
@@ -129,26 +130,35 @@ public sealed class PatienceTests
         Assert.Equal(0, customer._cf!.nerveousCount);
     }
 
+    // The customer's own mouth follows the sign over its head and keeps the mood once the sign is gone.
     [Theory]
-    [InlineData(1, false, "face-happy")]
-    [InlineData(2, true, "face-unsatisfied")]
-    [InlineData(3, true, "face-unsatisfied")]
-    public void A_queuing_customer_grows_nervous_then_angry_every_patience_period(int periods, bool angry, string saleFace)
+    [InlineData(1, false, "face-happy", FaceMood.Happy)]
+    [InlineData(2, true, "face-unsatisfied", FaceMood.Unsatisfied)]
+    [InlineData(3, true, "face-unsatisfied", FaceMood.Unsatisfied)]
+    public void A_queuing_customer_grows_nervous_then_angry_every_patience_period(int periods, bool angry, string saleFace, FaceMood saleMood)
     {
         var rig = new StoreRig();
         var customer = rig.Shopper(ObjectTypes.Type.soda);
         var feelings = customer._cf!;
         var face = feelings._mr!;
+        var mouth = feelings._face!;
+        Assert.Equal(FaceMood.Neutral, mouth.Mood);
         for (var i = 1; i <= periods; i++)
         {
             rig.Host.Advance(ItemCarrier.CustomerPatience + 0.05f);
             Assert.Equal(i == 1 ? "face-nervous" : "face-angry", face.Material.Icon);
+            Assert.Equal(i == 1 ? FaceMood.Nervous : FaceMood.Angry, mouth.Mood);
         }
         Assert.Equal(1, feelings.nerveousCount);
         Assert.Equal(angry, feelings.wasAngry);
 
         feelings.SaleComplete();
         Assert.Equal(saleFace, face.Material.Icon);
+        rig.Host.Advance(CustomerFeelings.ShowTime + 0.1f);
+        Assert.False(feelings.EmoteRoot!.GameObject.ActiveSelf);
+        Assert.Equal(saleMood, mouth.Mood);
+        var corners = mouth.LeftCorner!.LocalPosition.Y - mouth.Middle!.LocalPosition.Y;
+        Assert.Equal(saleMood == FaceMood.Happy, corners > 0f);
     }
 
     [Fact]

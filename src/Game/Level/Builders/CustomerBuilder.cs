@@ -52,6 +52,7 @@ public static class CustomerBuilder
         {
             EmoteRoot = emote.Transform,
             _mr = face,
+            _face = body.Face,
             HappyMats = new[] { Face("face-happy") },
             angryMats = new[] { Face("face-angry") },
             disgMats = new[] { Face("face-disgusted") },
@@ -76,7 +77,7 @@ public static class CustomerBuilder
             Shirt = Renderers(body.Body, "Chest", "LeftArmSleeve", "RightArmSleeve"),
             Trousers = Renderers(body.Root, "Hips", "LeftLegMesh", "RightLegMesh"),
             Skin = Renderers(body.Root, "Neck", "Face", "Nose", "LeftArmMesh", "RightArmMesh", "LeftArmHand", "RightArmHand"),
-            Hair = Renderers(body.Root, "Hair"),
+            Hair = Renderers(body.Root, "Hair", "LeftBrow", "RightBrow"),
             ShirtColours = [.. CustomerLooks.Shirts],
             TrouserColours = [.. CustomerLooks.Trousers],
             SkinColours = [.. CustomerLooks.Skins],

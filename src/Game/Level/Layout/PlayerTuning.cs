@@ -19,10 +19,14 @@ public static class PlayerTuning
     /// <summary>Steps sit under the louder game sounds (pick-ups, cash) that come later.</summary>
     public const float FootstepVolume = 0.6f;
 
-    /// <summary>Three-quarter top view from behind: 10 up and 8 back, the camera pitched 50° down.</summary>
+    /// <summary>
+    /// Three-quarter top view from behind: 10 up and 8 back, pitched 45° down, so the player
+    /// stands a little below the middle of the screen and what lies ahead (the back shelves
+    /// from the store's front) shows clear of the money bar along the top.
+    /// </summary>
     public static readonly Vector3 CameraOffset = new(0f, 10f, -8f);
 
-    public const float CameraPitch = 50f;
+    public const float CameraPitch = 45f;
 
     public const float CameraFieldOfView = 45f;
 

@@ -68,16 +68,21 @@ public static class EconomyModels
         });
     }
 
-    /// <summary>The top bar on the level's canvas: a rounded panel with a coin and the balance in large digits.</summary>
+    /// <summary>
+    /// The money bar on the level's canvas: a rounded panel with a coin and the balance in large
+    /// digits, in the top left corner. The middle of the top edge is where the camera shows what
+    /// lies ahead of the player (the back shelves, the bubbles over customers there), so the bar
+    /// keeps out of it.
+    /// </summary>
     public static UiLabel BuildBalanceBar(Scene scene, Transform canvas)
     {
         var panel = UiPiece(scene, canvas, "Money Panel", new RectTransform
         {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
-            Pivot = new Vector2(0.5f, 1f),
-            AnchoredPosition = new Vector2(0f, -16f),
-            SizeDelta = new Vector2(320f, 76f),
+            AnchorMin = new Vector2(0f, 1f),
+            AnchorMax = new Vector2(0f, 1f),
+            Pivot = new Vector2(0f, 1f),
+            AnchoredPosition = new Vector2(16f, -16f),
+            SizeDelta = new Vector2(300f, 70f),
         });
         panel.AddComponent(new UiImage { Sprite = "rounded", Color = Rgba.FromHex("#1E2A44").WithAlpha(0.82f), RaycastTarget = false });
 
@@ -98,7 +103,7 @@ public static class EconomyModels
             AnchoredPosition = new Vector2(36f, 0f),
             SizeDelta = new Vector2(-88f, 0f),
         });
-        return text.AddComponent(new UiLabel { Text = "0", FontSize = 46f, Color = Rgba.FromHex("#FFFFFF"), Alignment = TextAlignment.Center });
+        return text.AddComponent(new UiLabel { Text = "0", FontSize = 42f, Color = Rgba.FromHex("#FFFFFF"), Alignment = TextAlignment.Center });
     }
 
     private static GameObject UiPiece(Scene scene, Transform parent, string name, RectTransform rect)

@@ -1,5 +1,6 @@
 using Roadstop.Engine.Animation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Common;
 
 namespace Roadstop.Game.Level.Models;
 
@@ -17,4 +18,5 @@ public sealed record HumanBody(
     Transform LeftArm,
     Transform RightArm,
     Transform LeftLeg,
-    Transform RightLeg);
+    Transform RightLeg,
+    FaceMouth Face);

@@ -24,6 +24,7 @@ public static class Palette
     public static readonly Rgba Shoes = Rgba.FromHex("#F1EEE8");
     public static readonly Rgba Hair = Rgba.FromHex("#6B4A32");
     public static readonly Rgba Eyes = Rgba.FromHex("#2B2F3A");
+    public static readonly Rgba Mouth = Rgba.FromHex("#8E3B3B");
 
     public static readonly Rgba JoystickRing = Rgba.FromHex("#E9F2FF");
     public static readonly Rgba JoystickKnob = Rgba.FromHex("#FFFFFF");
