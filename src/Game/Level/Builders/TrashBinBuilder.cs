@@ -65,12 +65,13 @@ public static class TrashBinBuilder
         return root.AddComponent(new ThrashBin { _ic = carrier, _fil = filler, Enabled = false });
     }
 
-    /// <summary>A dark board over the lid, facing the camera, with a red bar growing across it.</summary>
+    /// <summary>A dark board over the lid, tilted to face the camera, with a red bar growing across it.</summary>
     private static void BuildGauge(Scene scene, Transform root, UiImage filler)
     {
-        var gauge = Shapes.Pivot(scene, root, "Gauge", new Vector3(0f, 1.7f, -0.1f));
-        Shapes.Add(scene, gauge.Transform, "Gauge Back", PrimitiveMesh.Cube, Rgba.FromHex("#2B2838"), Vector3.Zero, new Vector3(GaugeLength + 0.1f, 0.22f, 0.04f));
-        var bar = Shapes.Add(scene, gauge.Transform, "Gauge Fill", PrimitiveMesh.Cube, Rgba.FromHex("#FF6B4A"), new Vector3(0f, 0f, -0.03f), new Vector3(GaugeLength, 0.14f, 0.04f));
+        var gauge = Shapes.Pivot(scene, root, "Gauge", new Vector3(0f, 1.75f, -0.1f));
+        gauge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.25f);
+        Shapes.Add(scene, gauge.Transform, "Gauge Back", PrimitiveMesh.Cube, Rgba.FromHex("#2B2838"), Vector3.Zero, new Vector3(GaugeLength + 0.1f, 0.32f, 0.04f));
+        var bar = Shapes.Add(scene, gauge.Transform, "Gauge Fill", PrimitiveMesh.Cube, Rgba.FromHex("#FF6B4A"), new Vector3(0f, 0f, -0.03f), new Vector3(GaugeLength, 0.22f, 0.04f));
         bar.GetComponent<MeshRenderer>()!.Material.Emission = 0.4f;
         gauge.AddComponent(new FillGauge { source = filler, bar = bar.Transform, length = GaugeLength });
     }
