@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Rendering;
@@ -54,7 +55,7 @@ public static class Program
         var pass = new RenderPass(log, options.ShowStats);
         var pacer = new FramePacer(unpaced: options.BenchFrames != null, options.FixedRenderScale);
         var framesToRun = options.BenchFrames ?? options.FramesToRun;
-        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0);
+        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null);
         var pause = new PauseController(session);
         var exitCode = 0;
         //--------------------------------------------------------------------------------------
@@ -70,6 +71,7 @@ public static class Program
             GameWindow.Answer(keys);
             pass.Answer(keys);
             session.Resize(width, height);
+            ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
             // A minimised window counts as gone to the background even where it keeps the focus.
             input.Focus(session.Scene, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             var outcome = pause.Step(keys.Pause, PauseMenu.Read(pause.Menu, width, height), width, height);

@@ -13,6 +13,7 @@ public class SynthTests
     [InlineData("unlock", 0.4f, 0.7f)]
     [InlineData("honk", 0.2f, 0.4f)]
     [InlineData("pump", 0.9f, 1.1f)]
+    [InlineData("flush", 0.8f, 1.0f)]
     [InlineData("something-new", 0.05f, 0.1f)]
     public void EveryNameMakesAShortSoundBelowFullScale(string name, float minSeconds, float maxSeconds)
     {

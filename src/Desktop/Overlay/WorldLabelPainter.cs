@@ -68,6 +68,10 @@ internal sealed class WorldLabelPainter
             if (!view.TryWorldToScreen(label.Transform.Position, out var screen, out var depth))
                 continue;
             var px = Math.Clamp(label.Size * view.PixelsPerUnit(depth), label.Bubble ? BubbleMinimumPixels : MinimumPixels, MaximumPixels);
+            if (label.ScalesWithObject)
+                px *= MathF.Abs(label.Transform.LossyScale.Y);
+            if (px < 1f)
+                continue;
             var placed = new Placed(label, screen, depth, px, Measure(label, px), 0f);
             (label.Bubble ? _bubbles : _placed).Add(placed);
         }

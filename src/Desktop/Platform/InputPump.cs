@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Scenes;
@@ -16,14 +17,17 @@ internal sealed class InputPump
     private readonly PointerInput _pointers = new();
     private readonly VirtualStick _stick = new();
     private readonly bool _alwaysFocused;
+    private readonly AutoplayBot? _bot;
     private WalkScript? _walk;
     private double _walkStart = -1.0;
 
     /// <param name="alwaysFocused">Runs that end by themselves (screenshots) count as focused: an xvfb window never is.</param>
-    public InputPump(WalkScript? walk, bool alwaysFocused)
+    /// <param name="bot">Steers instead of the keys when given (the player's mouse or finger still wins while it is down).</param>
+    public InputPump(WalkScript? walk, bool alwaysFocused, AutoplayBot? bot = null)
     {
         _walk = walk;
         _alwaysFocused = alwaysFocused;
+        _bot = bot;
     }
 
     public bool Focused { get; private set; } = true;
@@ -77,7 +81,7 @@ internal sealed class InputPump
         // frame), so the stick is fed from the second frame on and the walk script's clock
         // starts there.
         if (scene.Time.FrameCount > 0)
-            _stick.Step(scene, Steer(scene.Time.TimeAsDouble, GameControls.ReadStick()), _pointers.AnyDown);
+            _stick.Step(scene, _bot?.Stick(scene) ?? Steer(scene.Time.TimeAsDouble, GameControls.ReadStick()), _pointers.AnyDown);
         GameControls.ApplyButtons(scene.Input);
     }
 

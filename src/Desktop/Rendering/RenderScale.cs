@@ -33,7 +33,7 @@ internal sealed class RenderScale
 
     private static ReadOnlySpan<float> Levels => [1f, 0.85f, 0.7f, 0.6f];
 
-    private readonly float _fixed;
+    private float _fixed;
     private int _level;
     private int _sinceChange;
     private int _underBudget;
@@ -48,6 +48,9 @@ internal sealed class RenderScale
     }
 
     public bool IsFixed => _fixed > 0f;
+
+    /// <summary>Holds the world at this share of the window from now on (a resolution the game asked for).</summary>
+    public void Fix(float scale) => _fixed = scale;
 
     public float Scale => IsFixed ? _fixed : Levels[_level];
 

@@ -21,6 +21,7 @@ internal static class Synth
             Has(name, "unlock") || Has(name, "complete") || Has(name, "success") ? Arpeggio() :
             Has(name, "honk") || Has(name, "horn") ? Honk() :
             Has(name, "pump") || Has(name, "fuel") || Has(name, "hum") ? Hum() :
+            Has(name, "flush") || Has(name, "water") ? Flush() :
             Blip(660f, 760f, 0.07f);
         return ToPcm(samples);
     }
@@ -125,6 +126,29 @@ internal static class Synth
         {
             var t = i / (float)SampleRate;
             output[i] = MathF.Sin(MathF.Tau * 110f * t) * 0.6f + MathF.Sin(MathF.Tau * 220f * t) * 0.25f + MathF.Sin(MathF.Tau * 3f * t) * MathF.Sin(MathF.Tau * 55f * t) * 0.15f;
+        }
+        return output;
+    }
+
+    // Noise through a low-pass that closes as the water drains: a rush that sinks to a gurgle.
+    private static float[] Flush()
+    {
+        var n = (int)(SampleRate * 0.9f);
+        var output = new float[n];
+        var seed = 0x2545F491u;
+        var low = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            seed ^= seed << 13;
+            seed ^= seed >> 17;
+            seed ^= seed << 5;
+            var noise = (seed / (float)uint.MaxValue) * 2f - 1f;
+            var k = i / (float)n;
+            low += (noise - low) * (0.2f - 0.17f * k);
+            var t = i / (float)SampleRate;
+            var envelope = MathF.Min(1f, t * 30f) * (1f - k) * (1f - k);
+            var gurgle = 1f + 0.35f * MathF.Sin(MathF.Tau * (7f + 5f * k) * t);
+            output[i] = low * envelope * gurgle;
         }
         return output;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
@@ -18,11 +19,18 @@ internal static class HeadlessRun
         var host = new HeadlessHost(session.Scene);
         var frames = FramesFor(options.HeadlessSeconds, host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var player = options.Autoplay ? new AutoplayDriver() : null;
         for (var frame = 0L; frame < frames; frame++)
+        {
+            player?.Before(session.Scene);
             host.RunFrame();
+            player?.After(session.Scene);
+        }
         session.Quit();
         clock.Stop();
         var scene = session.Scene;
+        if (player != null)
+            Console.WriteLine(player.Tally.Summary(scene, clock.Elapsed.TotalSeconds));
         var (served, booked) = CheckoutTotals(scene);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {frames} frames, {scene.Time.Time:0.00} s game time in {clock.Elapsed.TotalSeconds:0.00} s, {DebugOverlay.CountObjects(scene)} objects, {scene.Behaviours.Count} behaviours, {served} customers served, {booked} money booked at the checkout, {scene.Log.ErrorCount} log errors"));

@@ -38,6 +38,9 @@ internal sealed record LaunchOptions
     /// <summary>A scripted stick played from the first frame (screenshots and demos); null for none.</summary>
     public WalkScript? Walk { get; init; }
 
+    /// <summary>The bot plays (in the window, or headless with a summary of what it achieved).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Prints debug lines too; normally only warnings and errors reach standard error.</summary>
     public bool Verbose { get; init; }
 

@@ -68,6 +68,7 @@ internal static class OptionParser
         private readonly Option<string> _stress = Text("--stress", "N", "add N extra primitives (shelves of items) to measure drawing");
         private readonly Option<string> _renderScale = Text("--render-scale", "X", "draw the 3D world at X (0.5 to 1) times the window's size instead of adapting it to the frame time (--screenshot uses 1)");
         private readonly Option<string> _walk = Text("--walk", "SCRIPT", "steer from the first frame by script, then rest: comma-separated DIRECTION:SECONDS or X;Y:SECONDS steps in game time; DIRECTION is left, right, up, down, upleft, upright, downleft, downright or idle; X and Y are stick values from -1 to 1 (y up)");
+        private readonly Option<bool> _autoplay = Flag("--autoplay", "a simple bot plays through the on-screen joystick (restocks, serves, fuels, collects and buys the cheapest station); with --headless it prints what it achieved");
         private readonly Option<bool> _verbose = Flag("--verbose", "also print the game's debug lines (normally only warnings and errors are printed)");
         private readonly Option<string> _countColours = Text("--count-colours", "FILE", "tool: print the number of distinct colours in the PNG FILE and exit (the window smoke test uses it)");
 
@@ -79,7 +80,7 @@ internal static class OptionParser
                 if (Root.Options[i] is VersionOption)
                     Root.Options.RemoveAt(i);
             }
-            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _renderScale, _walk, _verbose, _countColours })
+            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _renderScale, _walk, _autoplay, _verbose, _countColours })
                 Root.Options.Add(option);
         }
 
@@ -91,6 +92,7 @@ internal static class OptionParser
                 Fullscreen = parsed.GetValue(_fullscreen),
                 ShowStats = parsed.GetValue(_stats),
                 Verbose = parsed.GetValue(_verbose),
+                Autoplay = parsed.GetValue(_autoplay),
             };
             string? error;
             if (parsed.GetResult(_screenshot) != null)
@@ -212,6 +214,8 @@ internal static class OptionParser
             return Fail("--headless draws nothing: it cannot be combined with --render-scale");
         if (options.Headless && options.Walk != null)
             return Fail("--walk steers the window's joystick: it cannot be combined with --headless");
+        if (options.Autoplay && options.Walk != null)
+            return Fail("--autoplay and --walk both steer the joystick: give one of them");
         if (options.Seconds != null && !options.Headless)
             return Fail("--seconds only applies to --headless");
         if (options.BenchFrames != null && options.ScreenshotFile != null)

@@ -123,34 +123,61 @@ public sealed class NavigationWorld
         }
 
         var position = agent.Transform.Position;
-        var startCell = Grid.CellIndexOf(position);
-        var from = new Vector3(position.X, Grid.Height, position.Z);
-        if (startCell < 0 || !Grid.IsWalkableIndex(startCell))
+        if (!PlanCorners(Grid, _pathfinder, position, destination, agent.Corners, out var to))
         {
-            // Off the floor: walk straight onto its nearest walkable cell first.
-            startCell = Grid.NearestWalkable(position, -1);
-            if (startCell < 0)
-            {
-                agent.ResetPath();
-                return false;
-            }
-            from = Grid.CellCenter(startCell);
-            agent.Corners.Add(from);
+            agent.ResetPath();
+            return false;
         }
-
-        var region = Grid.RegionOf(startCell);
-        var goalCell = Grid.CellIndexOf(destination);
-        var to = new Vector3(destination.X, Grid.Height, destination.Z);
-        if (goalCell < 0 || !Grid.IsWalkableIndex(goalCell) || Grid.RegionOf(goalCell) != region)
-        {
-            goalCell = Grid.NearestWalkable(destination, region);
-            to = Grid.CellCenter(goalCell);
-        }
-        if (!_pathfinder.FindCorners(from, startCell, to, goalCell, agent.Corners))
-            agent.Corners.Add(to);
         agent.Destination = to;
         agent.HasPath = true;
         agent.RemainingDistance = NavSteering.Remaining(agent, position);
+        return true;
+    }
+
+    /// <summary>
+    /// The way a walker of the floor's radius would take from <paramref name="from"/> towards
+    /// <paramref name="destination"/>, as corners ending at the reachable point nearest to it
+    /// (straight to the destination while no floor is laid). For walkers the engine does not
+    /// steer itself, such as a bot at the joystick. False when <paramref name="from"/> is nowhere near the floor.
+    /// </summary>
+    public bool TryFindPath(Vector3 from, Vector3 destination, List<Vector3> corners)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        corners.Clear();
+        if (Grid == null)
+        {
+            corners.Add(destination);
+            return true;
+        }
+        _pathfinder ??= new NavPathfinder(Grid);
+        return PlanCorners(Grid, _pathfinder, from, destination, corners, out _);
+    }
+
+    private static bool PlanCorners(NavGrid grid, NavPathfinder pathfinder, Vector3 position, Vector3 destination, List<Vector3> corners, out Vector3 to)
+    {
+        to = destination;
+        var startCell = grid.CellIndexOf(position);
+        var from = new Vector3(position.X, grid.Height, position.Z);
+        if (startCell < 0 || !grid.IsWalkableIndex(startCell))
+        {
+            // Off the floor: walk straight onto its nearest walkable cell first.
+            startCell = grid.NearestWalkable(position, -1);
+            if (startCell < 0)
+                return false;
+            from = grid.CellCenter(startCell);
+            corners.Add(from);
+        }
+
+        var region = grid.RegionOf(startCell);
+        var goalCell = grid.CellIndexOf(destination);
+        to = new Vector3(destination.X, grid.Height, destination.Z);
+        if (goalCell < 0 || !grid.IsWalkableIndex(goalCell) || grid.RegionOf(goalCell) != region)
+        {
+            goalCell = grid.NearestWalkable(destination, region);
+            to = grid.CellCenter(goalCell);
+        }
+        if (!pathfinder.FindCorners(from, startCell, to, goalCell, corners))
+            corners.Add(to);
         return true;
     }
 

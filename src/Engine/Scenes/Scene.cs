@@ -37,6 +37,7 @@ public sealed class Scene
 {
     private readonly List<Transform> _roots = new();
     private readonly Dictionary<Type, object> _shared = new();
+    private const ulong LooksSeedMix = 0x9E3779B97F4A7C15UL;
     private long _creationCounter;
 
     public Scene(SceneOptions? options = null)
@@ -46,6 +47,7 @@ public sealed class Scene
         Time = new GameTime();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Random = new SeededRandom(options.Seed);
+        LooksRandom = new SeededRandom(options.Seed ^ LooksSeedMix);
         Settings = options.Settings ?? new MemorySettings();
         Clock = options.Clock ?? new SystemUtcClock();
         InputEvents = new InputQueue();
@@ -68,6 +70,13 @@ public sealed class Scene
     public ScreenInfo Screen { get; }
 
     public SeededRandom Random { get; }
+
+    /// <summary>
+    /// A second stream, seeded from the same seed, for draws that only change how things look
+    /// (which material, which variant of a model): decoration added to a level then leaves
+    /// every draw of the game's rules where it was.
+    /// </summary>
+    public SeededRandom LooksRandom { get; }
 
     public EngineLog Log { get; }
 

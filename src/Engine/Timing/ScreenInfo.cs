@@ -1,24 +1,54 @@
 namespace Roadstop.Engine.Timing;
 
-/// <summary>The window's size in pixels, reported by the front end each frame.</summary>
+/// <summary>
+/// The window's size in pixels, reported by the front end each frame, and the resolution the
+/// game is drawn at. A behaviour may ask for another drawing resolution; the front end may
+/// honour the request (and then reports the resolution it draws at) or ignore it.
+/// </summary>
 public sealed class ScreenInfo
 {
+    private bool _resolutionFixed;
+
     public ScreenInfo(int width, int height) => Resize(width, height);
 
+    /// <summary>The window's width: overlay and pointer coordinates are in these pixels.</summary>
     public int Width { get; private set; }
 
     public int Height { get; private set; }
 
-    /// <summary>A resolution a behaviour asked for; the front end may honour or ignore it.</summary>
-    public (int Width, int Height)? RequestedResolution { get; private set; }
+    /// <summary>The width the picture is drawn at: the window's until a requested resolution is honoured.</summary>
+    public int ResolutionWidth { get; private set; }
+
+    public int ResolutionHeight { get; private set; }
+
+    /// <summary>The last resolution a behaviour asked for that the front end has not answered yet.</summary>
+    public ResolutionRequest? RequestedResolution { get; private set; }
 
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
+        // A resolution the game asked for holds through window changes, as on a phone.
+        if (!_resolutionFixed)
+        {
+            ResolutionWidth = Width;
+            ResolutionHeight = Height;
+        }
     }
 
-    public void RequestResolution(int width, int height) => RequestedResolution = (width, height);
+    /// <summary>Asks the front end to draw at this size; the latest request wins.</summary>
+    public void RequestResolution(int width, int height, bool fullScreen) =>
+        RequestedResolution = new ResolutionRequest(Math.Max(1, width), Math.Max(1, height), fullScreen);
 
+    /// <summary>The front end now draws at this size; the pending request is answered.</summary>
+    public void HonourResolution(int width, int height)
+    {
+        _resolutionFixed = true;
+        ResolutionWidth = Math.Max(1, width);
+        ResolutionHeight = Math.Max(1, height);
+        RequestedResolution = null;
+    }
+
+    /// <summary>The front end will not change its resolution; the pending request is dropped.</summary>
     public void ClearResolutionRequest() => RequestedResolution = null;
 }

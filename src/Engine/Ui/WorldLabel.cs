@@ -16,6 +16,12 @@ public sealed class WorldLabel : Behaviour
     public bool Outline { get; set; } = true;
 
     /// <summary>
+    /// The drawn size is also multiplied by the object's world scale (its height axis), so a
+    /// label that pops or grows with its object shows it; off, the label keeps its size.
+    /// </summary>
+    public bool ScalesWithObject { get; set; }
+
+    /// <summary>
     /// Drawn as a speech bubble: a light rounded panel with a tail down to the object, on top
     /// of the plain labels and lifted clear of other bubbles. Pair it with a dark
     /// <see cref="Color"/> and no outline.

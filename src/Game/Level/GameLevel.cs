@@ -50,6 +50,9 @@ public static class GameLevel
         };
         LevelWiring.Verify(level);
         StoreInteriorBuilder.Build(level);
+        GroveBuilder.Build(level);
+        AxeBuilder.Build(level);
+        DevSwitchesBuilder.Build(level);
         return level;
     }
 }

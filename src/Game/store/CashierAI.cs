@@ -15,11 +15,16 @@ public sealed class CashierAI : Behaviour, IFrameTick
 
     public Animator? _anim;
 
+    /// <summary>The cashier's toilet needs; the counter waits while they are seen to.</summary>
+    public ToiletClient? _tc;
+
     public void Tick()
     {
         if (_agent == null)
             return;
         _anim?.SetFloat(HumanRig.BlendParameter, _agent.Velocity.Length() / _agent.Speed * 0.5f);
+        if (_tc != null && _tc.needsToilet)
+            return;
         // Asked every tick, so it comes back after any errand; the same spot keeps the path.
         if (CashierPoint.Exists())
             _agent.SetDestination(CashierPoint.Position);

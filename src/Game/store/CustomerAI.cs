@@ -43,6 +43,9 @@ public sealed class CustomerAI : Behaviour, IFrameTick
 
     public CustomerFeelings? _cf;
 
+    /// <summary>Leaves stains while the customer shops.</summary>
+    public StainDroper? _sd;
+
     private readonly List<AIShelfFlager> _flags = new();
 
     /// <summary>The counter whose line this customer joined; null until it heads for the checkout.</summary>
@@ -146,6 +149,9 @@ public sealed class CustomerAI : Behaviour, IFrameTick
     /// <summary>Sends the customer out of the store: a driver back to its car, anyone else to where it came in.</summary>
     public void gotoHome()
     {
+        // Only shoppers soil the floor; on the way out nothing more is dropped.
+        if (_sd != null)
+            _sd.Enabled = false;
         if (_cdriver.Exists() && _cdriver.CarDriverPoint.Exists())
         {
             _na?.SetDestination(_cdriver.CarDriverPoint.Position);

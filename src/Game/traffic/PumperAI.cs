@@ -2,6 +2,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Store;
 
 namespace Roadstop.Game.Traffic;
 
@@ -37,6 +38,9 @@ public sealed class PumperAI : Behaviour, IFrameTick
     private float stateTimer;
 
     public Animator? _anim;
+
+    /// <summary>The attendant's toilet needs: while one is served the toilet queue steers the agent.</summary>
+    public ToiletClient? _tc;
 
     private int _pauses;
 
@@ -81,7 +85,7 @@ public sealed class PumperAI : Behaviour, IFrameTick
     {
         if (_agent != null && _anim != null && _agent.Speed > 0f)
             _anim.SetFloat(HumanRig.BlendParameter, _agent.Velocity.Length() / _agent.Speed * 0.5f);
-        if (Paused)
+        if (Paused || (_tc != null && _tc.needsToilet))
             return;
         if (stateTimer < DecisionInterval)
         {

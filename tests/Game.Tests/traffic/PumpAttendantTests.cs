@@ -28,6 +28,24 @@ public sealed class PumpAttendantTests
     private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     [Fact]
+    public void The_attendant_is_hired_by_the_last_station_of_the_chain_and_not_before()
+    {
+        var last = StoreInteriorLayout.Stages[^1];
+        Assert.Equal("unlockAttendant", last.SaveKey);
+        Assert.Equal(ServiceLayout.AttendantName, last.Opens);
+        Assert.True(last.Price > StoreInteriorLayout.Stages[^2].Price);
+
+        var settings = new MemorySettings();
+        for (var i = 0; i < StoreInteriorLayout.Stages.Length - 1; i++)
+            settings.SetInt(StoreInteriorLayout.Stages[i].SaveKey, 1);
+        var before = new PlaySession(settings);
+        before.Host.Advance(1f);
+        Assert.False(before.Root(ServiceLayout.AttendantName).ActiveSelf);
+        Assert.True(before.Root("Pay Station unlockAttendant").ActiveSelf);
+        Assert.True(_attendant.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void With_no_car_waiting_the_attendant_stays_idle_at_its_spot_and_leaves_the_nozzles_home()
     {
         _game.Scene.FindObjectOfType<CarSpawner1>()!.carLimit = 0;
@@ -90,5 +108,20 @@ public sealed class PumpAttendantTests
         _attendant.Resume();
         Assert.False(_attendant.Paused);
         _game.Host.RunUntil(() => target!.GetComponent<CarScript>()!.myPump != null, 20 * 60);
+    }
+
+    [Fact]
+    public void While_its_toilet_need_is_served_the_attendant_takes_no_decisions()
+    {
+        var toilet = _attendant._tc;
+        Assert.NotNull(toilet);
+        _game.Host.RunUntil(() => _attendant.myState == PumperAI.States.seearchingNozzle, 60 * 60);
+        toilet.needsToilet = true;
+        _game.Host.Advance(3f);
+        Assert.Equal(PumperAI.States.seearchingNozzle, _attendant.myState);
+
+        toilet.needsToilet = false;
+        _game.Host.Advance(1.1f);
+        Assert.Equal(PumperAI.States.GoingNozzle, _attendant.myState);
     }
 }

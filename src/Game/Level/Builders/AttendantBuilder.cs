@@ -42,6 +42,7 @@ public static class AttendantBuilder
         var attendant = root.AddComponent(new PumperAI { _agent = agent, _holder = holder, IdlePos = idle.Transform, _anim = body.Animator });
         foreach (var pump in pumps)
             attendant.MyStations.Add(pump.GameObject);
+        CleaningBuilder.Enrol(root);
         root.SetActive(false);
         return attendant;
     }

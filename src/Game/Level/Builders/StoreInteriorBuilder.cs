@@ -79,6 +79,7 @@ public static class StoreInteriorBuilder
         var staff = new Dictionary<string, GameObject> { [StoreInteriorLayout.CashierStaffName] = checkout.CashierStaff };
         foreach (var (name, lane) in traffic.LockedLanes)
             staff[name] = lane;
+        staff[CleaningLayout.CleanerStaffName] = CleaningBuilder.Build(level, template, checkout.CashierStaff);
         staff[ServiceLayout.AttendantName] = AttendantBuilder.Build(scene, traffic.Pumps).GameObject;
         TrashBinBuilder.Build(scene);
         var stations = BuildStations(scene, store, groups, garden, production, staff);

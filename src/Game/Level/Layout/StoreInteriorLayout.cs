@@ -70,7 +70,10 @@ public static class StoreInteriorLayout
         // Fuel: a third and a fourth lane with their pumps, on the apron past the pumps (two lanes are open from the start).
         new("unlockPump3", 450, new Vector2(-6f, -24.8f), [], Opens: FuelLanes[0]),
         new("unlockPump4", 520, new Vector2(-6f, -28.8f), [], Opens: FuelLanes[1]),
+
+        // Staff: the cleaner who mops the stains customers leave.
+        new("unlockCleaner", 600, CleaningLayout.StationSpot, [], Opens: CleaningLayout.CleanerStaffName),
         // Staff: the pump attendant, who fuels the waiting cars.
-        new("unlockAttendant", 600, ServiceLayout.AttendantStation, [], Opens: ServiceLayout.AttendantName),
+        new("unlockAttendant", 680, ServiceLayout.AttendantStation, [], Opens: ServiceLayout.AttendantName),
     ];
 }
