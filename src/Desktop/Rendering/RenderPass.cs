@@ -24,6 +24,7 @@ internal sealed class RenderPass : IDisposable
     private readonly WorldIconPainter _icons;
     private readonly PauseMenu _menu;
     private readonly DebugOverlay _debug;
+    private readonly ServicePanel _services;
     private readonly ScaledTarget _scaled = new();
     private readonly ScreenNudge _nudge = new();
 
@@ -36,12 +37,16 @@ internal sealed class RenderPass : IDisposable
         _icons = new WorldIconPainter(_sprites);
         _menu = new PauseMenu(text);
         _debug = new DebugOverlay(text) { Visible = showStats };
+        _services = new ServicePanel(text);
         if (!_world.ShadowsReady)
             log.Warning("Shadow map unavailable on this GPU; drawing without sun shadows");
     }
 
     /// <summary>Where the camera stood in the last frame drawn, for the sound's listener.</summary>
     public Vector3? ListenerPosition => _world.View?.Position;
+
+    /// <summary>The pause menu, which reads its own input.</summary>
+    public PauseMenu Menu => _menu;
 
     /// <summary>F3 shows and hides the statistics.</summary>
     public void Answer(WindowKeys keys)
@@ -54,7 +59,7 @@ internal sealed class RenderPass : IDisposable
     /// Draws the frame and ends it (EndDrawing). Returns the milliseconds of work before
     /// EndDrawing; <paramref name="shotError"/> says why <paramref name="screenshot"/> was not saved.
     /// </summary>
-    public double Draw(Scene scene, PauseMenuState menu, FramePacer pacer, float realDelta, int width, int height, string? screenshot, out string? shotError)
+    public double Draw(Scene scene, PauseMenuState menu, Comforts.SessionStats stats, FramePacer pacer, float realDelta, int width, int height, string? screenshot, out string? shotError)
     {
         while (scene.Haptics.TryTake(out var haptic))
             _nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
@@ -94,8 +99,10 @@ internal sealed class RenderPass : IDisposable
                 _labels.Draw(scene, view);
             }
             _canvases.Draw(scene, height);
-            _menu.Draw(menu, realDelta, width, height);
+            _menu.Draw(menu, stats, realDelta, width, height);
             _debug.Draw(scene, pacer.Stats, _world.DrawCalls, _world.Instances, _canvases.ElementsDrawn, pacer.Scale);
+            if (_debug.Visible)
+                _services.Draw(scene, height);
             shotError = screenshot == null ? null : Screenshot.Save(screenshot);
             var workMs = pacer.ElapsedMs;
         Raylib.EndDrawing();

@@ -13,6 +13,8 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
+    private readonly Func<Scene>? _build;
+
     public HeadlessHost(SceneOptions? options = null, float frameTime = DefaultFrameTime)
     {
         Scene = new Scene(options);
@@ -25,7 +27,25 @@ public sealed class HeadlessHost
         FrameTime = frameTime;
     }
 
-    public Scene Scene { get; }
+    /// <summary>
+    /// A host that can start the game again: <paramref name="build"/> makes the first scene
+    /// and, after a frame in which the scene asked for a fresh start, the next one.
+    /// </summary>
+    public HeadlessHost(Func<Scene> build, float frameTime = DefaultFrameTime)
+    {
+        _build = build;
+        Scene = build();
+        FrameTime = frameTime;
+    }
+
+    /// <summary>The running scene; a new one after each fresh start when the host was given a way to build it.</summary>
+    public Scene Scene { get; private set; }
+
+    /// <summary>How many times the host has built the scene afresh.</summary>
+    public int FreshStarts { get; private set; }
+
+    /// <summary>Raised with the new scene after a fresh start, before its first frame.</summary>
+    public event Action<Scene>? SceneRebuilt;
 
     public float FrameTime { get; set; }
 
@@ -33,6 +53,12 @@ public sealed class HeadlessHost
     {
         Scene.Update(FrameTime);
         Scene.FinishFrame();
+        if (Scene.HasEnded && _build != null)
+        {
+            Scene = _build();
+            FreshStarts++;
+            SceneRebuilt?.Invoke(Scene);
+        }
     }
 
     public void RunFrames(int count)

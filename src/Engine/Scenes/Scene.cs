@@ -8,6 +8,7 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Sequences;
+using Roadstop.Engine.Services;
 using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
 using Roadstop.Engine.Ui;
@@ -63,6 +64,7 @@ public sealed class Scene
         Haptics = new Haptics();
         CameraShake = new CameraShaker();
         Tweens = new TweenRunner(this);
+        Services = options.Services ?? ServiceSet.Local();
     }
 
     public GameTime Time { get; }
@@ -102,7 +104,35 @@ public sealed class Scene
 
     public TweenRunner Tweens { get; }
 
+    /// <summary>Analytics, ads, social network and review prompt (local ones unless the options name others).</summary>
+    public ServiceSet Services { get; }
+
+    /// <summary>
+    /// Every stored value is to be deleted and the game started afresh; set by
+    /// <see cref="RequestFreshStart"/>. The host builds a new scene after this frame.
+    /// </summary>
+    public bool FreshStartRequested { get; private set; }
+
+    /// <summary>
+    /// The fresh start was carried out at the end of a frame: this scene runs no further
+    /// frames and tells nobody it quits, so nothing it still holds is written back.
+    /// </summary>
+    public bool HasEnded { get; private set; }
+
     internal InputQueue InputEvents { get; }
+
+    /// <summary>
+    /// Told every input event the moment the frame's input step delivers it, with that frame's
+    /// number: what the game received, in order (the front end's recorder). Null for none.
+    /// </summary>
+    public Action<long, InputEvent>? InputTap
+    {
+        get => InputEvents.Tap;
+        set => InputEvents.Tap = value;
+    }
+
+    /// <summary>Queues a recorded event again, delivered at the next input step like live input.</summary>
+    public void ReplayInput(in InputEvent e) => InputEvents.Enqueue(e);
 
     internal SceneLifecycle Lifecycle { get; }
 
@@ -228,12 +258,25 @@ public sealed class Scene
         return created;
     }
 
+    /// <summary>
+    /// Deletes every stored value now and ends the scene at the end of this frame: whatever
+    /// the rest of the frame writes is deleted again there, the scene runs no more frames and
+    /// its host builds the game afresh on the empty settings.
+    /// </summary>
+    public void RequestFreshStart()
+    {
+        Settings.DeleteAll();
+        FreshStartRequested = true;
+    }
+
     /// <summary>Steps 1 to 7 of a frame.</summary>
     public void Update(float realDeltaTime)
     {
+        if (HasEnded)
+            return;
         Time.BeginFrame(realDeltaTime);
         Lifecycle.RunStarts();
-        InputEvents.Deliver(Ui, Input);
+        InputEvents.Deliver(Ui, Input, Time.FrameCount);
         Physics.Step(Time.DeltaTime);
         Lifecycle.RunFrameTicks();
         Sequences.RunFrameStep();
@@ -250,14 +293,23 @@ public sealed class Scene
     /// <summary>Step 9 of a frame, after drawing.</summary>
     public void FinishFrame()
     {
+        if (HasEnded)
+            return;
         Sequences.RunEndOfFrame();
         Lifecycle.RemoveDestroyed();
+        if (FreshStartRequested)
+        {
+            Settings.DeleteAll();
+            HasEnded = true;
+        }
         Settings.Flush();
     }
 
     /// <summary>Tells behaviours the application quits, then makes every stored write durable.</summary>
     public void Quit()
     {
+        if (HasEnded)
+            return;
         foreach (var listener in FindObjectsOfType<IApplicationListener>())
             listener.OnApplicationQuit();
         Settings.Flush();
@@ -270,6 +322,8 @@ public sealed class Scene
     /// </summary>
     public void SetApplicationFocus(bool hasFocus)
     {
+        if (HasEnded)
+            return;
         foreach (var listener in FindObjectsOfType<IApplicationListener>())
             listener.OnApplicationFocus(hasFocus);
         if (!hasFocus)

@@ -1,4 +1,5 @@
 using Roadstop.Engine.Logging;
+using Roadstop.Engine.Services;
 using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
 
@@ -13,6 +14,9 @@ public sealed record SceneOptions
     public IUtcClock? Clock { get; init; }
 
     public EngineLog? Log { get; init; }
+
+    /// <summary>The outside services; null means the local ones (nothing leaves the machine).</summary>
+    public ServiceSet? Services { get; init; }
 
     public int ScreenWidth { get; init; } = 1280;
 

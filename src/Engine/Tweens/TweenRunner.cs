@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
+using Roadstop.Engine.Ui;
 
 namespace Roadstop.Engine.Tweens;
 
@@ -25,6 +26,9 @@ public sealed class TweenRunner
 
     /// <summary>Moves to a world position.</summary>
     public VectorTween Move(Transform target, Vector3 to, float duration) => Track(new VectorTween(target, TweenChannel.Position, to, duration));
+
+    /// <summary>Moves an overlay element's pivot to a point in screen pixels (where another element's <see cref="RectTransform.Position"/> is).</summary>
+    public RectMoveTween Move(RectTransform target, Vector3 to, float duration) => Track(new RectMoveTween(target, to, duration));
 
     /// <summary>Moves to a position in the parent's space.</summary>
     public VectorTween MoveLocal(Transform target, Vector3 to, float duration) => Track(new VectorTween(target, TweenChannel.LocalPosition, to, duration));

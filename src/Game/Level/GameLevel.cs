@@ -49,7 +49,8 @@ public static class GameLevel
             Crates = crates,
         };
         LevelWiring.Verify(level);
-        StoreInteriorBuilder.Build(level);
+        var interior = StoreInteriorBuilder.Build(level);
+        NoticesBuilder.Build(level, interior);
         GroveBuilder.Build(level);
         AxeBuilder.Build(level);
         DevSwitchesBuilder.Build(level);
