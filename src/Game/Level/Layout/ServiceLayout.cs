@@ -5,8 +5,9 @@ namespace Roadstop.Game.Level.Layout;
 /// <summary>
 /// Where the pump attendant and the trash bin stand, in world coordinates: the attendant waits
 /// on the forecourt right of the pumps, above the first fuel lane, and the bin stands on the
-/// forecourt right of the store's front, beside the player's ways to the pumps and the garden
-/// (never on them: a bin in the way would stop a walk that only passes by).
+/// forecourt between the store's door and the pumps, beside the player's way there but below
+/// the strip along the store's front where the player walks to the garden and the coffee
+/// corner (a bin in the way would stop a walk that only passes by).
 /// </summary>
 public static class ServiceLayout
 {
@@ -22,12 +23,12 @@ public static class ServiceLayout
     public static readonly Vector3 AttendantIdle = new(12.0f, 0f, -11.0f);
 
     /// <summary>The attendant's pay station, in store coordinates (on the forecourt, in front of the door).</summary>
-    public static readonly Vector2 AttendantStation = new(1.4f, -14.2f);
+    public static readonly Vector2 AttendantStation = new(-1.6f, -14.2f);
 
     /// <summary>Walking speed of the attendant, a little slower than the player.</summary>
     public const float AttendantSpeed = 3.2f;
 
-    public static readonly Vector3 TrashBin = new(9.4f, 0f, -4.2f);
+    public static readonly Vector3 TrashBin = new(3.0f, 0f, -7.6f);
 
     /// <summary>Slots inside the bin: two full stacks, as the bin empties itself once a second.</summary>
     public const int BinSlots = 12;
