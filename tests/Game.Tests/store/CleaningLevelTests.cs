@@ -75,16 +75,18 @@ public sealed class CleaningLevelTests
     }
 
     [Fact]
-    public void The_cleaner_hired_at_its_station_is_the_goal_after_the_fourth_pump()
+    public void The_cleaner_hired_at_its_station_comes_after_the_fuel_lanes_in_the_chain()
     {
         var stages = StoreInteriorLayout.Stages;
         var at = 0;
         while (stages[at].SaveKey != "unlockCleaner")
             at++;
-        var stage = stages[at];
+        var last = stages[at];
         Assert.Equal("unlockPump4", stages[at - 1].SaveKey);
-        Assert.Equal(CleaningLayout.CleanerStaffName, stage.Opens);
-        Assert.True(stage.Price > stages[at - 1].Price);
+        Assert.Equal(CleaningLayout.CleanerStaffName, last.Opens);
+        Assert.True(last.Price > stages[at - 1].Price);
+        // The mining area's station follows it.
+        Assert.Equal(MiningLayout.AreaName, stages[at + 1].Opens);
 
         var game = new PlaySession(UnlockedThrough(stages[at - 1].SaveKey));
         game.Host.Advance(1f);

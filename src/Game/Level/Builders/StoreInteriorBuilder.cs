@@ -80,6 +80,8 @@ public static class StoreInteriorBuilder
         foreach (var (name, lane) in traffic.LockedLanes)
             staff[name] = lane;
         staff[CleaningLayout.CleanerStaffName] = CleaningBuilder.Build(level, template, checkout.CashierStaff);
+        staff[MiningLayout.AreaName] = MiningAreaBuilder.Build(level).Root;
+        staff[SpaceLayout.AreaName] = SpaceAreaBuilder.Build(scene, level.Camera).Root;
         staff[ServiceLayout.AttendantName] = AttendantBuilder.Build(scene, traffic.Pumps).GameObject;
         TrashBinBuilder.Build(scene);
         var stations = BuildStations(scene, store, groups, garden, production, staff);
