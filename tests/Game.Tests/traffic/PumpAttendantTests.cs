@@ -15,7 +15,7 @@ public sealed class PumpAttendantTests
 
     public PumpAttendantTests()
     {
-        var settings = new MemorySettings();
+        var settings = TutorialSeed.Done();
         foreach (var stage in StoreInteriorLayout.Stages)
             settings.SetInt(stage.SaveKey, 1);
         _game = new PlaySession(settings);
@@ -35,7 +35,7 @@ public sealed class PumpAttendantTests
         Assert.Equal(ServiceLayout.AttendantName, last.Opens);
         Assert.True(last.Price > StoreInteriorLayout.Stages[^2].Price);
 
-        var settings = new MemorySettings();
+        var settings = TutorialSeed.Done();
         for (var i = 0; i < StoreInteriorLayout.Stages.Length - 1; i++)
             settings.SetInt(StoreInteriorLayout.Stages[i].SaveKey, 1);
         var before = new PlaySession(settings);
