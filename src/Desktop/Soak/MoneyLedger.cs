@@ -1,5 +1,6 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Economy;
+using Roadstop.Game.Mining;
 using Roadstop.Game.Player;
 using Roadstop.Game.Store;
 
@@ -7,9 +8,9 @@ namespace Roadstop.Desktop.Soak;
 
 /// <summary>
 /// The books of a run, read from the game's own tallies: what came in (sales the counters
-/// booked, fuel included, and payouts the trading post owed) against where it is now (the
+/// booked, fuel included, payouts the trading post owed, and the banknotes earned while away) against where it is now (the
 /// wallet, banknotes lying on or booked for a cash pile, payouts lying on or owed to a pad, and
-/// what was paid into pay stations). Both sides are taken relative to the first look, so a run
+/// what was paid into pay stations, fuel the ore plane burnt included). Both sides are taken relative to the first look, so a run
 /// that starts from saved progress balances too. Money that appeared or vanished anywhere
 /// shows as a balance other than 0.
 /// </summary>
@@ -19,6 +20,8 @@ internal sealed class MoneyLedger
     private readonly List<MoneyPayer> _payers = new();
     private readonly List<CheckoutCashManager> _piles = new();
     private readonly List<PayStation> _stations = new();
+    private readonly List<DateTimeCheck> _awayPay = new();
+    private readonly List<OrePlane> _planes = new();
     private Scene? _scene;
     private long _openingIn;
     private long _openingHeld;
@@ -31,7 +34,7 @@ internal sealed class MoneyLedger
     /// <summary>Banknotes lying on piles and pads, or booked or owed to them.</summary>
     public long Owed { get; private set; }
 
-    /// <summary>Paid into pay stations.</summary>
+    /// <summary>Paid into pay stations, and spent on the ore plane's fuel.</summary>
     public long Paid { get; private set; }
 
     /// <summary>What came in less where it is: 0 while no money appears or vanishes.</summary>
@@ -52,6 +55,9 @@ internal sealed class MoneyLedger
             income += payer.owedInAll;
             owed += (long)payer.productCount + payer.Lying;
         }
+        Gather(scene, _awayPay);
+        foreach (var settlement in _awayPay)
+            income += settlement.EarnedInAll;
         Gather(scene, _piles);
         foreach (var pile in _piles)
             owed += (long)pile.MoneysOnShelf.Count + pile.produceAmount;
@@ -59,6 +65,10 @@ internal sealed class MoneyLedger
         var paid = 0L;
         foreach (var station in _stations)
             paid += station.moneyPaid;
+        // A flight burns the fuel paid for it, and the fuel station starts from nothing again.
+        Gather(scene, _planes);
+        foreach (var plane in _planes)
+            paid += plane.FuelSpent;
         Wallet = scene.FindObjectOfType<HumanLocalController>()?.GetComponent<ScreenUIMoney>()?.totalMoney ?? 0;
         Owed = owed;
         Paid = paid;

@@ -25,23 +25,45 @@ public static class WayAhead
         if (other.AttachedBody == null && other.Character == null)
             return false;
         // Roads run any way, so only the vehicle's own heading tells what is ahead.
-        if (Vector3.Dot(owner.Position - vehicle.Position, vehicle.Forward) <= 0f)
-            return false;
-        // Where two routes cross, each vehicle has the other ahead and both would wait for ever:
-        // the one that stopped first keeps waiting and the other drives on through.
-        return owner.GameObject.GetComponent<IWaitsOnRoute>() is not { } them || !them.WaitsFor(vehicle);
+        return Vector3.Dot(owner.Position - vehicle.Position, vehicle.Forward) > 0f;
     }
 
-    /// <summary>Whether <paramref name="obstacles"/> holds a collider of <paramref name="vehicle"/>.</summary>
-    public static bool Holds(List<Collider> obstacles, Transform vehicle)
+    /// <summary>
+    /// Where two routes cross, two vehicles can each stand in the other's way and wait for
+    /// good. Of such a pair the one that has waited longer drives on (on a tie, the one further
+    /// east, then further north, so both agree): this drops from <paramref name="obstacles"/>
+    /// every vehicle that waits for <paramref name="self"/> and gives way to it.
+    /// </summary>
+    public static void GoFirstAtCrossing(IRoadVehicle self, List<Collider> obstacles)
     {
-        for (var i = 0; i < obstacles.Count; i++)
+        for (var i = obstacles.Count - 1; i >= 0; i--)
         {
-            var other = obstacles[i];
-            if (other.Exists() && (other.GameObject.Transform == vehicle || other.GameObject.Transform.IsChildOf(vehicle)))
+            var other = obstacles[i].Exists() ? obstacles[i].GameObject.GetComponentInParent<IRoadVehicle>() : null;
+            if (other == null || ReferenceEquals(other, self) || !WaitsFor(other, self.Transform) || !GoesFirst(self, other))
+                continue;
+            obstacles.RemoveAt(i);
+        }
+    }
+
+    private static bool WaitsFor(IRoadVehicle waiting, Transform vehicle)
+    {
+        var inTheWay = waiting.InTheWay;
+        for (var i = 0; i < inTheWay.Count; i++)
+        {
+            var other = inTheWay[i];
+            if (other.Exists() && (other.Transform == vehicle || other.Transform.IsChildOf(vehicle)))
                 return true;
         }
         return false;
+    }
+
+    private static bool GoesFirst(IRoadVehicle self, IRoadVehicle other)
+    {
+        if (self.StoppedFor != other.StoppedFor)
+            return self.StoppedFor > other.StoppedFor;
+        var mine = self.Transform.Position;
+        var theirs = other.Transform.Position;
+        return mine.X != theirs.X ? mine.X > theirs.X : mine.Z >= theirs.Z;
     }
 
     /// <summary>

@@ -195,30 +195,6 @@ public sealed class DeliveryTests
     }
 
     [Fact]
-    public void Where_two_routes_cross_the_vehicle_that_stopped_first_waits_and_the_other_drives_on()
-    {
-        var rig = new DeliveryRig();
-        // One heads along +z from the origin, the other along -x from (4, 0, 4): each has the other ahead.
-        var first = rig.Scene.Instantiate(rig.Template, Vector3.Zero, Quaternion.Identity).GetComponent<DeliveryCar>()!;
-        var second = rig.Scene.Instantiate(rig.Template, new Vector3(4f, 0f, 4f), EulerAngles.ToQuaternion(new Vector3(0f, -90f, 0f))).GetComponent<DeliveryCar>()!;
-        var firstBody = first.GetComponent<BoxCollider>()!;
-        var secondBody = second.GetComponent<BoxCollider>()!;
-        Assert.True(first.IsAhead(secondBody));
-        Assert.True(second.IsAhead(firstBody));
-
-        first.OnTriggerEnter(secondBody);
-        second.OnTriggerEnter(firstBody);
-        Assert.Equal(new[] { secondBody }, first.objects);
-        Assert.Empty(second.objects);
-        Assert.True(first.WaitsFor(second.Transform));
-        Assert.False(second.WaitsFor(first.Transform));
-
-        // Once the first has the way again, the second stops for it as for anything ahead.
-        first.OnTriggerExit(secondBody);
-        Assert.True(second.IsAhead(firstBody));
-    }
-
-    [Fact]
     public void An_obstacle_switched_off_in_front_of_the_van_no_longer_holds_it()
     {
         var rig = new DeliveryRig(vanSpeed: 0.1f);
