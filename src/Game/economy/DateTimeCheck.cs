@@ -45,8 +45,14 @@ public sealed class DateTimeCheck : Behaviour, IApplicationListener
     {
         currentDate = Scene.Clock.UtcNow;
         Earned = 0;
-        if (TryUnpack(Scene.Settings.GetString(StampKey), out oldDate))
+        if (!TryUnpack(Scene.Settings.GetString(StampKey), out oldDate))
         {
+            Scene.Log.Warning($"Stored setting \"{StampKey}\" is not a time the game wrote; nothing is earned for the time away", GameObject.Name);
+        }
+        else
+        {
+            if (oldDate > currentDate)
+                Scene.Log.Warning($"Stored setting \"{StampKey}\" lies ahead of the clock; nothing is earned for the time away", GameObject.Name);
             Earned = Banknotes(currentDate - oldDate, _cash.Exists() ? _cash.Capacity : 0);
             // Booked like a sale, on top of what the pile restored, so that it is stored at once.
             if (Earned > 0 && _cash.Exists())

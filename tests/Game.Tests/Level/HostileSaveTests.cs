@@ -37,6 +37,9 @@ public sealed class HostileSaveTests : IDisposable
         { "huge balance", "{\"_balance\":{\"int\":99999999999999}}", false, int.MaxValue },
         { "negative pile", "{\"_balance\":{\"int\":7},\"moneyWaiting\":{\"int\":-40}}", false, 7 },
         { "pile beyond its slots", "{\"_balance\":{\"int\":7},\"moneyWaiting\":{\"int\":100000}}", false, 7 },
+        // The stamp of the last quit: not one the game wrote, and one a day ahead of the clock. Neither pays for time away.
+        { "bad away stamp", "{\"_balance\":{\"int\":7},\"sysString\":{\"string\":\"yesterday\"}}", false, 7 },
+        { "future away stamp", "{\"_balance\":{\"int\":7},\"sysString\":{\"string\":\"" + DateTimeCheck.Pack(Now.AddDays(1)) + "\"}}", false, 7 },
     };
 
     [Theory]
@@ -56,6 +59,9 @@ public sealed class HostileSaveTests : IDisposable
         if (unreadable)
             Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
         Assert.True(File.Exists(FilePath), $"{name}: the game did not write its save");
+        // Nothing stored says time was spent away, so the pile owes only what the save put on it.
+        if (name.Contains("away stamp", StringComparison.Ordinal))
+            Assert.Equal(0, host.Scene.Find("Main Cash Pile")!.GetComponent<CheckoutCashManager>()!.Owed);
     }
 
     [Fact]
