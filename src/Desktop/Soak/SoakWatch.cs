@@ -4,9 +4,9 @@ using Roadstop.Engine.Scenes;
 namespace Roadstop.Desktop.Soak;
 
 /// <summary>
-/// Keeps watch over a long autoplay run: after every frame the books must balance, and once a
-/// simulated minute the objects are counted; an exception or an error line ends the watch as a
-/// failure. <see cref="Verdict"/> is the one line the run prints.
+/// Keeps watch over a long autoplay run: once a simulated minute (and at the end) the books must
+/// balance and the objects are counted; an exception, an error line, or an hour in which no
+/// money came in (a world locked up) fails the run. <see cref="Verdict"/> is the one line the run prints.
 /// </summary>
 internal sealed class SoakWatch
 {
@@ -16,11 +16,17 @@ internal sealed class SoakWatch
     private double _unbalancedAt = -1;
     private long _unbalancedBy;
     private int _errors;
+    private double _hourFrom;
+    private long _hourIn;
+    private double _stalledAt = -1;
     private string _largest = "";
 
     public SoakWatch(double runSeconds) => _census = new ObjectCensus(runSeconds);
 
-    public bool Broken => _fault != null || _unbalancedAt >= 0 || _errors > 0 || _census.Broken;
+    /// <summary>A store that is open takes money every hour; an hour without any means the world has locked up.</summary>
+    public const double StallSeconds = 3600;
+
+    public bool Broken => _fault != null || _unbalancedAt >= 0 || _errors > 0 || _census.Broken || _stalledAt >= 0;
 
     /// <summary>After each frame the scene ran.</summary>
     public void After(Scene scene)
@@ -31,6 +37,14 @@ internal sealed class SoakWatch
         // The books are read once a minute too: reading them walks the whole scene.
         Check(scene);
         _census.Sample(scene);
+        var now = scene.Time.TimeAsDouble;
+        if (now - _hourFrom >= StallSeconds)
+        {
+            if (_ledger.In == _hourIn && _stalledAt < 0)
+                _stalledAt = now;
+            _hourFrom = now;
+            _hourIn = _ledger.In;
+        }
         scene.Log.Debug(string.Create(CultureInfo.InvariantCulture,
             $"soak: {scene.Time.TimeAsDouble:0} s, {_census.Latest} objects ({_census.Settled} outside vans, {_census.SettledMax} at most, {_census.MaxVans} vans at most), {_ledger.In} in, {_ledger.Wallet} wallet, {_ledger.Owed} owed, {_ledger.Paid} paid"), "Soak");
     }
@@ -63,6 +77,7 @@ internal sealed class SoakWatch
         var why = _fault != null ? string.Create(inv, $"; exception {_fault.GetType().Name}: {_fault.Message}")
             : _unbalancedAt >= 0 ? string.Create(inv, $"; books off by {_unbalancedBy} at {_unbalancedAt:0} s")
             : _errors > 0 ? string.Create(inv, $"; {_errors} error lines")
+            : _stalledAt >= 0 ? string.Create(inv, $"; no money came in for an hour up to {_stalledAt:0} s")
             : _census.Broken ? string.Create(inv, $"; objects or vans passed their bound at {_census.OverAt:0} s; largest at the end: {_largest}")
             : "";
         var bound = _census.Bound > 0 ? _census.Bound.ToString(inv) : "none";
