@@ -11,7 +11,8 @@ namespace Roadstop.Game.Level;
 /// The store at its busiest, for measuring: every pay station complete, the main cash pile
 /// holding <see cref="Banknotes"/> banknotes, and the entrance and the road let through
 /// <see cref="Customers"/> customers and <see cref="Cars"/> cars at once (times a load
-/// factor, to show how the cost grows). The benchmarks, the desktop's <c>--busy</c> runs
+/// factor, to show how the cost grows), with a <see cref="BusyStocker"/> keeping the sales
+/// shelves filled in the player's place. The benchmarks, the desktop's <c>--busy</c> runs
 /// and the allocation tests all start from here, so they measure the same picture.
 /// </summary>
 public static class BusyStore
@@ -63,6 +64,7 @@ public static class BusyStore
         }
         foreach (var road in scene.FindObjectsOfType<CarSpawner1>())
             road.carLimit = Cars * load;
+        scene.CreateObject("Busy Stocker").AddComponent<BusyStocker>();
     }
 
     private static void StackHigher(Scene scene, CheckoutCashManager pile, int slots)
