@@ -6,6 +6,7 @@ using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Rendering;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
+using Roadstop.Game.Level;
 
 namespace Roadstop.Desktop;
 
@@ -40,7 +41,7 @@ public static class Program
         // Initialization: log, settings, window, session
         //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
-        var throwaway = options.ScreenshotFile != null || options.BenchFrames != null;
+        var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
         if (!GameSession.TryOpenSettings(options, log, throwaway, out var settings))
             return 2;
         RaylibLog.Attach(log, options.Verbose);
@@ -49,12 +50,15 @@ public static class Program
             Console.Error.WriteLine($"Roadstop: {missing}; {DisplayCheck.Advice}");
             return 1;
         }
-        var session = new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives);
+        var session = new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, options.BusyLoad);
+        // A render bench measures the store once it is full, not while it fills.
+        if (options.BenchRender != null)
+            new Roadstop.Engine.Hosting.HeadlessHost(session.Scene).RunFrames(BusyStore.FillFrames);
         var sound = new SoundPlayer(log);
         sound.Attach(session.Scene);
         var pass = new RenderPass(log, options.ShowStats);
-        var pacer = new FramePacer(unpaced: options.BenchFrames != null, options.FixedRenderScale);
-        var framesToRun = options.BenchFrames ?? options.FramesToRun;
+        var pacer = new FramePacer(unpaced: options.UnpacedFrames != null, options.FixedRenderScale);
+        var framesToRun = options.UnpacedFrames ?? options.FramesToRun;
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null);
         var pause = new PauseController(session);
         var exitCode = 0;
@@ -105,6 +109,8 @@ public static class Program
         session.Quit();
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
             Console.Error.WriteLine(timing);
+        if (options.BenchRender is { } bareFrames && exitCode == 0)
+            Console.Error.WriteLine(RenderBench.Report(pass, pacer, bareFrames, options.BusyLoad, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
         sound.Dispose();
         pass.Dispose();
         GameWindow.Close();

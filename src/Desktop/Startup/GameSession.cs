@@ -10,11 +10,13 @@ internal sealed class GameSession
 {
     private readonly ulong _seed;
     private readonly int _stressPrimitives;
+    private readonly int _busy;
 
-    public GameSession(ulong seed, IStoredSettings settings, EngineLog log, int width, int height, int stressPrimitives = 0)
+    public GameSession(ulong seed, IStoredSettings settings, EngineLog log, int width, int height, int stressPrimitives = 0, int busy = 0)
     {
         _seed = seed;
         _stressPrimitives = stressPrimitives;
+        _busy = busy;
         Settings = settings;
         Log = log;
         Scene = Build(width, height);
@@ -54,8 +56,12 @@ internal sealed class GameSession
 
     private Scene Build(int width, int height)
     {
+        if (_busy > 0)
+            BusyStore.Seed(Settings, _busy);
         var scene = new Scene(new SceneOptions { Seed = _seed, Settings = Settings, Log = Log, ScreenWidth = width, ScreenHeight = height });
         GameLevel.Build(scene);
+        if (_busy > 0)
+            BusyStore.Open(scene, _busy);
         if (_stressPrimitives > 0)
             StressProps.Add(scene, _stressPrimitives);
         return scene;

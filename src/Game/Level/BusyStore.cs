@@ -21,6 +21,9 @@ public static class BusyStore
     public const int Cars = 6;
     public const int Banknotes = 300;
 
+    /// <summary>Frames at 60 a second after which the store is full: customers, cars and the pile.</summary>
+    public const int FillFrames = 60 * 90;
+
     // Short enough that the entrance keeps up with customers leaving at this many.
     private const float CustomerInterval = 0.5f;
 
