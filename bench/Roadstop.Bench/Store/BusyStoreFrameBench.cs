@@ -16,8 +16,17 @@ namespace Roadstop.Bench.Store;
 /// and cars keep coming and going at the limits, so the bytes include the one-offs of those
 /// arrivals (clones, their starts). <see cref="Load"/> multiplies customers, cars and banknotes
 /// to show how the cost grows. Goal at load 1: 0.1 ms a frame.
+/// <para>
+/// The run is kept to a little over two minutes of game time (13 iterations of 600 frames):
+/// a busy store is not stationary for ever (stains pile up faster than one cleaner mops), and
+/// BenchmarkDotNet's own choice of thousands of frames an iteration would measure a dirtier
+/// store at every step.
+/// </para>
 /// </summary>
 [MemoryDiagnoser]
+[WarmupCount(3)]
+[IterationCount(10)]
+[InvocationCount(600, 1)]
 public class BusyStoreFrameBench
 {
     private HeadlessHost _host = null!;
@@ -35,10 +44,10 @@ public class BusyStoreFrameBench
         _host.RunFrame();
         BusyStore.Open(_host.Scene, Load);
         // A minute and a half fills the store, the pile and the lanes; at the higher loads the
-        // entrance may need a little longer to reach its limit.
+        // entrance and the pile may need a little longer to reach their limits.
         var scene = _host.Scene;
         _host.RunFrames(60 * 90);
-        for (var i = 0; i < 60 * 90 && scene.FindObjectsOfType<CustomerAI>().Count < BusyStore.Customers * Load; i += 60)
+        for (var i = 0; i < 60 * 90 && (scene.FindObjectsOfType<CustomerAI>().Count < BusyStore.Customers * Load || scene.FindObjectsOfType<Money>().Count < BusyStore.Banknotes * Load); i += 60)
             _host.RunFrames(60);
         var customers = scene.FindObjectsOfType<CustomerAI>().Count;
         var cars = scene.FindObjectsOfType<CarDriver>().Count;

@@ -55,18 +55,24 @@ public static class BusyStore
     /// </summary>
     public static void Open(Scene scene, int load)
     {
-        foreach (var pile in scene.FindObjectsOfType<CheckoutCashManager>())
+        // Parts behind stations are still switched off before the first frame: every behaviour
+        // is looked at, switched on or not.
+        foreach (var behaviour in scene.Behaviours)
         {
-            if (pile.waitingKey == CheckoutCashManager.MainWaitingKey)
-                StackHigher(scene, pile, Banknotes * load);
+            switch (behaviour)
+            {
+                case CheckoutCashManager { waitingKey: CheckoutCashManager.MainWaitingKey } pile:
+                    StackHigher(scene, pile, Banknotes * load);
+                    break;
+                case CustomerSpawner entrance:
+                    entrance.CustomerLimit = Customers * load;
+                    entrance.waittime = CustomerInterval / load;
+                    break;
+                case CarSpawner1 road:
+                    road.carLimit = Cars * load;
+                    break;
+            }
         }
-        foreach (var entrance in scene.FindObjectsOfType<CustomerSpawner>())
-        {
-            entrance.CustomerLimit = Customers * load;
-            entrance.waittime = CustomerInterval / load;
-        }
-        foreach (var road in scene.FindObjectsOfType<CarSpawner1>())
-            road.carLimit = Cars * load;
         scene.CreateObject("Busy Stocker").AddComponent<BusyStocker>();
     }
 
