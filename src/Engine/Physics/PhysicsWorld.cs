@@ -195,14 +195,14 @@ public sealed class PhysicsWorld
         {
             var body = _bodies[b];
             body.CarriedStart = _space.CarriedProxies.Count;
-            MarkCarried(body.Transform, body, body.Carried);
+            MarkCarried(body.Transform, body, CarriedColliders.Of(body, ref body.Carried));
             body.CarriedCount = _space.CarriedProxies.Count - body.CarriedStart;
         }
         for (var c = 0; c < _characters.Count; c++)
         {
             var character = _characters[c];
             Mark(character.ProxyIndex, character);
-            MarkCarried(character.Transform, character, character.Carried);
+            MarkCarried(character.Transform, character, CarriedColliders.Of(character, ref character.Carried));
         }
     }
 
