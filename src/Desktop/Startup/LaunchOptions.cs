@@ -46,12 +46,23 @@ internal sealed record LaunchOptions
 
     /// <summary>The bot plays (in the window, or headless with a summary of what it achieved).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Steps the game by 1/60 s each drawn frame instead of by the real frame time, so a screenshot's frame count is a moment of game time on any machine.</summary>
+    public bool FixedStep { get; init; }
 
     /// <summary>Prints debug lines too; normally only warnings and errors reach standard error.</summary>
     public bool Verbose { get; init; }
 
     /// <summary>Tool for the window smoke test: prints the number of distinct colours in a PNG.</summary>
     public string? CountColoursFile { get; init; }
+
+    /// <summary>Writes every input the game receives, with its frame, to this file.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Plays the recording in this file back (headless or in the window) instead of live input.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>For screenshots: the pause menu opens on this page (settings or statistics) shortly before the picture.</summary>
+    public Overlay.MenuPage? MenuPage { get; init; }
 
     public int FramesToRun => Frames ?? (ScreenshotFile != null ? DefaultScreenshotFrames : 0);
 

@@ -13,7 +13,8 @@ public sealed class ProductionLevelTests
 {
     private static PlaySession Opened(int balance = 0)
     {
-        var settings = new MemorySettings();
+        // Every station complete: a player long past the tutorial (whose car would otherwise drive in).
+        var settings = TutorialSeed.Done();
         settings.SetInt(ScreenUIMoney.BalanceKey, balance);
         foreach (var stage in StoreInteriorLayout.Stages)
             settings.SetInt(stage.SaveKey, 1);
@@ -129,7 +130,8 @@ public sealed class ProductionLevelTests
         var post2 = again.Scene.FindObjectOfType<TradingPost>()!;
         var wallet = again.Level.Player.GetComponent<ScreenUIMoney>()!;
         Assert.Empty(post2.Prodducts);
-        Assert.Equal(owed, post2._mp!.productCount);
+        // Laying out may already have begun during the restore frames, which grow with the chain.
+        Assert.Equal(owed, post2._mp!.productCount + post2._mp.Lying);
         Assert.True(post2._mp.productNow);
 
         again.WalkThrough(new Vector2(-2.9f, -4f), new Vector2(ProductionLayout.PayoutPad.X, -4f), new Vector2(ProductionLayout.PayoutPad.X, ProductionLayout.PayoutPad.Z));
@@ -148,6 +150,9 @@ public sealed class ProductionLevelTests
         game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
         // Cars coming in on the road are clones as well, measured by the store's steady-frame test.
         game.Scene.FindObjectOfType<Roadstop.Game.Traffic.CarSpawner1>()!.carLimit = 0;
+        // The mining area behind the store opens with the rest of the chain; its drills clone ore
+        // pieces as they go, one-offs like the customers, so it is closed again for this measure.
+        game.Scene.Find(MiningLayout.AreaName)!.SetActive(false);
         var post = game.Scene.FindObjectOfType<TradingPost>()!;
         game.Host.RunUntil(() => post.myVehicle!.GameObject.ActiveSelf, 600);
         game.Host.RunFrames(30);

@@ -75,14 +75,20 @@ public sealed class CleaningLevelTests
     }
 
     [Fact]
-    public void The_cleaner_hired_at_its_station_is_the_last_goal_of_the_chain()
+    public void The_cleaner_hired_at_its_station_comes_after_the_fuel_lanes_in_the_chain()
     {
-        var last = StoreInteriorLayout.Stages[^1];
-        Assert.Equal("unlockCleaner", last.SaveKey);
+        var stages = StoreInteriorLayout.Stages;
+        var at = 0;
+        while (stages[at].SaveKey != "unlockCleaner")
+            at++;
+        var last = stages[at];
+        Assert.Equal("unlockPump4", stages[at - 1].SaveKey);
         Assert.Equal(CleaningLayout.CleanerStaffName, last.Opens);
-        Assert.True(last.Price > StoreInteriorLayout.Stages[^2].Price);
+        Assert.True(last.Price > stages[at - 1].Price);
+        // The mining area's station follows it.
+        Assert.Equal(MiningLayout.AreaName, stages[at + 1].Opens);
 
-        var game = new PlaySession(UnlockedThrough(StoreInteriorLayout.Stages[^2].SaveKey));
+        var game = new PlaySession(UnlockedThrough(stages[at - 1].SaveKey));
         game.Host.Advance(1f);
         Assert.False(game.Root(CleaningLayout.CleanerStaffName).ActiveSelf);
         var hired = new PlaySession(UnlockedThrough("unlockCleaner"));

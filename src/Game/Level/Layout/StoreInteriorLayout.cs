@@ -73,5 +73,13 @@ public static class StoreInteriorLayout
 
         // Staff: the cleaner who mops the stains customers leave.
         new("unlockCleaner", 600, CleaningLayout.StationSpot, [], Opens: CleaningLayout.CleanerStaffName),
+
+        // Mining: the area behind the store, at the start of the path round the store's left.
+        new("unlockMining", 650, new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y - 5f), [], Opens: MiningLayout.AreaName),
+
+        // The space area behind the store's back-right: drone, rockets, train and the hangar.
+        new("unlockSpace", SpaceLayout.Price, SpaceLayout.StationSpot, [], Opens: SpaceLayout.AreaName),
+        // Staff: the pump attendant, who fuels the waiting cars.
+        new("unlockAttendant", 760, ServiceLayout.AttendantStation, [], Opens: ServiceLayout.AttendantName),
     ];
 }
