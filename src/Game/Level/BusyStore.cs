@@ -2,6 +2,7 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Economy;
 using Roadstop.Game.Level.Models;
+using Roadstop.Game.Meta;
 using Roadstop.Game.Store;
 using Roadstop.Game.Traffic;
 
@@ -41,12 +42,14 @@ public static class BusyStore
         return keys;
     }
 
-    /// <summary>Settings for a busy store: every station complete and the pile's banknotes, times <paramref name="load"/>.</summary>
+    /// <summary>Settings for a busy store: every station complete, the tutorial done and the pile's banknotes, times <paramref name="load"/>.</summary>
     public static void Seed(IStoredSettings settings, int load)
     {
         foreach (var key in StationKeys())
             settings.SetInt(key, 1);
         settings.SetInt(CheckoutCashManager.MainWaitingKey, Banknotes * load);
+        // A busy store is long past its tutorial, which would hold the traffic back.
+        settings.SetInt(Tutorial.DoneKey, Tutorial.DoneValue);
     }
 
     /// <summary>
