@@ -1,7 +1,7 @@
 namespace Roadstop.Desktop.Sound;
 
 /// <summary>What a clip name sounds like; <see cref="Synth.KindOf"/> reads it from the name.</summary>
-internal enum SoundKind
+public enum SoundKind
 {
     /// <summary>A name nothing else matched: a soft blip, so a new clip is never silent.</summary>
     Blip,

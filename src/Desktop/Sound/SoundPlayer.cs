@@ -28,6 +28,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private readonly Dictionary<string, Voices> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Raylib_cs.Sound> _loops = new();
     private readonly List<AudioSource> _ended = new();
+    private readonly PitchRun _pickUps = new();
+    private readonly PitchRun _putDowns = new();
     private long _frame;
     private Vector3? _listener;
 
@@ -160,9 +162,17 @@ internal sealed unsafe class SoundPlayer : IDisposable
             return;
         var sound = voices.Aliases[voices.Next];
         voices.Next = (voices.Next + 1) % (voices.Aliases.Length - 1);
-        Apply(sound, volume, pitch);
+        Apply(sound, volume, pitch * RunPitch(voices.Kind));
         Raylib.PlaySound(sound);
     }
+
+    // Lifting or setting down one item after another climbs a scale; anything else keeps its pitch.
+    private float RunPitch(SoundKind kind) => kind switch
+    {
+        SoundKind.PickUp => _pickUps.Next(Raylib.GetTime()),
+        SoundKind.PutDown => _putDowns.Next(Raylib.GetTime()),
+        _ => 1f,
+    };
 
     private float Falloff(AudioSource source)
     {
@@ -206,7 +216,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         aliases[0] = sound;
         for (var i = 1; i < aliases.Length; i++)
             aliases[i] = Raylib.LoadSoundAlias(sound);
-        voices = new Voices(aliases);
+        voices = new Voices(aliases, Synth.KindOf(clip));
         _clips[clip] = voices;
         return voices;
     }
@@ -230,7 +240,13 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     private sealed class Voices
     {
-        public Voices(Raylib_cs.Sound[] aliases) => Aliases = aliases;
+        public Voices(Raylib_cs.Sound[] aliases, SoundKind kind)
+        {
+            Aliases = aliases;
+            Kind = kind;
+        }
+
+        public SoundKind Kind { get; }
 
         public Raylib_cs.Sound[] Aliases { get; }
 
