@@ -1,11 +1,14 @@
 using System.Globalization;
 using Raylib_cs;
 using Roadstop.Desktop.Autoplay;
+using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Rendering;
+using Roadstop.Desktop.Replay;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
+using Roadstop.Engine.Storage;
 
 namespace Roadstop.Desktop;
 
@@ -30,34 +33,59 @@ public static class Program
         }
         if (options.CountColoursFile != null)
             return CountColours(options.CountColoursFile);
+        Recording? replay = null;
+        if (options.ReplayFile != null)
+        {
+            replay = ReplayDriver.Load(options.ReplayFile, out var replayError);
+            if (replay == null)
+            {
+                Console.Error.WriteLine("Roadstop: " + replayError);
+                return 2;
+            }
+        }
         if (options.Headless)
-            return HeadlessRun.Run(options);
-        return RunWindow(options);
+            return HeadlessRun.Run(options, replay);
+        return RunWindow(options, replay == null ? null : new ReplayDriver(replay));
     }
 
-    private static int RunWindow(LaunchOptions options)
+    private static int RunWindow(LaunchOptions options, ReplayDriver? replay)
     {
         // Initialization: log, settings, window, session
         //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
         var throwaway = options.ScreenshotFile != null || options.BenchFrames != null;
-        if (!GameSession.TryOpenSettings(options, log, throwaway, out var settings))
+        IStoredSettings settings = replay?.StartSettings() ?? new MemorySettings();
+        if (replay == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
+        var prefs = Comfort.OpenPrefs(options, log, throwaway || replay != null);
+        using var recorder = Comfort.OpenRecorder(options, settings, out var clock, out var recordError);
+        if (recordError != null)
+        {
+            Console.Error.WriteLine("Roadstop: " + recordError);
+            return 2;
+        }
         RaylibLog.Attach(log, options.Verbose);
-        if (GameWindow.Open(options.Fullscreen) is { } missing)
+        if (GameWindow.Open(options.Fullscreen || prefs.Fullscreen && !throwaway) is { } missing)
         {
             Console.Error.WriteLine($"Roadstop: {missing}; {DisplayCheck.Advice}");
             return 1;
         }
-        var session = new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives);
+        var session = replay?.OpenSession(log, settings)
+            ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock);
+        replay?.WatchLog(log, Console.Error);
         var sound = new SoundPlayer(log);
         sound.Attach(session.Scene);
         var pass = new RenderPass(log, options.ShowStats);
         var pacer = new FramePacer(unpaced: options.BenchFrames != null, options.FixedRenderScale);
-        var framesToRun = options.BenchFrames ?? options.FramesToRun;
-        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null);
-        var pause = new PauseController(session);
+        // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
+        var framesToRun = options.BenchFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
+        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
+        var pause = new PauseController(session, prefs);
+        var stats = new SessionStats();
+        var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
         var exitCode = 0;
+        if (replay == null && pause.OfferBackup())
+            input.Follow(PauseOutcome.Opened);
         //--------------------------------------------------------------------------------------
 
         // Main game loop
@@ -66,27 +94,54 @@ public static class Program
             pacer.BeginFrame();
             var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, Raylib.GetFrameTime());
 
-            // Input: the window's own keys, focus, the pause menu, then the scene's input
+            // Input: the window's own keys and the desktop settings, then focus, the pause
+            // menu and the scene's input (or the recording's, when replaying)
             var keys = InputPump.ReadKeys();
-            GameWindow.Answer(keys);
+            if (keys.Fullscreen)
+                prefs.Fullscreen = !Raylib.IsWindowFullscreen();
             pass.Answer(keys);
-            session.Resize(width, height);
-            ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
-            input.Focus(session.Scene, Raylib.IsWindowFocused());
-            var outcome = pause.Step(keys.Pause, PauseMenu.Read(pause.Menu, width, height), width, height);
-            if (outcome == PauseOutcome.Quit)
-                break;
-            input.Follow(outcome);
-            sound.Follow(outcome, session.Scene);
+            prefsApplier.Apply(session.Scene);
+            var frameDelta = realDelta;
+            var showPage = options.MenuPage is { } && framesToRun > 0 && pacer.Frame == Math.Max(1, framesToRun - 30);
+            if (replay != null)
+            {
+                // The page is only shown: opening the menu for real would pause the scene and change what is replayed.
+                if (showPage)
+                    pause.Menu.Open(options.MenuPage!.Value);
+                var before = session.Scene;
+                frameDelta = replay.Prepare(session, pacer.Scale);
+                if (!ReferenceEquals(before, session.Scene))
+                    sound.Follow(PauseOutcome.Reset, session.Scene);
+            }
+            else
+            {
+                clock?.Advance(TimeSpan.FromSeconds(realDelta));
+                session.Resize(width, height);
+                ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
+                var wasFocused = input.Focused;
+                input.Focus(session.Scene, Raylib.IsWindowFocused());
+                if (showPage)
+                {
+                    pause.Open(options.MenuPage!.Value);
+                    input.Follow(PauseOutcome.Opened);
+                }
+                var outcome = pause.Step(keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, width, height), width, height);
+                if (outcome == PauseOutcome.Quit)
+                    break;
+                input.Follow(outcome);
+                sound.Follow(outcome, session.Scene);
+                input.Feed(session.Scene, height, pause.Menu.IsOpen);
+                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, outcome == PauseOutcome.Reset);
+            }
             var scene = session.Scene;
-            input.Feed(scene, height, pause.Menu.IsOpen);
+            stats.Follow(scene);
 
             // Engine frame, its picture, end of frame
-            scene.Update(realDelta);
+            scene.Update(frameDelta);
             sound.Play(scene, pass.ListenerPosition);
             var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
             var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
-            var workMs = pass.Draw(scene, pause.Menu, pacer, realDelta, width, height, shot, out var shotError);
+            var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
             if (FreshStart.Follow(session, width, height))
@@ -96,7 +151,7 @@ public static class Program
             }
             if (shot != null)
                 exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
-            if (lastFrame || exitCode != 0)
+            if (lastFrame || exitCode != 0 || replay is { Done: true })
                 break;
         }
 

@@ -77,6 +77,8 @@ public sealed class PauseControllerTests : IDisposable
         pause.Step(true, Nothing, Width, Height);
 
         // Reset progress opens the confirmation on Cancel: a second Enter only goes back.
+        Press(pause, Down);
+        Press(pause, Down);
         Assert.Equal(PauseOutcome.None, Press(pause, Down));
         Assert.Equal(PauseOutcome.None, Press(pause, Enter));
         Assert.True(pause.Menu.Confirming);
@@ -102,7 +104,8 @@ public sealed class PauseControllerTests : IDisposable
         var (_, pause, settings) = Start();
         settings.SetInt("kept", 1);
         pause.Step(true, Nothing, Width, Height);
-        Press(pause, Down);
+        Press(pause, Up);
+        Press(pause, Up);
         Press(pause, Enter);
 
         Assert.Equal(PauseOutcome.None, Press(pause, Esc));
@@ -118,8 +121,7 @@ public sealed class PauseControllerTests : IDisposable
         // Written during the frame, not yet flushed by its end.
         settings.SetInt("late", 42);
         pause.Step(true, Nothing, Width, Height);
-        Press(pause, Down);
-        Press(pause, Down);
+        Press(pause, Up);
 
         Assert.Equal(PauseOutcome.Quit, Press(pause, Enter));
 
@@ -138,5 +140,41 @@ public sealed class PauseControllerTests : IDisposable
         Press(pause, new MenuInput(Hovered: 2, HoverMoved: true));
         Assert.Equal(2, pause.Menu.Selected);
         Assert.Equal(PauseOutcome.Resumed, Press(pause, new MenuInput(Hovered: 0, Clicked: true)));
+    }
+
+    [Theory]
+    [InlineData(true, 77)]
+    [InlineData(false, 0)]
+    public void An_unreadable_save_offers_its_backup_and_loading_it_builds_the_scene_on_it(bool load, int balance)
+    {
+        var key = Roadstop.Game.Economy.ScreenUIMoney.BalanceKey;
+        File.WriteAllText(SettingsPath + ".bak", "{\"" + key + "\":{\"int\":77}}");
+        File.WriteAllText(SettingsPath, "{ broken");
+        var (session, pause, settings) = Start();
+        var first = session.Scene;
+
+        Assert.True(pause.OfferBackup());
+        Assert.Equal(MenuPage.BackupOffer, pause.Menu.Page);
+        Assert.Equal(0f, session.Scene.Time.TimeScale);
+        if (!load)
+            Press(pause, Down);
+        Assert.Equal(load ? PauseOutcome.Reset : PauseOutcome.Resumed, Press(pause, Enter));
+        RunFrame(session);
+
+        Assert.Equal(load, !ReferenceEquals(first, session.Scene));
+        Assert.Equal(balance, session.Scene.FindObjectsOfType<Roadstop.Game.Economy.ScreenUIMoney>()[0].totalMoney);
+        Assert.Equal(balance, new JsonFileSettings(SettingsPath, _log).GetInt(key));
+        Assert.Single(Directory.GetFiles(_folder, "settings.json.corrupt-*"));
+        Assert.True(File.Exists(SettingsPath + ".bak"));
+        Assert.Equal(1f, session.Scene.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_readable_save_offers_nothing()
+    {
+        File.WriteAllText(SettingsPath + ".bak", "{}");
+        var (_, pause, _) = Start();
+        Assert.False(pause.OfferBackup());
+        Assert.False(pause.Menu.IsOpen);
     }
 }

@@ -6,4 +6,7 @@ internal enum MenuAction
     Resume,
     ResetProgress,
     Quit,
+
+    /// <summary>The unreadable save's backup is to be loaded.</summary>
+    RestoreBackup,
 }

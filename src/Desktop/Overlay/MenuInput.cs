@@ -5,4 +5,9 @@ namespace Roadstop.Desktop.Overlay;
 /// <param name="Hovered">The button under the mouse, -1 for none.</param>
 /// <param name="HoverMoved">The mouse moved this frame, so the hovered button becomes the selected one.</param>
 /// <param name="Clicked">The left button went down this frame (over <paramref name="Hovered"/>, if any).</param>
-internal readonly record struct MenuInput(bool Back = false, bool Up = false, bool Down = false, bool Activate = false, int Hovered = -1, bool HoverMoved = false, bool Clicked = false);
+/// <param name="Left">Left arrow, d-pad or stick: a slider or choice steps down.</param>
+/// <param name="Right">Right arrow, d-pad or stick: a slider or choice steps up.</param>
+/// <param name="Key">The first key pressed this frame (raylib's code), 0 for none: what a key waiting to be bound takes.</param>
+/// <param name="SliderAt">Where the mouse is held across the hovered row's slider, 0 to 1; -1 when it is not.</param>
+internal readonly record struct MenuInput(bool Back = false, bool Up = false, bool Down = false, bool Activate = false, int Hovered = -1, bool HoverMoved = false, bool Clicked = false,
+    bool Left = false, bool Right = false, int Key = 0, float SliderAt = -1f);

@@ -1,4 +1,5 @@
 using Roadstop.Desktop.Startup;
+using Roadstop.Engine.Storage;
 
 namespace Roadstop.Desktop.Overlay;
 
@@ -13,9 +14,37 @@ internal sealed class PauseController
     private readonly GameSession _session;
     private float _timeScaleBeforeMenu = 1f;
 
-    public PauseController(GameSession session) => _session = session;
+    public PauseController(GameSession session, Comforts.DesktopPrefs? prefs = null)
+    {
+        _session = session;
+        Menu = new PauseMenuState(prefs);
+    }
 
-    public PauseMenuState Menu { get; } = new();
+    public PauseMenuState Menu { get; }
+
+    /// <summary>
+    /// The save could not be read at start and its backup is there: the menu opens on the
+    /// offer to load the backup or start fresh. False when there is nothing to offer.
+    /// </summary>
+    public bool OfferBackup()
+    {
+        if (_session.Settings is not JsonFileSettings { LoadFailed: true } file || !File.Exists(file.BackupPath))
+            return false;
+        Open(MenuPage.BackupOffer);
+        return true;
+    }
+
+    /// <summary>Opens the closed menu on <paramref name="page"/>: the game's clock stops and every pointer is let go.</summary>
+    public void Open(MenuPage page)
+    {
+        if (Menu.IsOpen)
+            return;
+        Menu.Open(page);
+        var scene = _session.Scene;
+        scene.Ui.ReleaseAllPointers();
+        _timeScaleBeforeMenu = scene.Time.TimeScale;
+        scene.Time.TimeScale = 0f;
+    }
 
     /// <summary>One frame: <paramref name="escape"/> opens the closed menu; an open one takes <paramref name="input"/>.</summary>
     public PauseOutcome Step(bool escape, MenuInput input, int width, int height)
@@ -24,11 +53,7 @@ internal sealed class PauseController
         {
             if (!escape)
                 return PauseOutcome.None;
-            Menu.Open();
-            var scene = _session.Scene;
-            scene.Ui.ReleaseAllPointers();
-            _timeScaleBeforeMenu = scene.Time.TimeScale;
-            scene.Time.TimeScale = 0f;
+            Open(MenuPage.Main);
             return PauseOutcome.Opened;
         }
         switch (Menu.Handle(input))
@@ -39,11 +64,15 @@ internal sealed class PauseController
                 return PauseOutcome.Resumed;
             case MenuAction.ResetProgress:
                 Menu.Close();
-                _session.Settings.DeleteAll();
-                _session.Settings.Flush();
-                var fresh = _session.Rebuild(width, height);
-                fresh.Screen.Resize(width, height);
-                fresh.Ui.Layout();
+                _session.ResetProgress(width, height);
+                return PauseOutcome.Reset;
+            case MenuAction.RestoreBackup:
+                Menu.Close();
+                _session.Scene.Time.TimeScale = _timeScaleBeforeMenu;
+                // A backup that cannot be read either says so in the log; the fresh start stands.
+                if (_session.Settings is not JsonFileSettings file || !file.RestoreBackup())
+                    return PauseOutcome.Resumed;
+                _session.Reload(width, height);
                 return PauseOutcome.Reset;
             case MenuAction.Quit:
                 _session.Quit();

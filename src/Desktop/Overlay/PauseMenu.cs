@@ -1,53 +1,91 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Desktop.Comforts;
 
 namespace Roadstop.Desktop.Overlay;
 
 /// <summary>
-/// The Esc menu: Resume, Reset progress (behind a confirmation) and Quit. It animates on real
-/// time, because the game's clock stands still while it is open.
+/// The Esc menu: Resume, Settings, Statistics, Reset progress (behind a confirmation) and
+/// Quit, worked by keyboard, mouse or gamepad (d-pad or left stick to move, A to choose, B to
+/// go back). It animates on real time, because the game's clock stands still while it is open.
 /// </summary>
 internal sealed class PauseMenu
 {
-    private static readonly Color Panel = new(255, 250, 240, 255);
-    private static readonly Color Ink = new(60, 52, 80, 255);
-    private static readonly Color Button = new(255, 196, 84, 255);
-    private static readonly Color ButtonHot = new(255, 170, 50, 255);
-    private static readonly Color Danger = new(240, 98, 92, 255);
+    private const int Pad = 0;
+    private const float StickZone = 0.5f;
 
     private readonly TextPainter _text;
+    private readonly SettingsPage _settings;
+    private readonly StatsPage _stats;
     private float _openness;
     private bool _wasOpen;
+    private Vector2 _stickWas;
 
-    public PauseMenu(TextPainter text) => _text = text;
+    public PauseMenu(TextPainter text)
+    {
+        _text = text;
+        _settings = new SettingsPage(text);
+        _stats = new StatsPage(text);
+    }
 
     /// <summary>The menu's keys, gamepad and mouse this frame, for <see cref="PauseMenuState.Handle"/>.</summary>
-    public static MenuInput Read(PauseMenuState state, int width, int height)
+    public MenuInput Read(PauseMenuState state, KeyBindings keys, int width, int height)
     {
         // Closed, the menu reads nothing: Esc that opens it is the window's key.
         if (!state.IsOpen)
             return default;
         var mouse = Raylib.GetMousePosition();
         var hovered = -1;
-        var count = state.Items.Count;
-        for (var i = 0; i < count; i++)
+        var sliderAt = -1f;
+        switch (state.Page)
         {
-            if (Raylib.CheckCollisionPointRec(mouse, ButtonRect(i, count, width, height)))
-                hovered = i;
+            case MenuPage.Settings:
+                var s = SettingsPage.ScaleFor(state.Settings, width, height);
+                for (var i = 0; i < SettingsMenuState.RowCount; i++)
+                {
+                    var row = SettingsPage.RowRect(i, s, width, height);
+                    if (!Raylib.CheckCollisionPointRec(mouse, row))
+                        continue;
+                    hovered = i;
+                    var track = SettingsPage.SliderRect(row, s);
+                    if (SettingsMenuState.IsSlider((SettingsRow)i) && Raylib.IsMouseButtonDown(MouseButton.Left) && mouse.X >= track.X - 10f)
+                        sliderAt = Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f);
+                }
+                break;
+            case MenuPage.Statistics:
+                if (Raylib.CheckCollisionPointRec(mouse, StatsPage.BackRect(StatsPage.ScaleFor(state.Settings.Prefs.InterfaceScale, width, height), width, height)))
+                    hovered = 0;
+                break;
+            default:
+                var count = state.Items.Count;
+                var scale = MainScale(state, count, width, height);
+                for (var i = 0; i < count; i++)
+                {
+                    if (Raylib.CheckCollisionPointRec(mouse, ButtonRect(i, count, scale, width, height)))
+                        hovered = i;
+                }
+                break;
         }
+        var pad = Raylib.IsGamepadAvailable(Pad);
+        var stick = pad ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) : Vector2.Zero;
+        var (stickUp, stickDown, stickLeft, stickRight) = StickPresses(stick);
         return new MenuInput(
-            Back: Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Up: Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W),
-            Down: Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S),
+            Back: Raylib.IsKeyPressed(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
+            Up: Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(keys[BindAction.Up]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) || stickUp,
+            Down: Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(keys[BindAction.Down]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) || stickDown,
             Activate: Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space)
-                || Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown),
+                || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
             Hovered: hovered,
             HoverMoved: Raylib.GetMouseDelta() != Vector2.Zero,
-            Clicked: Raylib.IsMouseButtonPressed(MouseButton.Left));
+            Clicked: Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Left: Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(keys[BindAction.Left]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) || stickLeft,
+            Right: Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(keys[BindAction.Right]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) || stickRight,
+            Key: state.Settings.Listening != null ? Raylib.GetKeyPressed() : 0,
+            SliderAt: sliderAt);
     }
 
     /// <summary>Draws the open menu; it fades in on <paramref name="realDelta"/> (unscaled seconds), as the game's clock stands still.</summary>
-    public void Draw(PauseMenuState state, float realDelta, int width, int height)
+    public void Draw(PauseMenuState state, SessionStats stats, float realDelta, int width, int height)
     {
         if (!state.IsOpen)
         {
@@ -58,47 +96,73 @@ internal sealed class PauseMenu
             _openness = 0f;
         _wasOpen = true;
         _openness = MathF.Min(1f, _openness + realDelta * 6f);
-        var confirming = state.Confirming;
-        var selected = state.Selected;
         var ease = 1f - MathF.Pow(1f - _openness, 3f);
         Raylib.DrawRectangle(0, 0, width, height, new Color(40, 30, 60, (int)(120 * ease)));
+        switch (state.Page)
+        {
+            case MenuPage.Settings:
+                _settings.Draw(state.Settings, ease, width, height);
+                return;
+            case MenuPage.Statistics:
+                _stats.Draw(stats, true, state.Settings.Prefs.InterfaceScale, ease, width, height);
+                return;
+        }
+        DrawMain(state, ease, width, height);
+    }
+
+    private void DrawMain(PauseMenuState state, float ease, int width, int height)
+    {
+        var confirming = state.Confirming;
+        var selected = state.Selected;
         var items = state.Items;
-        var panel = PanelRect(items.Count, width, height);
+        var s = MainScale(state, items.Count, width, height);
+        var panel = PanelRect(items.Count, s, width, height);
         var grow = 0.9f + 0.1f * ease;
         var scaled = new Rectangle(panel.X + panel.Width * (1f - grow) * 0.5f, panel.Y + panel.Height * (1f - grow) * 0.5f, panel.Width * grow, panel.Height * grow);
-        Raylib.DrawRectangleRounded(new Rectangle(scaled.X, scaled.Y + 8f, scaled.Width, scaled.Height), 0.12f, 8, new Color(40, 30, 60, (int)(70 * ease)));
-        Raylib.DrawRectangleRounded(scaled, 0.12f, 8, Colors.WithAlpha(Panel, ease));
+        Raylib.DrawRectangleRounded(new Rectangle(scaled.X, scaled.Y + 8f * s, scaled.Width, scaled.Height), 0.12f, 8, new Color(40, 30, 60, (int)(70 * ease)));
+        Raylib.DrawRectangleRounded(scaled, 0.12f, 8, Colors.WithAlpha(MenuStyle.Panel, ease));
 
-        var title = confirming ? "Reset all progress?" : "Paused";
-        var titleBox = new Rectangle(panel.X, panel.Y + 18f, panel.Width, 56f);
-        _text.DrawInBox(title, titleBox, 40f, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(Ink, ease), false);
-        if (confirming)
+        var offer = state.Page == MenuPage.BackupOffer;
+        var title = offer ? "Your save could not be read" : confirming ? "Reset all progress?" : "Paused";
+        var titleBox = new Rectangle(panel.X, panel.Y + 18f * s, panel.Width, 56f * s);
+        _text.DrawInBox(title, titleBox, 40f * s, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(MenuStyle.Ink, ease), false);
+        if (confirming || offer)
         {
-            var note = new Rectangle(panel.X, panel.Y + 68f, panel.Width, 30f);
-            _text.DrawInBox("Every saved value will be deleted.", note, 20f, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(Ink, ease * 0.8f), false);
+            var note = new Rectangle(panel.X, panel.Y + 68f * s, panel.Width, 30f * s);
+            _text.DrawInBox(offer ? "It was kept aside. The backup is your save before the last session." : "Every saved value will be deleted.", note, 20f * s, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(MenuStyle.Ink, ease * 0.8f), false);
         }
 
         for (var i = 0; i < items.Count; i++)
         {
-            var rect = ButtonRect(i, items.Count, width, height);
-            var baseColor = confirming && i == 0 ? Danger : Button;
-            var color = i == selected ? (confirming && i == 0 ? new Color(220, 70, 66, 255) : ButtonHot) : baseColor;
-            Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + 5f, rect.Width, rect.Height), 0.45f, 8, Colors.WithAlpha(new Color(150, 90, 40, 255), ease * 0.6f));
+            var rect = ButtonRect(i, items.Count, s, width, height);
+            var danger = confirming && i == 0;
+            var color = i == selected ? (danger ? MenuStyle.DangerHot : MenuStyle.ButtonHot) : danger ? MenuStyle.Danger : MenuStyle.Button;
+            Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + 5f * s, rect.Width, rect.Height), 0.45f, 8, Colors.WithAlpha(new Color(150, 90, 40, 255), ease * 0.6f));
             Raylib.DrawRectangleRounded(rect, 0.45f, 8, Colors.WithAlpha(color, ease));
-            _text.DrawInBox(items[i], rect, 28f, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(Color.White, ease), true);
+            if (i == selected)
+                Raylib.DrawRectangleRoundedLinesEx(rect, 0.45f, 8, 3f * s, Colors.WithAlpha(MenuStyle.Ink, ease));
+            _text.DrawInBox(items[i], rect, 28f * s, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(Color.White, ease), true);
         }
     }
 
-    private static Rectangle PanelRect(int itemCount, int width, int height)
+    // The stick moves one step when it swings past half way, not every frame it is held there.
+    private (bool Up, bool Down, bool Left, bool Right) StickPresses(Vector2 stick)
     {
-        var w = 420f;
-        var h = 130f + itemCount * 78f;
-        return new Rectangle((width - w) * 0.5f, (height - h) * 0.5f, w, h);
+        var was = _stickWas;
+        _stickWas = stick;
+        return (stick.Y < -StickZone && was.Y >= -StickZone, stick.Y > StickZone && was.Y <= StickZone,
+            stick.X < -StickZone && was.X >= -StickZone, stick.X > StickZone && was.X <= StickZone);
     }
 
-    private static Rectangle ButtonRect(int index, int itemCount, int width, int height)
-    {
-        var panel = PanelRect(itemCount, width, height);
-        return new Rectangle(panel.X + 50f, panel.Y + 112f + index * 78f, panel.Width - 100f, 60f);
-    }
+    private static float MainScale(PauseMenuState state, int itemCount, int width, int height) =>
+        MenuStyle.Scale(state.Settings.Prefs.InterfaceScale, PanelWidth, PanelHeight(itemCount), width, height);
+
+    private const float PanelWidth = 620f;
+
+    private static float PanelHeight(int itemCount) => 130f + itemCount * 78f;
+
+    private static Rectangle PanelRect(int itemCount, float s, int width, int height) => MenuStyle.Centred(PanelWidth, PanelHeight(itemCount), s, width, height);
+
+    private static Rectangle ButtonRect(int index, int itemCount, float s, int width, int height) =>
+        MenuStyle.In(PanelRect(itemCount, s, width, height), s, 150f, 112f + index * 78f, 320f, 60f);
 }

@@ -1,28 +1,57 @@
+using Roadstop.Desktop.Comforts;
+
 namespace Roadstop.Desktop.Overlay;
 
 /// <summary>
-/// What the Esc menu shows and what its input means: Resume, Reset progress (only after a
-/// confirmation page) and Quit. No window involved, so its rules are tested directly.
+/// What the Esc menu shows and what its input means: Resume, Settings, Statistics, Reset
+/// progress (only after a confirmation page) and Quit. No window involved, so its rules are
+/// tested directly.
 /// </summary>
 internal sealed class PauseMenuState
 {
-    private static readonly string[] MainItems = { "Resume", "Reset progress", "Quit" };
+    public const int SettingsItem = 1;
+    public const int StatisticsItem = 2;
+    public const int ResetItem = 3;
+
+    private static readonly string[] MainItems = { "Resume", "Settings", "Statistics", "Reset progress", "Quit" };
     private static readonly string[] ConfirmItems = { "Yes, reset", "Cancel" };
+    private static readonly string[] BackItem = { "Back" };
+    private static readonly string[] BackupItems = { "Load the backup", "Start fresh" };
+
+    public PauseMenuState(DesktopPrefs? prefs = null) => Settings = new SettingsMenuState(prefs ?? DesktopPrefs.InMemory());
 
     public bool IsOpen { get; private set; }
 
+    public MenuPage Page { get; private set; }
+
     /// <summary>The confirmation page of Reset progress is showing.</summary>
-    public bool Confirming { get; private set; }
+    public bool Confirming => Page == MenuPage.Confirm;
 
     public int Selected { get; private set; }
 
-    public IReadOnlyList<string> Items => Confirming ? ConfirmItems : MainItems;
+    public SettingsMenuState Settings { get; }
+
+    /// <summary>The buttons of the main and confirmation pages; the statistics page has one, Back.</summary>
+    public IReadOnlyList<string> Items => Page switch
+    {
+        MenuPage.Confirm => ConfirmItems,
+        MenuPage.Main => MainItems,
+        MenuPage.BackupOffer => BackupItems,
+        _ => BackItem,
+    };
 
     public void Open()
     {
         IsOpen = true;
-        Confirming = false;
+        Page = MenuPage.Main;
         Selected = 0;
+    }
+
+    /// <summary>Opens straight onto a page (for screenshots of it).</summary>
+    public void Open(MenuPage page)
+    {
+        Open();
+        Show(page);
     }
 
     public void Close() => IsOpen = false;
@@ -31,12 +60,25 @@ internal sealed class PauseMenuState
     {
         if (!IsOpen)
             return MenuAction.None;
+        switch (Page)
+        {
+            case MenuPage.Settings:
+                if (Settings.Handle(input))
+                    ShowMain(SettingsItem);
+                return MenuAction.None;
+            case MenuPage.Statistics:
+                if (input.Back || input.Activate || input.Clicked && input.Hovered == 0)
+                    ShowMain(StatisticsItem);
+                return MenuAction.None;
+        }
         var count = Items.Count;
         if (input.Back)
         {
+            if (Page == MenuPage.BackupOffer)
+                return MenuAction.Resume;
             if (!Confirming)
                 return MenuAction.Resume;
-            ShowMain();
+            ShowMain(ResetItem);
             return MenuAction.None;
         }
         if (input.Down)
@@ -57,23 +99,31 @@ internal sealed class PauseMenuState
 
     private MenuAction Activate()
     {
+        if (Page == MenuPage.BackupOffer)
+            return Selected == 0 ? MenuAction.RestoreBackup : MenuAction.Resume;
         if (Confirming)
         {
             if (Selected == 0)
             {
-                Confirming = false;
+                Page = MenuPage.Main;
                 return MenuAction.ResetProgress;
             }
-            ShowMain();
+            ShowMain(ResetItem);
             return MenuAction.None;
         }
         switch (Selected)
         {
             case 0:
                 return MenuAction.Resume;
-            case 1:
+            case SettingsItem:
+                Show(MenuPage.Settings);
+                return MenuAction.None;
+            case StatisticsItem:
+                Show(MenuPage.Statistics);
+                return MenuAction.None;
+            case ResetItem:
                 // The confirmation starts on Cancel, so a second Enter does not wipe the save.
-                Confirming = true;
+                Page = MenuPage.Confirm;
                 Selected = 1;
                 return MenuAction.None;
             default:
@@ -81,10 +131,18 @@ internal sealed class PauseMenuState
         }
     }
 
-    // Back on the main page with Reset progress selected, where the player came from.
-    private void ShowMain()
+    private void Show(MenuPage page)
     {
-        Confirming = false;
-        Selected = 1;
+        Page = page;
+        Selected = 0;
+        if (page == MenuPage.Settings)
+            Settings.Open();
+    }
+
+    // Back on the main page with the item the player came from selected.
+    private void ShowMain(int item)
+    {
+        Page = MenuPage.Main;
+        Selected = item;
     }
 }

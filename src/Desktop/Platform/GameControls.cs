@@ -1,25 +1,26 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Desktop.Comforts;
 using Roadstop.Engine.Input;
 
 namespace Roadstop.Desktop.Platform;
 
-/// <summary>Keyboard and gamepad: the stick direction, "Jump", and the keys the game listens to by name.</summary>
+/// <summary>Keyboard and gamepad: the stick direction, "Jump", and the keys the game listens to by name; movement and jump keys as bound.</summary>
 internal static class GameControls
 {
     private const int Pad = 0;
 
-    /// <summary>WASD, the arrow keys or the left stick, y up; the larger of keys and stick wins.</summary>
-    public static Vector2 ReadStick()
+    /// <summary>The bound movement keys (WASD unless rebound), the arrow keys or the left stick, y up; the larger of keys and stick wins.</summary>
+    public static Vector2 ReadStick(KeyBindings bound)
     {
         var keys = Vector2.Zero;
-        if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left))
+        if (Raylib.IsKeyDown(bound[BindAction.Left]) || Raylib.IsKeyDown(KeyboardKey.Left))
             keys.X -= 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right))
+        if (Raylib.IsKeyDown(bound[BindAction.Right]) || Raylib.IsKeyDown(KeyboardKey.Right))
             keys.X += 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up))
+        if (Raylib.IsKeyDown(bound[BindAction.Up]) || Raylib.IsKeyDown(KeyboardKey.Up))
             keys.Y += 1f;
-        if (Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down))
+        if (Raylib.IsKeyDown(bound[BindAction.Down]) || Raylib.IsKeyDown(KeyboardKey.Down))
             keys.Y -= 1f;
         if (keys != Vector2.Zero)
             keys = Vector2.Normalize(keys);
@@ -29,17 +30,18 @@ internal static class GameControls
         return pad.LengthSquared() > keys.LengthSquared() ? pad : keys;
     }
 
-    public static void ApplyButtons(InputState input)
+    public static void ApplyButtons(InputState input, KeyBindings bound)
     {
+        var jumpKey = bound[BindAction.Jump];
         // raylib empties its queue of pressed keys at every poll; only taps are read from it.
         bool tappedSpace = false, tappedT = false, tappedE = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            tappedSpace |= key == KeyboardKey.Space;
+            tappedSpace |= key == jumpKey;
             tappedT |= key == KeyboardKey.T;
             tappedE |= key == KeyboardKey.E;
         }
-        var jump = Raylib.IsKeyDown(KeyboardKey.Space)
+        var jump = Raylib.IsKeyDown(jumpKey)
             || Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
         KeyHandOver.Button(input, InputState.Jump, jump, tappedSpace);
         KeyHandOver.Key(input, "t", Raylib.IsKeyDown(KeyboardKey.T), tappedT);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Roadstop.Desktop.Autoplay;
+using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Scenes;
@@ -20,14 +21,17 @@ internal sealed class InputPump
     private readonly AutoplayBot? _bot;
     private WalkScript? _walk;
     private double _walkStart = -1.0;
+    private readonly KeyBindings _keys;
 
     /// <param name="alwaysFocused">Runs that end by themselves (screenshots) count as focused: an xvfb window never is.</param>
     /// <param name="bot">Steers instead of the keys when given (the player's mouse or finger still wins while it is down).</param>
-    public InputPump(WalkScript? walk, bool alwaysFocused, AutoplayBot? bot = null)
+    /// <param name="keys">The movement and jump keys as bound; the defaults when null.</param>
+    public InputPump(WalkScript? walk, bool alwaysFocused, AutoplayBot? bot = null, KeyBindings? keys = null)
     {
         _walk = walk;
         _alwaysFocused = alwaysFocused;
         _bot = bot;
+        _keys = keys ?? new KeyBindings();
     }
 
     public bool Focused { get; private set; } = true;
@@ -36,7 +40,8 @@ internal sealed class InputPump
         Stats: Raylib.IsKeyPressed(KeyboardKey.F3),
         Fullscreen: Raylib.IsKeyPressed(KeyboardKey.F11),
         Screenshot: Raylib.IsKeyPressed(KeyboardKey.F12),
-        Pause: Raylib.IsKeyPressed(KeyboardKey.Escape));
+        // The gamepad's Start button opens the menu as Esc does.
+        Pause: Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
 
     /// <summary>Tells the scene when focus comes or goes; losing it releases every held pointer (the engine does, once).</summary>
     public void Focus(Scene scene, bool windowFocused)
@@ -81,8 +86,8 @@ internal sealed class InputPump
         // frame), so the stick is fed from the second frame on and the walk script's clock
         // starts there.
         if (scene.Time.FrameCount > 0)
-            _stick.Step(scene, _bot?.Stick(scene) ?? Steer(scene.Time.TimeAsDouble, GameControls.ReadStick()), _pointers.AnyDown);
-        GameControls.ApplyButtons(scene.Input);
+            _stick.Step(scene, _bot?.Stick(scene) ?? Steer(scene.Time.TimeAsDouble, GameControls.ReadStick(_keys)), _pointers.AnyDown);
+        GameControls.ApplyButtons(scene.Input, _keys);
     }
 
     /// <summary>The walk script's stick while it plays (its clock starts at the first call), then <paramref name="keys"/>.</summary>

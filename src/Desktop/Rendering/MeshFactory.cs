@@ -28,6 +28,7 @@ internal static class MeshFactory
             PrimitiveMesh.Plane => Plane(),
             PrimitiveMesh.Cone => Cone(detail),
             PrimitiveMesh.Torus => Torus(detail),
+            PrimitiveMesh.Rock => Rock(),
             _ => Cube(),
         };
     }
@@ -100,6 +101,43 @@ internal static class MeshFactory
         }
         AddDisc(b, 0.5f, -0.5f, -Vector3.UnitY, segments);
         return b;
+    }
+
+    // Two uneven rings of seven corners between a blunt top and bottom; every facet has its own
+    // normal, so the lump reads as cut stone under the sun at any size.
+    private static MeshBuilder Rock()
+    {
+        var b = new MeshBuilder();
+        const int corners = 7;
+        var upper = new Vector3[corners];
+        var lower = new Vector3[corners];
+        for (var i = 0; i < corners; i++)
+        {
+            var a = i * MathF.Tau / corners;
+            var wobble = 0.82f + 0.18f * MathF.Sin(i * 2.7f + 0.4f);
+            upper[i] = new Vector3(0.36f * wobble * MathF.Cos(a + 0.25f), 0.18f + 0.05f * MathF.Cos(i * 1.9f), 0.36f * wobble * MathF.Sin(a + 0.25f));
+            lower[i] = new Vector3(0.5f * wobble * MathF.Cos(a), -0.12f + 0.04f * MathF.Sin(i * 2.3f), 0.5f * wobble * MathF.Sin(a));
+        }
+        var top = new Vector3(0.04f, 0.4f, -0.03f);
+        var bottom = new Vector3(0f, -0.4f, 0.02f);
+        for (var i = 0; i < corners; i++)
+        {
+            var j = (i + 1) % corners;
+            Facet(b, top, upper[i], upper[j]);
+            Facet(b, upper[i], lower[i], lower[j]);
+            Facet(b, upper[i], lower[j], upper[j]);
+            Facet(b, bottom, lower[j], lower[i]);
+        }
+        return b;
+    }
+
+    private static void Facet(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2)
+    {
+        var normal = Vector3.Cross(p1 - p0, p2 - p0);
+        var centre = (p0 + p1 + p2) / 3f;
+        if (Vector3.Dot(normal, centre) < 0f)
+            normal = -normal;
+        b.AddTriangle(b.AddVertex(p0, normal), b.AddVertex(p1, normal), b.AddVertex(p2, normal), normal);
     }
 
     private static MeshBuilder Torus(Detail d)

@@ -45,6 +45,9 @@ internal sealed class RenderPass : IDisposable
     /// <summary>Where the camera stood in the last frame drawn, for the sound's listener.</summary>
     public Vector3? ListenerPosition => _world.View?.Position;
 
+    /// <summary>The pause menu, which reads its own input.</summary>
+    public PauseMenu Menu => _menu;
+
     /// <summary>F3 shows and hides the statistics.</summary>
     public void Answer(WindowKeys keys)
     {
@@ -56,7 +59,7 @@ internal sealed class RenderPass : IDisposable
     /// Draws the frame and ends it (EndDrawing). Returns the milliseconds of work before
     /// EndDrawing; <paramref name="shotError"/> says why <paramref name="screenshot"/> was not saved.
     /// </summary>
-    public double Draw(Scene scene, PauseMenuState menu, FramePacer pacer, float realDelta, int width, int height, string? screenshot, out string? shotError)
+    public double Draw(Scene scene, PauseMenuState menu, Comforts.SessionStats stats, FramePacer pacer, float realDelta, int width, int height, string? screenshot, out string? shotError)
     {
         while (scene.Haptics.TryTake(out var haptic))
             _nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
@@ -96,7 +99,7 @@ internal sealed class RenderPass : IDisposable
                 _labels.Draw(scene, view);
             }
             _canvases.Draw(scene, height);
-            _menu.Draw(menu, realDelta, width, height);
+            _menu.Draw(menu, stats, realDelta, width, height);
             _debug.Draw(scene, pacer.Stats, _world.DrawCalls, _world.Instances, _canvases.ElementsDrawn, pacer.Scale);
             if (_debug.Visible)
                 _services.Draw(scene, height);

@@ -52,6 +52,9 @@ internal sealed class RenderScale
     /// <summary>Holds the world at this share of the window from now on (a resolution the game asked for).</summary>
     public void Fix(float scale) => _fixed = scale;
 
+    /// <summary>Lets the scale adapt again, from where it is (the settings menu's Adaptive).</summary>
+    public void Adapt() => _fixed = 0f;
+
     public float Scale => IsFixed ? _fixed : Levels[_level];
 
     public float Smallest => Levels[^1];

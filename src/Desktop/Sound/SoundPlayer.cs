@@ -27,6 +27,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     private readonly Dictionary<string, Voices> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Raylib_cs.Sound> _loops = new();
+    private float _effects = 1f;
+    private float _ambience = 1f;
     private readonly List<AudioSource> _ended = new();
     private readonly PitchRun _pickUps = new();
     private readonly PitchRun _putDowns = new();
@@ -54,6 +56,16 @@ internal sealed unsafe class SoundPlayer : IDisposable
     /// <summary>Tells a scene that somebody listens, so it queues its requests.</summary>
     public void Attach(Scene scene) => scene.Audio.HasListener = IsReady;
 
+    /// <summary>
+    /// The player's volumes, 0 to 1: <paramref name="master"/> over everything, one-shot
+    /// effects (steps, pops, cash, honks) and the looping ambience (the pumps' hum) each on top.
+    /// </summary>
+    public void SetVolumes(float master, float effects, float ambience)
+    {
+        _effects = Math.Clamp(master, 0f, 1f) * Math.Clamp(effects, 0f, 1f);
+        _ambience = Math.Clamp(master, 0f, 1f) * Math.Clamp(ambience, 0f, 1f);
+    }
+
     /// <summary>Plays this frame's requests, quieter the farther their source is from <paramref name="listener"/>.</summary>
     public void Play(Scene scene, Vector3? listener)
     {
@@ -74,7 +86,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
                     break;
                 default:
                     if (command.Clip != null)
-                        PlayOnce(command.Clip.Name, command.Volume * Falloff(command.Source), command.Pitch);
+                        PlayOnce(command.Clip.Name, command.Volume * Falloff(command.Source) * _effects, command.Pitch);
                     break;
             }
         }
@@ -122,7 +134,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         var voices = VoicesOf(command.Clip!.Name);
         // A loop takes the clip's last alias; with several loops of one clip they share it.
         var sound = voices.Aliases[^1];
-        Apply(sound, command.Volume * Falloff(command.Source), command.Pitch);
+        Apply(sound, command.Volume * Falloff(command.Source) * _ambience, command.Pitch);
         Raylib.PlaySound(sound);
         _loops[command.Source] = sound;
     }
@@ -137,7 +149,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
                 _ended.Add(source);
                 continue;
             }
-            Apply(sound, source.Volume * Falloff(source), source.Pitch);
+            Apply(sound, source.Volume * Falloff(source) * _ambience, source.Pitch);
             if (!Raylib.IsSoundPlaying(sound))
                 Raylib.PlaySound(sound);
         }

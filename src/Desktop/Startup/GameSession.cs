@@ -1,6 +1,7 @@
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
+using Roadstop.Engine.Timing;
 using Roadstop.Game.Level;
 
 namespace Roadstop.Desktop.Startup;
@@ -10,11 +11,14 @@ internal sealed class GameSession
 {
     private readonly ulong _seed;
     private readonly int _stressPrimitives;
+    private readonly IUtcClock? _clock;
 
-    public GameSession(ulong seed, IStoredSettings settings, EngineLog log, int width, int height, int stressPrimitives = 0)
+    /// <param name="clock">The UTC clock the scene reads; null for the system's. Recorded and replayed runs pass one that moves by frame time.</param>
+    public GameSession(ulong seed, IStoredSettings settings, EngineLog log, int width, int height, int stressPrimitives = 0, IUtcClock? clock = null)
     {
         _seed = seed;
         _stressPrimitives = stressPrimitives;
+        _clock = clock;
         Settings = settings;
         Log = log;
         Scene = Build(width, height);
@@ -31,6 +35,28 @@ internal sealed class GameSession
     {
         Scene.Screen.Resize(width, height);
         Scene.Ui.Layout();
+    }
+
+    /// <summary>Builds the scene afresh on the stored values as they are now (a backup was loaded), keeping the interface scale.</summary>
+    public Scene Reload(int width, int height)
+    {
+        var interfaceScale = Scene.Screen.InterfaceScale;
+        var fresh = Rebuild(width, height);
+        fresh.Screen.SetInterfaceScale(interfaceScale);
+        Resize(width, height);
+        return fresh;
+    }
+
+    /// <summary>Deletes every stored value and builds the scene afresh (Reset progress), keeping the interface scale.</summary>
+    public Scene ResetProgress(int width, int height)
+    {
+        var interfaceScale = Scene.Screen.InterfaceScale;
+        Settings.DeleteAll();
+        Settings.Flush();
+        var fresh = Rebuild(width, height);
+        fresh.Screen.SetInterfaceScale(interfaceScale);
+        Resize(width, height);
+        return fresh;
     }
 
     /// <summary>The session has ended: the scene was told it quits and every stored write is on the disk.</summary>
@@ -54,7 +80,7 @@ internal sealed class GameSession
 
     private Scene Build(int width, int height)
     {
-        var scene = new Scene(new SceneOptions { Seed = _seed, Settings = Settings, Log = Log, ScreenWidth = width, ScreenHeight = height });
+        var scene = new Scene(new SceneOptions { Seed = _seed, Settings = Settings, Log = Log, ScreenWidth = width, ScreenHeight = height, Clock = _clock });
         GameLevel.Build(scene);
         if (_stressPrimitives > 0)
             StressProps.Add(scene, _stressPrimitives);

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Roadstop.Desktop.Autoplay;
+using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
+using Roadstop.Desktop.Replay;
+using Roadstop.Engine.Storage;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Store;
@@ -10,18 +13,33 @@ namespace Roadstop.Desktop.Startup;
 /// <summary>The game without a window: fixed 1/60 s frames as fast as they run, then one summary line.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, Recording? recording = null)
     {
         var log = ConsoleLog.Create(options.Verbose);
+        if (recording != null)
+            return Replay(new ReplayDriver(recording), log);
         if (!GameSession.TryOpenSettings(options, log, throwaway: true, out var settings))
             return 2;
-        var session = new GameSession(options.Seed, settings, log, 1280, 720, options.StressPrimitives);
+        using var recorder = Comfort.OpenRecorder(options, settings, out var utc, out var recordError);
+        if (recordError != null)
+        {
+            Console.Error.WriteLine("Roadstop: " + recordError);
+            return 2;
+        }
+        var session = new GameSession(options.Seed, settings, log, 1280, 720, options.StressPrimitives, utc);
         var host = new HeadlessHost(session.Scene);
         var frames = FramesFor(options.HeadlessSeconds, host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var player = options.Autoplay ? new AutoplayDriver() : null;
         for (var frame = 0L; frame < frames; frame++)
         {
+            utc?.Advance(TimeSpan.FromSeconds(host.FrameTime));
+            if (recorder != null)
+            {
+                // Answered as the window does, so the replay, which answers them, matches.
+                ReplayDriver.Honour(session.Scene);
+                recorder.BeforeUpdate(session.Scene, host.FrameTime, null, false);
+            }
             player?.Before(session.Scene);
             host.RunFrame();
             player?.After(session.Scene);
@@ -33,10 +51,64 @@ internal static class HeadlessRun
         var scene = session.Scene;
         if (player != null)
             Console.WriteLine(player.Tally.Summary(scene, clock.Elapsed.TotalSeconds));
-        var (served, booked) = CheckoutTotals(scene);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless: {frames} frames, {scene.Time.Time:0.00} s game time in {clock.Elapsed.TotalSeconds:0.00} s, {DebugOverlay.CountObjects(scene)} objects, {scene.Behaviours.Count} behaviours, {served} customers served, {booked} money booked at the checkout, {scene.Log.ErrorCount} log errors"));
+        Console.WriteLine(Summary("headless", frames, scene, clock.Elapsed.TotalSeconds));
         return 0;
+    }
+
+    /// <summary>
+    /// Plays a recording through without a window, then prints the summary line and the stored
+    /// values it ended with (compact JSON, keys in order), so two runs can be compared by eye.
+    /// </summary>
+    private static int Replay(ReplayDriver replay, Roadstop.Engine.Logging.EngineLog log)
+    {
+        var settings = replay.StartSettings();
+        var session = replay.OpenSession(log, settings);
+        replay.WatchLog(log, Console.Error);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!replay.Done)
+        {
+            var delta = replay.Prepare(session);
+            session.Scene.Update(delta);
+            session.Scene.FinishFrame();
+        }
+        session.Quit();
+        clock.Stop();
+        Console.WriteLine(Summary("replay", replay.FrameCount, session.Scene, clock.Elapsed.TotalSeconds));
+        Console.WriteLine("replay: stored " + StoredJson(settings));
+        return 0;
+    }
+
+    private static string Summary(string kind, long frames, Scene scene, double seconds)
+    {
+        var (served, booked) = CheckoutTotals(scene);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{kind}: {frames} frames, {scene.Time.Time:0.00} s game time in {seconds:0.00} s, {DebugOverlay.CountObjects(scene)} objects, {scene.Behaviours.Count} behaviours, {served} customers served, {booked} money booked at the checkout, {scene.Log.ErrorCount} log errors");
+    }
+
+    private static string StoredJson(MemorySettings settings)
+    {
+        var buffer = new System.IO.MemoryStream();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in settings.All.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                switch (value.Kind)
+                {
+                    case StoredKind.Int:
+                        writer.WriteNumber(key, value.Int);
+                        break;
+                    case StoredKind.Float:
+                        writer.WriteString(key, value.Float.ToString("R", CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        writer.WriteString(key, value.Text);
+                        break;
+                }
+            }
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     // The counters' own tallies of finished sales.

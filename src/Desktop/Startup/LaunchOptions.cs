@@ -47,6 +47,15 @@ internal sealed record LaunchOptions
     /// <summary>Tool for the window smoke test: prints the number of distinct colours in a PNG.</summary>
     public string? CountColoursFile { get; init; }
 
+    /// <summary>Writes every input the game receives, with its frame, to this file.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Plays the recording in this file back (headless or in the window) instead of live input.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>For screenshots: the pause menu opens on this page (settings or statistics) shortly before the picture.</summary>
+    public Overlay.MenuPage? MenuPage { get; init; }
+
     public int FramesToRun => Frames ?? (ScreenshotFile != null ? DefaultScreenshotFrames : 0);
 
     /// <summary>The fixed world scale, or null to adapt: screenshots stay full size and alike from run to run.</summary>

@@ -70,6 +70,9 @@ internal static class OptionParser
         private readonly Option<string> _walk = Text("--walk", "SCRIPT", "steer from the first frame by script, then rest: comma-separated DIRECTION:SECONDS or X;Y:SECONDS steps in game time; DIRECTION is left, right, up, down, upleft, upright, downleft, downright or idle; X and Y are stick values from -1 to 1 (y up)");
         private readonly Option<bool> _autoplay = Flag("--autoplay", "a simple bot plays through the on-screen joystick (restocks, serves, fuels, collects and buys the cheapest station); with --headless it prints what it achieved");
         private readonly Option<bool> _verbose = Flag("--verbose", "also print the game's debug lines (normally only warnings and errors are printed)");
+        private readonly Option<string> _record = Text("--record", "FILE", "write every input the game receives (pointer, key and focus events with their frames) and the seed to FILE");
+        private readonly Option<string> _replay = Text("--replay", "FILE", "play a --record FILE back, headless (with --headless) or in the window; it brings its own seed and stored values");
+        private readonly Option<string> _menu = Text("--menu", "PAGE", "with --screenshot: open the pause menu on PAGE (settings or statistics) 30 frames before the picture");
         private readonly Option<string> _countColours = Text("--count-colours", "FILE", "tool: print the number of distinct colours in the PNG FILE and exit (the window smoke test uses it)");
 
         public CommandLine()
@@ -80,7 +83,7 @@ internal static class OptionParser
                 if (Root.Options[i] is VersionOption)
                     Root.Options.RemoveAt(i);
             }
-            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _renderScale, _walk, _autoplay, _verbose, _countColours })
+            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _renderScale, _walk, _autoplay, _verbose, _record, _replay, _menu, _countColours })
                 Root.Options.Add(option);
         }
 
@@ -114,6 +117,33 @@ internal static class OptionParser
                 if (!TryPath(parsed, _countColours, out var png, out error))
                     return Fail(error);
                 options = options with { CountColoursFile = png };
+            }
+            if (parsed.GetResult(_record) != null)
+            {
+                if (!TryPath(parsed, _record, out var record, out error))
+                    return Fail(error);
+                if (RecordPathProblem(record) is { } problem)
+                    return Fail($"--record {record} {problem}");
+                options = options with { RecordFile = record };
+            }
+            if (parsed.GetResult(_replay) != null)
+            {
+                if (!TryPath(parsed, _replay, out var replay, out error))
+                    return Fail(error);
+                options = options with { ReplayFile = replay };
+            }
+            if (parsed.GetResult(_menu) != null)
+            {
+                var page = parsed.GetValue(_menu) ?? "";
+                Overlay.MenuPage? chosen = page switch
+                {
+                    "settings" => Overlay.MenuPage.Settings,
+                    "statistics" => Overlay.MenuPage.Statistics,
+                    _ => null,
+                };
+                if (chosen == null)
+                    return Fail($"--menu needs settings or statistics, not '{page}'");
+                options = options with { MenuPage = chosen };
             }
             if (parsed.GetResult(_frames) != null)
             {
@@ -206,8 +236,26 @@ internal static class OptionParser
         }
     }
 
+    // A recording is written as the run goes, so a path that cannot take it is refused before the run starts.
+    private static string? RecordPathProblem(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+            return "is a folder, not a file name";
+        if (File.Exists(full) && SettingsFileCheck.Problem(full) is { } special)
+            return special;
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null && !Directory.Exists(folder))
+            return $"cannot be made: the folder {folder} does not exist";
+        return null;
+    }
+
     private static ParseResult Check(LaunchOptions options)
     {
+        if (options.ReplayFile != null && (options.RecordFile != null || options.Walk != null || options.SettingsFile != null || options.Seconds != null || options.StressPrimitives > 0))
+            return Fail("--replay plays its recording's own input, seed and stored values: it cannot be combined with --record, --walk, --settings, --seconds or --stress");
+        if (options.MenuPage != null && options.ScreenshotFile == null)
+            return Fail("--menu is for screenshots: it needs --screenshot");
         if (options.Headless && (options.ScreenshotFile != null || options.BenchFrames != null || options.Fullscreen || options.Frames != null))
             return Fail("--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen");
         if (options.Headless && options.RenderScale != null)

@@ -1,7 +1,7 @@
 namespace Roadstop.Engine.Input;
 
 /// <summary>What one queued input event does when the frame delivers it.</summary>
-internal enum InputEventKind
+public enum InputEventKind
 {
     PointerDown,
     PointerMove,

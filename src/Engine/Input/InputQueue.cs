@@ -18,11 +18,16 @@ internal sealed class InputQueue
 
     public int PendingCount => _pending.Count;
 
+    /// <summary>Told every event as it is delivered, with the frame it is delivered in (a recorder).</summary>
+    public Action<long, InputEvent>? Tap { get; set; }
+
     public void Enqueue(InputEventKind kind, int pointerId = 0, Vector2 position = default, string? name = null, bool held = false) =>
         _pending.Add(new InputEvent(kind, pointerId, position, name, held));
 
+    public void Enqueue(in InputEvent e) => _pending.Add(e);
+
     /// <summary>The frame's input step: the input state rolls over to this frame, then every event that arrived is delivered.</summary>
-    public void Deliver(UiSystem ui, InputState input)
+    public void Deliver(UiSystem ui, InputState input, long frame)
     {
         input.BeginFrame();
         if (_pending.Count == 0)
@@ -30,8 +35,12 @@ internal sealed class InputQueue
         (_pending, _delivering) = (_delivering, _pending);
         try
         {
+            var tap = Tap;
             foreach (var e in _delivering)
+            {
+                tap?.Invoke(frame, e);
                 Dispatch(e, ui, input);
+            }
         }
         finally
         {

@@ -23,4 +23,7 @@ public enum PrimitiveMesh
 
     /// <summary>Ring in the x-z plane: outer diameter 1, tube 0.1.</summary>
     Torus,
+
+    /// <summary>A faceted lump about 1 across and 0.8 high, flat-shaded: ore and boulders.</summary>
+    Rock,
 }

@@ -130,6 +130,19 @@ public sealed class Scene
 
     internal InputQueue InputEvents { get; }
 
+    /// <summary>
+    /// Told every input event the moment the frame's input step delivers it, with that frame's
+    /// number: what the game received, in order (the front end's recorder). Null for none.
+    /// </summary>
+    public Action<long, InputEvent>? InputTap
+    {
+        get => InputEvents.Tap;
+        set => InputEvents.Tap = value;
+    }
+
+    /// <summary>Queues a recorded event again, delivered at the next input step like live input.</summary>
+    public void ReplayInput(in InputEvent e) => InputEvents.Enqueue(e);
+
     internal SceneLifecycle Lifecycle { get; }
 
     internal SequenceRunner Sequences { get; }
@@ -272,7 +285,7 @@ public sealed class Scene
             return;
         Time.BeginFrame(realDeltaTime);
         Lifecycle.RunStarts();
-        InputEvents.Deliver(Ui, Input);
+        InputEvents.Deliver(Ui, Input, Time.FrameCount);
         Physics.Step(Time.DeltaTime);
         Lifecycle.RunFrameTicks();
         Sequences.RunFrameStep();

@@ -11,6 +11,8 @@ namespace Roadstop.Engine.Storage;
 /// flushed to the disk, and is renamed over the old file, so a crash at any moment leaves
 /// either the old or the new file. A file that cannot be read is kept aside, never overwritten.
 /// A symbolic link is followed: the file it leads to is the one replaced, so the link stays.
+/// Before the first write of a session the file found at start is copied to
+/// <see cref="BackupPath"/> (one generation), so a save spoilt later can be taken back.
 /// </summary>
 public sealed class JsonFileSettings : MemorySettings
 {
@@ -30,6 +32,7 @@ public sealed class JsonFileSettings : MemorySettings
     private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _writeFailing;
+    private bool _backupTaken;
 
     // Set when an unreadable file could not be moved aside: it must not be overwritten, so
     // this run keeps its values in memory only.
@@ -54,6 +57,44 @@ public sealed class JsonFileSettings : MemorySettings
     /// <summary>The file actually read and replaced: <see cref="FilePath"/> with its links followed.</summary>
     public string TargetPath => _path;
 
+    /// <summary>The previous save, kept before this session's first write.</summary>
+    public string BackupPath => _path + ".bak";
+
+    /// <summary>The file found at start could not be read: the run began empty (and the file was kept aside).</summary>
+    public bool LoadFailed { get; private set; }
+
+    /// <summary>
+    /// Replaces every value with the backup's (after a failed load, when the player asks for
+    /// it); the next flush writes them to the save. False, with one error line, when the
+    /// backup is missing or unreadable too; the values are then left as they were.
+    /// </summary>
+    public bool RestoreBackup()
+    {
+        if (!File.Exists(BackupPath))
+        {
+            _log.Error("There is no backup to restore", BackupPath);
+            return false;
+        }
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        try
+        {
+            // Values of the backup that cannot be read count as absent, as in a save.
+            ReadInto(BackupPath, values);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+        {
+            _log.Error($"The backup could not be read ({e.Message}); it is left as it is", BackupPath);
+            return false;
+        }
+        Values.Clear();
+        foreach (var (key, value) in values)
+            Values[key] = value;
+        // The backup has served: this session's first write does not replace it either.
+        _backupTaken = true;
+        _dirty = true;
+        return true;
+    }
+
     public override void Flush()
     {
         if (!_dirty || _keepOffDisk)
@@ -63,6 +104,7 @@ public sealed class JsonFileSettings : MemorySettings
         try
         {
             Directory.CreateDirectory(folder);
+            TakeBackup(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = false }))
@@ -85,6 +127,29 @@ public sealed class JsonFileSettings : MemorySettings
     }
 
     protected override void OnChanged() => _dirty = true;
+
+    // The backup is written beside it and renamed into place like the save itself, so a crash
+    // here leaves the old backup or the new one, never half of one. Tried once a session: a
+    // backup that cannot be made costs one warning and never stops the save.
+    private void TakeBackup(string folder)
+    {
+        if (_backupTaken)
+            return;
+        _backupTaken = true;
+        if (!File.Exists(_path))
+            return;
+        var temp = Path.Combine(folder, Path.GetFileName(BackupPath) + ".tmp");
+        try
+        {
+            File.Copy(_path, temp, overwrite: true);
+            File.Move(temp, BackupPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            _log.Warning($"The previous save could not be kept as a backup ({e.Message})", BackupPath);
+        }
+    }
 
     protected override void OnWrongKind(string key, StoredKind asked, StoredKind stored)
     {
@@ -147,61 +212,48 @@ public sealed class JsonFileSettings : MemorySettings
             return;
         try
         {
-            if (new FileInfo(_path).Length > MaxFileBytes)
-                throw new IOException($"it is larger than {MaxFileBytes / (1024 * 1024)} MB, far more than any game writes");
-            ReadOnlyMemory<byte> bytes = File.ReadAllBytes(_path);
-            if (bytes.Span.StartsWith(Utf8ByteOrderMark))
-                bytes = bytes[Utf8ByteOrderMark.Length..];
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the top level is not an object");
-            List<string>? unreadable = null;
-            foreach (var entry in document.RootElement.EnumerateObject())
-            {
-                if (TryReadValue(entry.Name, entry.Value, out var value))
-                    Values[entry.Name] = value;
-                else
-                    (unreadable ??= []).Add(entry.Name);
-            }
-            if (unreadable != null)
+            if (ReadInto(_path, Values) is { } unreadable)
                 CopyAside(unreadable);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
             Values.Clear();
+            LoadFailed = true;
             KeepAside(e.Message);
         }
     }
 
+    /// <summary>Reads a settings file into <paramref name="into"/>; returns the keys whose values could not be read, or null. Throws when the file is not one at all.</summary>
+    private List<string>? ReadInto(string path, Dictionary<string, StoredValue> into)
+    {
+        if (new FileInfo(path).Length > MaxFileBytes)
+            throw new IOException($"it is larger than {MaxFileBytes / (1024 * 1024)} MB, far more than any game writes");
+        ReadOnlyMemory<byte> bytes = File.ReadAllBytes(path);
+        if (bytes.Span.StartsWith(Utf8ByteOrderMark))
+            bytes = bytes[Utf8ByteOrderMark.Length..];
+        using var document = JsonDocument.Parse(bytes);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the top level is not an object");
+        List<string>? unreadable = null;
+        foreach (var entry in document.RootElement.EnumerateObject())
+        {
+            if (TryReadValue(entry.Name, entry.Value, out var value))
+                into[entry.Name] = value;
+            else
+                (unreadable ??= []).Add(entry.Name);
+        }
+        return unreadable;
+    }
+
     private void KeepAside(string reason)
     {
-        foreach (var aside in AsideNames())
+        if (PutAside(move: true) is { } aside)
         {
-            if (File.Exists(aside))
-                continue;
-            try
-            {
-                File.Move(_path, aside, overwrite: false);
-                _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}", _path);
-                return;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (File.Exists(aside))
-                    continue;
-                break;
-            }
+            _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}", _path);
+            return;
         }
         _keepOffDisk = true;
         _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was left where it is and will not be written", _path);
-    }
-
-    private IEnumerable<string> AsideNames()
-    {
-        var stamp = _path + ".corrupt-" + _clock.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
-        yield return stamp;
-        for (var attempt = 2; attempt <= 100; attempt++)
-            yield return stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -211,25 +263,40 @@ public sealed class JsonFileSettings : MemorySettings
     private void CopyAside(List<string> keys)
     {
         var names = string.Join(", ", keys.Select(k => "\"" + k + "\""));
-        foreach (var aside in AsideNames())
+        if (PutAside(move: false) is { } aside)
         {
+            _log.Warning($"Stored settings {names} could not be read and read as absent; the file as it was is kept as {aside}", _path);
+            return;
+        }
+        _keepOffDisk = true;
+        _log.Warning($"Stored settings {names} could not be read and read as absent; no copy of the file could be made, so it will not be written", _path);
+    }
+
+    /// <summary>Moves or copies the file to the first free "corrupt-&lt;time&gt;" name; null when that cannot be done.</summary>
+    private string? PutAside(bool move)
+    {
+        var stamp = _path + ".corrupt-" + _clock.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
+        for (var attempt = 1; attempt <= 100; attempt++)
+        {
+            var aside = attempt == 1 ? stamp : stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
             if (File.Exists(aside))
                 continue;
             try
             {
-                File.Copy(_path, aside, overwrite: false);
-                _log.Warning($"Stored settings {names} could not be read and read as absent; the file as it was is kept as {aside}", _path);
-                return;
+                if (move)
+                    File.Move(_path, aside, overwrite: false);
+                else
+                    File.Copy(_path, aside, overwrite: false);
+                return aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (File.Exists(aside))
-                    continue;
-                break;
+                // Someone took the name in the meantime: try the next; anything else is final.
+                if (!File.Exists(aside))
+                    return null;
             }
         }
-        _keepOffDisk = true;
-        _log.Warning($"Stored settings {names} could not be read and read as absent; no copy of the file could be made, so it will not be written", _path);
+        return null;
     }
 
     private static void TryDelete(string path)

@@ -24,6 +24,18 @@ public sealed class ScreenInfo
     /// <summary>The last resolution a behaviour asked for that the front end has not answered yet.</summary>
     public ResolutionRequest? RequestedResolution { get; private set; }
 
+    /// <summary>
+    /// The player's interface size (0.75 to 2): canvases that follow the window's width are
+    /// drawn and hit-tested this much larger. The game never sets it; the front end's settings do.
+    /// </summary>
+    public float InterfaceScale { get; private set; } = 1f;
+
+    public void SetInterfaceScale(float scale) => InterfaceScale = float.IsFinite(scale) ? Math.Clamp(scale, MinInterfaceScale, MaxInterfaceScale) : 1f;
+
+    public const float MinInterfaceScale = 0.75f;
+
+    public const float MaxInterfaceScale = 2f;
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

@@ -17,11 +17,11 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public float ScaleFactor
     {
-        get => ReferenceWidth > 0f && GameObjectOrNull != null ? ScaleFor(Scene.Screen.Width) : _scaleFactor;
+        get => ReferenceWidth > 0f && GameObjectOrNull != null ? ScaleFor(Scene.Screen.Width) * Scene.Screen.InterfaceScale : _scaleFactor;
         set => _scaleFactor = value;
     }
 
-    /// <summary>When above 0 the scale factor is screen width ÷ this.</summary>
+    /// <summary>When above 0 the scale factor is screen width ÷ this, times the screen's interface scale.</summary>
     public float ReferenceWidth { get; set; }
 
     /// <summary>Higher orders draw on top and are hit first.</summary>

@@ -34,6 +34,9 @@ public sealed class PayStation : Behaviour, ITriggerListener
     public Roadstop.Engine.Effects.ParticleEffect? _unlockEffect;
 
     /// <summary>Units still missing; 0 once the price is reached.</summary>
+    /// <summary>The scene's listeners to stations completed by payment.</summary>
+    public static StationUnlocked Unlocked(Scene scene) => scene.Shared<StationUnlocked>();
+
     public int Remaining => Math.Max(RequiredMoney - moneyPaid, 0);
 
     private string AmountKey => saveKey + AmountSuffix;
@@ -125,6 +128,7 @@ public sealed class PayStation : Behaviour, ITriggerListener
         {
             Done = true;
             Completed();
+            Unlocked(Scene).Raise(this);
         }
     }
 

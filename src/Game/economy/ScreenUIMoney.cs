@@ -37,6 +37,9 @@ public sealed class ScreenUIMoney : Behaviour, IFrameTick
     private int _shownMoney;
     private string? _shownText;
 
+    /// <summary>The scene's listeners to balance changes.</summary>
+    public static WalletChange BalanceChanged(Scene scene) => scene.Shared<WalletChange>();
+
     /// <summary>How many more units the balance can take before it would overflow.</summary>
     public int Room => int.MaxValue - totalMoney;
 
@@ -61,7 +64,11 @@ public sealed class ScreenUIMoney : Behaviour, IFrameTick
     {
         curver = 0f;
         if (amount > 0)
+        {
+            var before = totalMoney;
             totalMoney = amount > Room ? int.MaxValue : totalMoney + amount;
+            BalanceChanged(Scene).Raise(totalMoney - before);
+        }
         Scene.Settings.SetInt(BalanceKey, totalMoney);
         ShowBalance();
     }
@@ -114,6 +121,8 @@ public sealed class ScreenUIMoney : Behaviour, IFrameTick
             if (amount > remaining)
                 amount = Math.Max(remaining, 0);
             totalMoney -= amount;
+            if (amount > 0)
+                BalanceChanged(Scene).Raise(-amount);
             _ps.MakePayment(amount);
             MakePayment(0);
             timer = 0f;

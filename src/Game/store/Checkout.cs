@@ -69,6 +69,12 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
     /// <summary>Money booked on the cash pile since the scene began.</summary>
     public long moneyBooked;
 
+    /// <summary>The scene's listeners to items scanned into a bag.</summary>
+    public static ItemSold ItemScanned(Scene scene) => scene.Shared<ItemSold>();
+
+    /// <summary>The scene's listeners to finished sales.</summary>
+    public static CustomerServed SaleBooked(Scene scene) => scene.Shared<CustomerServed>();
+
     // Every staffer contact inside the volume, one entry per collider contact, so the counter
     // stays staffed while anyone is still behind it.
     private readonly List<Cashier> _inside = new();
@@ -169,6 +175,7 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
                     yield break;
                 }
                 items.Remove(item);
+                ItemScanned(Scene).Raise(item._myType);
                 if (item.Exists())
                     Scene.Destroy(item.GameObject);
             }
@@ -185,6 +192,7 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
         _cashManager?.AcceptPayment(price);
         customersServed++;
         moneyBooked += price;
+        SaleBooked(Scene).Raise(price);
         CheckOut = false;
         SortAI();
     }

@@ -44,6 +44,9 @@ public sealed class CarScript : Behaviour, IFrameTick, ITriggerListener
     /// <summary>The scene's listeners told of a car that no longer waits.</summary>
     public static PumpAIDisable leaveMe(Scene scene) => scene.Shared<PumpAIDisable>();
 
+    /// <summary>The scene's listeners to cars whose filling has ended.</summary>
+    public static CarFuelled Fuelled(Scene scene) => scene.Shared<CarFuelled>();
+
     protected override void OnEnable()
     {
         var listeners = pumpme(Scene);
@@ -93,6 +96,7 @@ public sealed class CarScript : Behaviour, IFrameTick, ITriggerListener
         }
         myPump.StopPumping();
         filling = true;
+        Fuelled(Scene).Raise(this);
         _cd?.SpawnDriver();
         GameObject.SetActive(false);
     }

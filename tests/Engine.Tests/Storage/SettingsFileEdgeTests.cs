@@ -82,7 +82,9 @@ public sealed class SettingsFileEdgeTests : IDisposable
         Assert.Equal(0, _log.ErrorCount);
         read.SetInt("_balance", 11);
         Assert.Equal(11, Reopen(read).GetInt("_balance"));
-        Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(_folder).Select(Path.GetFileName));
+        // No temporary file is left; the save from before this session's first write is kept as the backup.
+        Assert.Equal(new[] { "settings.json", "settings.json.bak" }, Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Contains("\"int\":10", File.ReadAllText(FilePath + ".bak"), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -68,8 +68,9 @@ public sealed class SettingsPathTests : IDisposable
 
         Assert.Equal(target, new FileInfo(link).LinkTarget);
         Assert.Equal("{\"_balance\":{\"int\":8}}", File.ReadAllText(target));
-        // The temporary file sat beside the target, so the rename was atomic there.
-        Assert.Equal(new[] { "kept.json" }, Directory.GetFiles(targetFolder).Select(Path.GetFileName));
+        // The temporary file sat beside the target, so the rename was atomic there; so does the backup of the old target.
+        Assert.Equal(new[] { "kept.json", "kept.json.bak" }, Directory.GetFiles(targetFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("{\"_balance\":{\"int\":7}}", File.ReadAllText(target + ".bak"));
     }
 
     [Fact]

@@ -148,6 +148,9 @@ public sealed class ProductionLevelTests
         game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
         // Cars coming in on the road are clones as well, measured by the store's steady-frame test.
         game.Scene.FindObjectOfType<Roadstop.Game.Traffic.CarSpawner1>()!.carLimit = 0;
+        // The mining area behind the store opens with the rest of the chain; its drills clone ore
+        // pieces as they go, one-offs like the customers, so it is closed again for this measure.
+        game.Scene.Find(MiningLayout.AreaName)!.SetActive(false);
         var post = game.Scene.FindObjectOfType<TradingPost>()!;
         game.Host.RunUntil(() => post.myVehicle!.GameObject.ActiveSelf, 600);
         game.Host.RunFrames(30);

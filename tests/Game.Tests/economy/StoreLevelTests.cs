@@ -64,7 +64,9 @@ public sealed class StoreLevelTests
         host.RunFrames(StoreInteriorLayout.Stages.Length);
         var scene = host.Scene;
 
-        Assert.Empty(scene.FindObjectsOfType<PayStation>());
+        // Only the mining area's own stations (its fuel and upgrades, not part of the chain) are left open.
+        var mining = scene.Find(MiningLayout.AreaName)!.Transform;
+        Assert.All(scene.FindObjectsOfType<PayStation>(), station => Assert.True(station.Transform.IsChildOf(mining), station.Name));
         Assert.Equal(StoreInteriorLayout.Stages.Length, scene.Haptics.SuccessCount);
         Assert.True(scene.Find("Garden").Exists());
         // Shelves customers walk to and stock shelves the courier fills, by their markers: the

@@ -77,12 +77,16 @@ public sealed class CleaningLevelTests
     [Fact]
     public void The_cleaner_hired_at_its_station_is_the_last_goal_of_the_chain()
     {
-        var last = StoreInteriorLayout.Stages[^1];
+        // The mining area's station follows it at the very end of the chain.
+        var stages = StoreInteriorLayout.Stages;
+        var index = stages.Length - 2;
+        var last = stages[index];
         Assert.Equal("unlockCleaner", last.SaveKey);
         Assert.Equal(CleaningLayout.CleanerStaffName, last.Opens);
-        Assert.True(last.Price > StoreInteriorLayout.Stages[^2].Price);
+        Assert.True(last.Price > stages[index - 1].Price);
+        Assert.Equal(MiningLayout.AreaName, stages[^1].Opens);
 
-        var game = new PlaySession(UnlockedThrough(StoreInteriorLayout.Stages[^2].SaveKey));
+        var game = new PlaySession(UnlockedThrough(stages[index - 1].SaveKey));
         game.Host.Advance(1f);
         Assert.False(game.Root(CleaningLayout.CleanerStaffName).ActiveSelf);
         var hired = new PlaySession(UnlockedThrough("unlockCleaner"));

@@ -79,6 +79,7 @@ public static class StoreInteriorBuilder
         foreach (var (name, lane) in traffic.LockedLanes)
             staff[name] = lane;
         staff[CleaningLayout.CleanerStaffName] = CleaningBuilder.Build(level, template, checkout.CashierStaff);
+        staff[MiningLayout.AreaName] = MiningAreaBuilder.Build(level).Root;
         var stations = BuildStations(scene, store, groups, garden, production, staff);
 
         scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });

@@ -13,7 +13,7 @@ namespace Roadstop.Game.Level.Builders;
 /// </summary>
 public static class StoreNavigation
 {
-    /// <summary>The walkable ground, world x and z: the store and its annexes, the forecourt and the fuel apron down to the last stall.</summary>
+    /// <summary>The walkable ground, world x and z: the store and its annexes, the forecourt and the fuel apron down to the last stall (the mining area's yard is a floor of its own, apart from it).</summary>
     public static readonly NavRect Ground = new(-26f, -29f, 18f, 11f);
 
     private const float AgentRadius = 0.35f;
@@ -37,7 +37,7 @@ public static class StoreNavigation
                 obstacles.Add(new NavRect(min.X, min.Z, max.X, max.Z));
             }
         }
-        scene.Navigation.Build(new[] { Ground, CleaningLayout.BehindStore }, obstacles, new NavBuildOptions
+        scene.Navigation.Build(new[] { Ground, CleaningLayout.BehindStore, MiningLayout.Floor }, obstacles, new NavBuildOptions
         {
             AgentRadius = AgentRadius,
             FloorHeight = 0f,

@@ -44,6 +44,7 @@ public static class NoticeLayout
         ("unlockTrading", "The trading post is open", "arrow"),
         ("unlockPump3", "Pump 3 is open", "ring"),
         ("unlockPump4", "Pump 4 is open", "ring"),
+        ("unlockMining", "The mine behind the store is open", "arrow"),
     ];
 
     /// <summary>The stage whose opening is the moment to offer the review prompt.</summary>

@@ -73,5 +73,8 @@ public static class StoreInteriorLayout
 
         // Staff: the cleaner who mops the stains customers leave.
         new("unlockCleaner", 600, CleaningLayout.StationSpot, [], Opens: CleaningLayout.CleanerStaffName),
+
+        // Mining: the area behind the store, at the start of the path round the store's left.
+        new("unlockMining", 650, new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y - 5f), [], Opens: MiningLayout.AreaName),
     ];
 }

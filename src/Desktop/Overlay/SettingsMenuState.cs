@@ -1,0 +1,176 @@
+using System.Globalization;
+using Raylib_cs;
+using Roadstop.Desktop.Comforts;
+
+namespace Roadstop.Desktop.Overlay;
+
+/// <summary>
+/// What the settings page shows and what its input does, on the desktop settings directly:
+/// up and down move between rows, left and right step a slider or a choice, Enter or A
+/// toggles, steps on, starts listening for a key, or goes back. A key row listening takes the
+/// next key pressed (Esc cancels); a key already in use is refused and the message says so.
+/// No window involved, so it is tested directly.
+/// </summary>
+internal sealed class SettingsMenuState
+{
+    public const float VolumeStep = 0.1f;
+    public static readonly float[] InterfaceScales = { 0.75f, 1f, 1.25f, 1.5f, 1.75f, 2f };
+    public static readonly int RowCount = Enum.GetValues<SettingsRow>().Length;
+
+    private readonly DesktopPrefs _prefs;
+
+    public SettingsMenuState(DesktopPrefs prefs) => _prefs = prefs;
+
+    public DesktopPrefs Prefs => _prefs;
+
+    public int Selected { get; private set; }
+
+    /// <summary>The key row waiting for a key, if any.</summary>
+    public BindAction? Listening { get; private set; }
+
+    /// <summary>The last refusal or hint ("D is already bound to Move right"), shown under the rows; empty for none.</summary>
+    public string Message { get; private set; } = "";
+
+    public void Open()
+    {
+        Selected = 0;
+        Listening = null;
+        Message = "";
+    }
+
+    /// <summary>One frame of input; true when the player leaves the page (Back, Esc or B).</summary>
+    public bool Handle(MenuInput input)
+    {
+        if (Listening is { } action)
+        {
+            if (input.Back)
+            {
+                Listening = null;
+                Message = "";
+            }
+            else if (input.Key != 0)
+            {
+                var key = (KeyboardKey)input.Key;
+                Message = _prefs.TryBind(action, key, out var refusal) ? "" : refusal;
+                Listening = null;
+            }
+            return false;
+        }
+        if (input.Back)
+            return true;
+        if (input.Down)
+            Selected = (Selected + 1) % RowCount;
+        if (input.Up)
+            Selected = (Selected + RowCount - 1) % RowCount;
+        var hovered = input.Hovered >= 0 && input.Hovered < RowCount ? input.Hovered : -1;
+        if (hovered >= 0 && (input.HoverMoved || input.Clicked))
+            Selected = hovered;
+        var row = (SettingsRow)Selected;
+        if (input.SliderAt >= 0f && hovered == Selected && IsSlider(row))
+        {
+            SetVolume(row, MathF.Round(Math.Clamp(input.SliderAt, 0f, 1f) * 20f) / 20f);
+            return false;
+        }
+        if (input.Left)
+            Step(row, -1);
+        if (input.Right)
+            Step(row, +1);
+        if (input.Activate || input.Clicked && hovered >= 0)
+            return Activate(row);
+        return false;
+    }
+
+    /// <summary>The row's label and its value as shown.</summary>
+    public (string Label, string Value) Describe(SettingsRow row) => row switch
+    {
+        SettingsRow.MasterVolume => ("Master volume", Percent(_prefs.MasterVolume)),
+        SettingsRow.EffectsVolume => ("Effects volume", Percent(_prefs.EffectsVolume)),
+        SettingsRow.AmbienceVolume => ("Ambience volume", Percent(_prefs.AmbienceVolume)),
+        SettingsRow.Fullscreen => ("Fullscreen", _prefs.Fullscreen ? "On" : "Off"),
+        SettingsRow.RenderScale => ("3D render scale", _prefs.RenderScale == 0f ? "Adaptive" : Percent(_prefs.RenderScale)),
+        SettingsRow.InterfaceScale => ("Interface scale", Percent(_prefs.InterfaceScale)),
+        SettingsRow.Back => ("Back", ""),
+        _ => (KeyBindings.ActionName(BindingOf(row)), Listening == BindingOf(row) ? "press a key..." : KeyBindings.KeyName(_prefs.Keys[BindingOf(row)])),
+    };
+
+    public static bool IsSlider(SettingsRow row) => row is SettingsRow.MasterVolume or SettingsRow.EffectsVolume or SettingsRow.AmbienceVolume;
+
+    /// <summary>A volume row's value, 0 to 1.</summary>
+    public float Volume(SettingsRow row) => row switch
+    {
+        SettingsRow.MasterVolume => _prefs.MasterVolume,
+        SettingsRow.EffectsVolume => _prefs.EffectsVolume,
+        _ => _prefs.AmbienceVolume,
+    };
+
+    private bool Activate(SettingsRow row)
+    {
+        switch (row)
+        {
+            case SettingsRow.Back:
+                return true;
+            case SettingsRow.Fullscreen:
+                _prefs.Fullscreen = !_prefs.Fullscreen;
+                return false;
+            case SettingsRow.RenderScale or SettingsRow.InterfaceScale:
+                Step(row, +1, wrap: true);
+                return false;
+            case >= SettingsRow.BindUp and <= SettingsRow.BindJump:
+                Listening = BindingOf(row);
+                Message = "Press a key for " + KeyBindings.ActionName(BindingOf(row)) + " (Esc cancels)";
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    private void Step(SettingsRow row, int direction, bool wrap = false)
+    {
+        switch (row)
+        {
+            case SettingsRow.MasterVolume or SettingsRow.EffectsVolume or SettingsRow.AmbienceVolume:
+                SetVolume(row, MathF.Round((Volume(row) + direction * VolumeStep) * 10f) / 10f);
+                break;
+            case SettingsRow.Fullscreen:
+                _prefs.Fullscreen = direction > 0;
+                break;
+            case SettingsRow.RenderScale:
+                _prefs.RenderScale = Next(DesktopPrefs.RenderScales, _prefs.RenderScale, direction, wrap);
+                break;
+            case SettingsRow.InterfaceScale:
+                _prefs.InterfaceScale = Next(InterfaceScales, _prefs.InterfaceScale, direction, wrap);
+                break;
+        }
+    }
+
+    private void SetVolume(SettingsRow row, float value)
+    {
+        value = Math.Clamp(value, 0f, 1f);
+        switch (row)
+        {
+            case SettingsRow.MasterVolume:
+                _prefs.MasterVolume = value;
+                break;
+            case SettingsRow.EffectsVolume:
+                _prefs.EffectsVolume = value;
+                break;
+            default:
+                _prefs.AmbienceVolume = value;
+                break;
+        }
+    }
+
+    private static float Next(float[] choices, float current, int direction, bool wrap)
+    {
+        var index = Array.IndexOf(choices, current);
+        if (index < 0)
+            index = 0;
+        index += direction;
+        index = wrap ? (index + choices.Length) % choices.Length : Math.Clamp(index, 0, choices.Length - 1);
+        return choices[index];
+    }
+
+    private static BindAction BindingOf(SettingsRow row) => (BindAction)(row - SettingsRow.BindUp);
+
+    private static string Percent(float value) => (value * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+}

@@ -1,0 +1,18 @@
+namespace Roadstop.Desktop.Overlay;
+
+/// <summary>The rows of the settings page, top to bottom.</summary>
+internal enum SettingsRow
+{
+    MasterVolume,
+    EffectsVolume,
+    AmbienceVolume,
+    Fullscreen,
+    RenderScale,
+    InterfaceScale,
+    BindUp,
+    BindDown,
+    BindLeft,
+    BindRight,
+    BindJump,
+    Back,
+}

@@ -1,0 +1,19 @@
+using Roadstop.Engine.Scenes;
+using Roadstop.Game.Economy;
+using Roadstop.Game.Mining;
+
+namespace Roadstop.Game.Level.Wiring;
+
+/// <summary>What <see cref="Builders.MiningAreaBuilder"/> built: the area, its machines, its stations and the player's ore bag.</summary>
+public sealed record MiningParts(
+    GameObject Root,
+    IReadOnlyList<OreMiner> Drills,
+    wacuumMiner Unloader,
+    OrePlane Plane,
+    FuelStation Gauge,
+    PayStation FuelStation,
+    IReadOnlyList<PayStation> Upgrades,
+    IReadOnlyList<AICollector> Robots,
+    CoinManager PlayerBag,
+    CarryCapacityText BagLabel,
+    MagnetQuadScript Range);
