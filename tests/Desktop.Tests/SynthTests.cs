@@ -22,6 +22,10 @@ public partial class SynthTests
     [InlineData("honk", SoundKind.HornShort, 0.2f, 0.4f)]
     [InlineData("horn-long", SoundKind.HornLong, 0.6f, 0.9f)]
     [InlineData("pump", SoundKind.PumpHum, 0.9f, 1.1f)]
+    [InlineData("drill_hum", SoundKind.DrillHum, 0.9f, 1.1f)]
+    [InlineData("motor_hum", SoundKind.MotorHum, 0.9f, 1.1f)]
+    [InlineData("ore_pop", SoundKind.OrePop, 0.05f, 0.12f)]
+    [InlineData("ore_drop", SoundKind.OreDrop, 0.05f, 0.15f)]
     [InlineData("flush", SoundKind.Flush, 0.8f, 1.0f)]
     [InlineData("something-new", SoundKind.Blip, 0.05f, 0.1f)]
     public void Every_name_makes_its_own_short_sound_below_full_scale_that_starts_and_ends_on_silence(string name, SoundKind kind, float minSeconds, float maxSeconds)
@@ -41,7 +45,7 @@ public partial class SynthTests
         // Audible, not a lone spike: the average power is a fair share of the peak's.
         Assert.True(Math.Sqrt(energy / samples.Length) > short.MaxValue * 0.05, $"{name} is nearly silent");
         Assert.InRange(Math.Abs((int)samples[0]), 0, Edge);
-        if (kind != SoundKind.PumpHum)
+        if (!Synth.IsLoop(kind))
             Assert.InRange(Math.Abs((int)samples[^1]), 0, Edge);
     }
 
@@ -63,7 +67,17 @@ public partial class SynthTests
         var samples = Synth.Generate("pump");
 
         Assert.True(Math.Abs(samples[0] - samples[^1]) < 600, $"{samples[0]} .. {samples[^1]}");
-        // The join is no bigger a step than the hum takes anywhere inside: it loops without a click.
+    }
+
+    [Theory]
+    [InlineData("pump")]
+    [InlineData("drill_hum")]
+    [InlineData("motor_hum")]
+    public void A_loop_joins_itself_with_no_bigger_a_step_than_it_takes_inside(string name)
+    {
+        var samples = Synth.Generate(name);
+
+        Assert.True(Synth.IsLoop(Synth.KindOf(name)));
         var largest = 0;
         for (var i = 1; i < samples.Length; i++)
             largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
@@ -119,6 +133,10 @@ public partial class SynthTests
         SoundKind.HornShort => "horn-short",
         SoundKind.HornLong => "horn-long",
         SoundKind.PumpHum => "pump",
+        SoundKind.DrillHum => "drill_hum",
+        SoundKind.MotorHum => "motor_hum",
+        SoundKind.OrePop => "ore_pop",
+        SoundKind.OreDrop => "ore_drop",
         SoundKind.Flush => "flush",
         _ => "something-new",
     };

@@ -14,5 +14,9 @@ public enum SoundKind
     HornShort,
     HornLong,
     PumpHum,
+    DrillHum,
+    MotorHum,
+    OrePop,
+    OreDrop,
     Flush,
 }

@@ -13,10 +13,12 @@ internal static class Synth
     private const float Peak = 0.7f;
     private const float EdgeSeconds = 0.004f;
 
-    // Most specific words first: "horn-long" before "horn", "pickup" before "pop".
+    // Most specific words first: "horn-long" before "horn", "ore_pop" before "pop", "drill_hum" before "hum".
     private static readonly (string Part, SoundKind Kind)[] Names =
     [
         ("step", SoundKind.Footstep), ("foot", SoundKind.Footstep),
+        ("ore_pop", SoundKind.OrePop), ("ore_drop", SoundKind.OreDrop),
+        ("drill", SoundKind.DrillHum), ("motor", SoundKind.MotorHum),
         ("pickup", SoundKind.PickUp), ("pick", SoundKind.PickUp), ("grab", SoundKind.PickUp), ("pop", SoundKind.PickUp),
         ("drop", SoundKind.PutDown), ("put", SoundKind.PutDown), ("place", SoundKind.PutDown),
         ("scan", SoundKind.Scan), ("beep", SoundKind.Scan),
@@ -27,6 +29,9 @@ internal static class Synth
         ("pump", SoundKind.PumpHum), ("fuel", SoundKind.PumpHum), ("hum", SoundKind.PumpHum),
         ("flush", SoundKind.Flush), ("water", SoundKind.Flush),
     ];
+
+    /// <summary>Sounds made to loop: whole cycles of every part, joined to themselves rather than faded.</summary>
+    public static bool IsLoop(SoundKind kind) => kind is SoundKind.PumpHum or SoundKind.DrillHum or SoundKind.MotorHum;
 
     /// <summary>Which sound a clip name makes.</summary>
     public static SoundKind KindOf(string clipName)
@@ -54,10 +59,14 @@ internal static class Synth
             SoundKind.HornShort => Honk(0.3f),
             SoundKind.HornLong => Honk(0.75f),
             SoundKind.PumpHum => Hum(),
+            SoundKind.DrillHum => Drill(),
+            SoundKind.MotorHum => Motor(),
+            SoundKind.OrePop => OrePop(),
+            SoundKind.OreDrop => OreDrop(),
             SoundKind.Flush => Flush(),
             _ => Tone(660f, 760f, 0.07f, 0.25f),
         };
-        if (kind != SoundKind.PumpHum)
+        if (!IsLoop(kind))
             FadeEdges(samples);
         return ToPcm(samples);
     }
@@ -207,6 +216,67 @@ internal static class Synth
             var throb = 0.85f + 0.15f * MathF.Sin(MathF.Tau * 4f * t);
             output[i] = (MathF.Sin(MathF.Tau * 110f * t) * 0.6f + MathF.Sin(MathF.Tau * 220f * t) * 0.25f + MathF.Sin(MathF.Tau * 330f * t) * 0.08f) * throb
                 + MathF.Sin(MathF.Tau * 3f * t) * MathF.Sin(MathF.Tau * 55f * t) * 0.15f;
+        }
+        return output;
+    }
+
+    // A drill biting rock: a buzzy low tone rich in odd harmonics, chattering eight times a second.
+    private static float[] Drill()
+    {
+        var n = SampleRate;
+        var output = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)SampleRate;
+            var buzz = 0f;
+            for (var h = 1; h <= 7; h += 2)
+                buzz += MathF.Sin(MathF.Tau * 85f * h * t) / h;
+            var chatter = 0.75f + 0.25f * MathF.Sin(MathF.Tau * 8f * t);
+            output[i] = buzz * chatter + 0.2f * MathF.Sin(MathF.Tau * 42.5f * t);
+        }
+        return output;
+    }
+
+    // A small electric motor: a soft whine over a low purr, wavering gently.
+    private static float[] Motor()
+    {
+        var n = SampleRate;
+        var output = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)SampleRate;
+            var waver = 0.8f + 0.2f * MathF.Sin(MathF.Tau * 2f * t);
+            output[i] = (MathF.Sin(MathF.Tau * 180f * t) * 0.5f + MathF.Sin(MathF.Tau * 540f * t) * 0.12f) * waver + MathF.Sin(MathF.Tau * 60f * t) * 0.35f;
+        }
+        return output;
+    }
+
+    // A lump of ore popping out of the ground: a short hollow knock that drops in pitch, with grit.
+    private static float[] OrePop()
+    {
+        var output = Tone(900f, 520f, 0.08f, 0.5f);
+        var seed = 0x68E31DA4u;
+        for (var i = 0; i < output.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            output[i] += Noise(ref seed) * MathF.Exp(-t * 90f) * 0.35f;
+        }
+        return output;
+    }
+
+    // Ore tipped out of the bag: a low stony clunk.
+    private static float[] OreDrop()
+    {
+        var n = (int)(SampleRate * 0.1f);
+        var output = new float[n];
+        var seed = 0x1B873593u;
+        var low = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)SampleRate;
+            low += (Noise(ref seed) - low) * 0.3f;
+            var body = MathF.Sin(MathF.Tau * (240f - 600f * t) * t);
+            output[i] = (body * 0.8f + low * 0.9f) * MathF.Exp(-t * 38f);
         }
         return output;
     }
