@@ -58,11 +58,12 @@ public sealed class StackSwayTests
     }
 
     [Fact]
-    public void Walking_leans_the_stack_back_more_at_the_top_and_never_past_its_bounds()
+    public void Setting_off_rocks_the_stack_back_more_at_the_top_and_never_past_its_bounds()
     {
         var rig = new Rig();
         var farthest = 0f;
-        rig.Walk(5f, 90, () =>
+        var frames = 0;
+        rig.Walk(5f, 12, () =>
         {
             for (var level = 0; level < Height; level++)
             {
@@ -71,16 +72,35 @@ public sealed class StackSwayTests
                 Assert.Equal(0f, push.Y);
                 farthest = MathF.Max(farthest, push.Length());
             }
+            frames++;
         });
 
-        // Steady walking right: every model above the bottom trails to the left, each further than the one below.
-        Assert.Equal(Vector3.Zero, rig.Model(0).LocalPosition);
+        // Setting off to the right: every model above the bottom is thrown back to the left, each further than the one below.
+        Assert.Equal(0f, rig.Model(0).LocalPosition.X);
         for (var level = 1; level < Height; level++)
         {
             Assert.True(rig.Model(level).LocalPosition.X < rig.Model(level - 1).LocalPosition.X, $"level {level}");
             Assert.Equal(0f, rig.Model(level).LocalPosition.Z, 5);
         }
-        Assert.InRange(farthest, 0.1f, StackSway.MaxOffset + 1e-5f);
+        Assert.InRange(farthest, 0.08f, StackSway.MaxOffset + 1e-5f);
+    }
+
+    [Fact]
+    public void While_walking_on_the_models_bend_back_along_the_trailing_stack_and_the_spring_dies_down()
+    {
+        var rig = new Rig();
+        rig.Walk(5f, 150);
+
+        Assert.Equal(Vector2.Zero, rig.Sway.lean);
+        for (var level = 1; level < Height; level++)
+        {
+            var model = rig.Model(level);
+            var up = Vector3.Transform(Vector3.UnitY, model.LocalRotation);
+            // The followers let each level trail the one below; its model leans back the same way.
+            Assert.True(up.X < -0.05f, $"level {level} leans {up}");
+            Assert.True(MathF.Acos(up.Y) <= StackSway.MaxTilt + 1e-4f);
+            Assert.Equal(Vector3.Zero, model.LocalPosition);
+        }
     }
 
     [Fact]

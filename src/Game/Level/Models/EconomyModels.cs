@@ -76,8 +76,8 @@ public static class EconomyModels
             MinLifetime = 1.1f,
             MaxLifetime = 1.6f,
             Gravity = new Vector3(0f, -7f, 0f),
-            StartSize = 0.16f,
-            EndSize = 0.1f,
+            StartSize = 0.22f,
+            EndSize = 0.14f,
         });
 
         return root.AddComponent(new PayStation
