@@ -14,6 +14,9 @@ namespace Roadstop.Desktop;
 
 public static class Program
 {
+    /// <summary>The game time a frame takes under <c>--fixed-step</c>.</summary>
+    private const float FixedStepSeconds = 1f / 60f;
+
     public static int Main(string[] args)
     {
         // Options
@@ -92,7 +95,7 @@ public static class Program
         while (!Raylib.WindowShouldClose())
         {
             pacer.BeginFrame();
-            var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, Raylib.GetFrameTime());
+            var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
 
             // Input: the window's own keys and the desktop settings, then focus, the pause
             // menu and the scene's input (or the recording's, when replaying)

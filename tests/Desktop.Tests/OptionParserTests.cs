@@ -49,6 +49,8 @@ public class OptionParserTests
         Assert.Equal(ulong.MaxValue, options.Seed);
         Assert.True(options.Fullscreen);
         Assert.True(options.ShowStats);
+        Assert.False(options.FixedStep);
+        Assert.True(OptionParser.Parse(["--screenshot", "a.png", "--fixed-step"]).Options!.FixedStep);
         Assert.Equal(500, options.StressPrimitives);
     }
 
@@ -74,7 +76,7 @@ public class OptionParserTests
     {
         var usage = OptionParser.Usage;
 
-        foreach (var option in new[] { "--screenshot <FILE>", "--frames <N>", "--headless", "--seconds <S>", "--settings <FILE>", "--seed <N>", "--fullscreen", "--stats", "--bench-frames <N>", "--stress <N>", "--render-scale <X>", "--walk <SCRIPT>", "--verbose", "--count-colours <FILE>", "--help" })
+        foreach (var option in new[] { "--screenshot <FILE>", "--frames <N>", "--headless", "--seconds <S>", "--settings <FILE>", "--seed <N>", "--fullscreen", "--stats", "--bench-frames <N>", "--stress <N>", "--render-scale <X>", "--walk <SCRIPT>", "--fixed-step", "--verbose", "--count-colours <FILE>", "--help" })
             Assert.Contains(option, usage);
     }
 

@@ -27,6 +27,11 @@ public partial class SynthTests
     [InlineData("ore_pop", SoundKind.OrePop, 0.05f, 0.12f)]
     [InlineData("ore_drop", SoundKind.OreDrop, 0.05f, 0.15f)]
     [InlineData("flush", SoundKind.Flush, 0.8f, 1.0f)]
+    [InlineData("announcement", SoundKind.Announcement, 2.4f, 2.6f)]
+    [InlineData("countdown", SoundKind.Countdown, 2.9f, 3.1f)]
+    [InlineData("enginekill", SoundKind.EngineStop, 1.9f, 2.1f)]
+    [InlineData("rocket engine", SoundKind.RocketEngine, 1.9f, 2.1f)]
+    [InlineData("train", SoundKind.Train, 0.9f, 1.1f)]
     [InlineData("something-new", SoundKind.Blip, 0.05f, 0.1f)]
     public void Every_name_makes_its_own_short_sound_below_full_scale_that_starts_and_ends_on_silence(string name, SoundKind kind, float minSeconds, float maxSeconds)
     {
@@ -138,6 +143,11 @@ public partial class SynthTests
         SoundKind.OrePop => "ore_pop",
         SoundKind.OreDrop => "ore_drop",
         SoundKind.Flush => "flush",
+        SoundKind.Announcement => "announcement",
+        SoundKind.Countdown => "countdown",
+        SoundKind.EngineStop => "enginekill",
+        SoundKind.RocketEngine => "rocket engine",
+        SoundKind.Train => "train",
         _ => "something-new",
     };
 

@@ -17,6 +17,9 @@ internal sealed class AutoplayTally
     private readonly List<CarScript> _tanks = new();
     private readonly HashSet<CarScript> _fuelling = new();
     private readonly List<CarScript> _gone = new();
+
+    // Stations bought at least once: some (fuel for a run) come back to be bought again.
+    private readonly HashSet<string> _unlockedKeys = new(StringComparer.Ordinal);
     private ScreenUIMoney? _wallet;
     private Scene? _scene;
     private int _lastBalance;
@@ -34,6 +37,7 @@ internal sealed class AutoplayTally
             _wallet = scene.FindObjectOfType<HumanLocalController>()?.GetComponent<ScreenUIMoney>();
             _lastBalance = _wallet?.totalMoney ?? 0;
             _fuelling.Clear();
+            PayStation.Unlocked(scene).Add(station => _unlockedKeys.Add(station.saveKey));
         }
         var balance = _wallet?.totalMoney ?? 0;
         if (balance > _lastBalance)
@@ -62,23 +66,27 @@ internal sealed class AutoplayTally
         }
     }
 
-    public static (int Done, int All) Stations(Scene scene, List<PayStation> into)
+    /// <summary>Stations by their stored key: how many were bought at least once (or stand complete), and how many there are.</summary>
+    public (int Done, int All) Stations(Scene scene)
     {
-        into.Clear();
+        _stations.Clear();
         foreach (var root in scene.Roots)
-            root.GameObject.GetComponentsInChildren(into, includeInactive: true);
-        var done = 0;
-        foreach (var station in into)
+            root.GameObject.GetComponentsInChildren(_stations, includeInactive: true);
+        var all = new HashSet<string>(StringComparer.Ordinal);
+        var done = new HashSet<string>(_unlockedKeys, StringComparer.Ordinal);
+        foreach (var station in _stations)
         {
+            all.Add(station.saveKey);
             if (station.Done)
-                done++;
+                done.Add(station.saveKey);
         }
-        return (done, into.Count);
+        done.IntersectWith(all);
+        return (done.Count, all.Count);
     }
 
     public string Summary(Scene scene, double wallSeconds)
     {
-        var (done, all) = Stations(scene, _stations);
+        var (done, all) = Stations(scene);
         var served = 0;
         foreach (var counter in scene.FindObjectsOfType<Checkout>())
             served += counter.customersServed;

@@ -15,6 +15,7 @@ namespace Roadstop.Desktop.Autoplay;
 internal sealed class ErrandPlanner
 {
     private readonly BotSight _sight;
+    private readonly HashSet<PayStation> _bought = new();
 
     public ErrandPlanner(BotSight sight) => _sight = sight;
 
@@ -33,9 +34,16 @@ internal sealed class ErrandPlanner
     private Errand? BuyStation()
     {
         PayStation? best = null;
+        var anyNew = false;
+        foreach (var station in _sight.Stations)
+            anyNew |= !station.Done && !_bought.Contains(station);
         foreach (var station in _sight.Stations)
         {
             if (station.Done || station.Remaining <= 0 || station.Remaining > _sight.Balance)
+                continue;
+            // A station that comes back after it was bought (fuel for a run) is a running cost:
+            // money goes to what opens something new while there is any.
+            if (anyNew && _bought.Contains(station))
                 continue;
             if (best == null || station.Remaining < best.Remaining)
                 best = station;
@@ -43,10 +51,18 @@ internal sealed class ErrandPlanner
         if (best == null)
             return null;
         var target = best;
-        return new Errand("buy " + target.saveKey, () => target.Transform.Position, () => target.Done || !target.GameObject.ActiveInHierarchy || _sight.Balance == 0, 20f)
+        return new Errand("buy " + target.saveKey, () => target.Transform.Position, () => Bought(target) || !target.GameObject.ActiveInHierarchy || _sight.Balance == 0, 20f)
         {
             ArriveRadius = 0.25f,
         };
+    }
+
+    private bool Bought(PayStation station)
+    {
+        if (!station.Done)
+            return false;
+        _bought.Add(station);
+        return true;
     }
 
     private Errand? FinishFuelling()

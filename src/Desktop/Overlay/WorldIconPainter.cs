@@ -31,7 +31,7 @@ internal sealed class WorldIconPainter
         foreach (var renderer in _renderers)
         {
             var icon = renderer.Material.Icon;
-            if (icon == null || !renderer.IsActiveAndEnabled)
+            if (icon == null || !renderer.IsActiveAndEnabled || !view.Draws(renderer.GameObject.Layer))
                 continue;
             if (!view.TryWorldToScreen(renderer.Transform.Position, out var screen, out var depth))
                 continue;

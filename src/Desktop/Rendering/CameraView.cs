@@ -14,6 +14,11 @@ internal readonly record struct CameraView(
 {
     public Matrix4x4 ViewProjection => View * Projection;
 
+    /// <summary>The camera's culling mask: bit n set means objects on layer n are seen.</summary>
+    public int CullingMask { get; init; } = -1;
+
+    public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
+
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     /// <summary>

@@ -99,8 +99,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             return;
         }
         Background = camera.Background;
-        var position = camera.Transform.Position + scene.CameraShake.Offset;
-        var view = CameraView.Create(position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, screenNudge);
+        var (position, rotation) = ShakenCamera.Pose(camera.Transform.Position, camera.Transform.Rotation, scene.CameraShake);
+        var view = CameraView.Create(position, rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, screenNudge) with { CullingMask = camera.CullingMask };
         View = view;
 
         var focus = GroundFocus(view);

@@ -19,4 +19,9 @@ public enum SoundKind
     OrePop,
     OreDrop,
     Flush,
+    Announcement,
+    Countdown,
+    EngineStop,
+    RocketEngine,
+    Train,
 }

@@ -28,6 +28,11 @@ internal static class Synth
         ("horn", SoundKind.HornShort), ("honk", SoundKind.HornShort),
         ("pump", SoundKind.PumpHum), ("fuel", SoundKind.PumpHum), ("hum", SoundKind.PumpHum),
         ("flush", SoundKind.Flush), ("water", SoundKind.Flush),
+        ("announce", SoundKind.Announcement), ("anounce", SoundKind.Announcement),
+        ("countdown", SoundKind.Countdown),
+        ("enginekill", SoundKind.EngineStop), ("descent", SoundKind.EngineStop),
+        ("rocket", SoundKind.RocketEngine), ("engine", SoundKind.RocketEngine),
+        ("train", SoundKind.Train), ("rail", SoundKind.Train),
     ];
 
     /// <summary>Sounds made to loop: whole cycles of every part, joined to themselves rather than faded.</summary>
@@ -64,6 +69,11 @@ internal static class Synth
             SoundKind.OrePop => OrePop(),
             SoundKind.OreDrop => OreDrop(),
             SoundKind.Flush => Flush(),
+            SoundKind.Announcement => DingDong(),
+            SoundKind.Countdown => Countdown(),
+            SoundKind.EngineStop => Rumble(2f, 70f, 40f, 0.6f),
+            SoundKind.RocketEngine => Rumble(2f, 55f, 55f, 1f),
+            SoundKind.Train => Clatter(),
             _ => Tone(660f, 760f, 0.07f, 0.25f),
         };
         if (!IsLoop(kind))
@@ -297,6 +307,76 @@ internal static class Synth
             var envelope = MathF.Min(1f, t * 30f) * (1f - k) * (1f - k);
             var gurgle = 1f + 0.35f * MathF.Sin(MathF.Tau * (7f + 5f * k) * t);
             output[i] = low * envelope * gurgle;
+        }
+        return output;
+    }
+
+    // The space area's public address: a two-note chime, then the same lower.
+    private static float[] DingDong()
+    {
+        var n = (int)(SampleRate * 2.5f);
+        var output = new float[n];
+        AddBell(output, 0, 659.25f, 0.9f, 2.01f, 9f);
+        AddBell(output, (int)(SampleRate * 0.45f), 523.25f, 1.2f, 2.01f, 9f);
+        AddBell(output, (int)(SampleRate * 1.2f), 659.25f, 0.6f, 2.01f, 9f);
+        AddBell(output, (int)(SampleRate * 1.5f), 392f, 1f, 2.01f, 9f);
+        return output;
+    }
+
+    // Three short beeps a second apart, then a long high one at ignition.
+    private static float[] Countdown()
+    {
+        var n = SampleRate * 3;
+        var output = new float[n];
+        for (var beep = 0; beep < 3; beep++)
+        {
+            var start = beep * SampleRate;
+            var length = beep < 2 ? (int)(SampleRate * 0.15f) : (int)(SampleRate * 0.6f);
+            var hz = beep < 2 ? 880f : 1320f;
+            for (var i = 0; i < length && start + i < n; i++)
+            {
+                var t = i / (float)SampleRate;
+                var envelope = MathF.Min(1f, t * 200f) * MathF.Min(1f, (length - i) / (SampleRate * 0.02f));
+                output[start + i] += MathF.Sin(MathF.Tau * hz * t) * envelope;
+            }
+        }
+        return output;
+    }
+
+    // Low-passed noise over a low tone: a rocket engine, fading in and out so a replay joins softly.
+    private static float[] Rumble(float seconds, float fromHz, float toHz, float noiseShare)
+    {
+        var n = (int)(SampleRate * seconds);
+        var output = new float[n];
+        var seed = 0x2545F491u;
+        var low = 0f;
+        var lower = 0f;
+        var phase = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            low += (Noise(ref seed) - low) * 0.08f;
+            lower += (low - lower) * 0.2f;
+            var k = i / (float)n;
+            phase += MathF.Tau * (fromHz + (toHz - fromHz) * k) / SampleRate;
+            var envelope = MathF.Min(1f, i / (SampleRate * 0.15f)) * MathF.Min(1f, (n - i) / (SampleRate * 0.15f));
+            output[i] = (lower * 3f * noiseShare + MathF.Sin(phase) * 0.5f) * envelope;
+        }
+        return output;
+    }
+
+    // Wheels over rail joints: two soft knocks, twice a second.
+    private static float[] Clatter()
+    {
+        var n = SampleRate;
+        var output = new float[n];
+        for (var knock = 0; knock < 4; knock++)
+        {
+            var start = (int)(SampleRate * (knock * 0.25f + (knock % 2) * 0.06f));
+            for (var i = 0; start + i < n && i < SampleRate / 10; i++)
+            {
+                var t = i / (float)SampleRate;
+                output[start + i] += MathF.Sin(MathF.Tau * 180f * t) * MathF.Exp(-t * 60f);
+            }
         }
         return output;
     }

@@ -40,6 +40,8 @@ internal sealed record LaunchOptions
 
     /// <summary>The bot plays (in the window, or headless with a summary of what it achieved).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Steps the game by 1/60 s each drawn frame instead of by the real frame time, so a screenshot's frame count is a moment of game time on any machine.</summary>
+    public bool FixedStep { get; init; }
 
     /// <summary>Prints debug lines too; normally only warnings and errors reach standard error.</summary>
     public bool Verbose { get; init; }

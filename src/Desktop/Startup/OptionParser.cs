@@ -69,6 +69,7 @@ internal static class OptionParser
         private readonly Option<string> _renderScale = Text("--render-scale", "X", "draw the 3D world at X (0.5 to 1) times the window's size instead of adapting it to the frame time (--screenshot uses 1)");
         private readonly Option<string> _walk = Text("--walk", "SCRIPT", "steer from the first frame by script, then rest: comma-separated DIRECTION:SECONDS or X;Y:SECONDS steps in game time; DIRECTION is left, right, up, down, upleft, upright, downleft, downright or idle; X and Y are stick values from -1 to 1 (y up)");
         private readonly Option<bool> _autoplay = Flag("--autoplay", "a simple bot plays through the on-screen joystick (restocks, serves, fuels, collects and buys the cheapest station); with --headless it prints what it achieved");
+        private readonly Option<bool> _fixedStep = Flag("--fixed-step", "advance the game by exactly 1/60 s every drawn frame however long drawing takes, so --frames names a moment of game time");
         private readonly Option<bool> _verbose = Flag("--verbose", "also print the game's debug lines (normally only warnings and errors are printed)");
         private readonly Option<string> _record = Text("--record", "FILE", "write every input the game receives (pointer, key and focus events with their frames) and the seed to FILE");
         private readonly Option<string> _replay = Text("--replay", "FILE", "play a --record FILE back, headless (with --headless) or in the window; it brings its own seed and stored values");
@@ -83,7 +84,7 @@ internal static class OptionParser
                 if (Root.Options[i] is VersionOption)
                     Root.Options.RemoveAt(i);
             }
-            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _renderScale, _walk, _autoplay, _verbose, _record, _replay, _menu, _countColours })
+            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _renderScale, _walk, _autoplay, _fixedStep, _verbose, _record, _replay, _menu, _countColours })
                 Root.Options.Add(option);
         }
 
@@ -96,6 +97,7 @@ internal static class OptionParser
                 ShowStats = parsed.GetValue(_stats),
                 Verbose = parsed.GetValue(_verbose),
                 Autoplay = parsed.GetValue(_autoplay),
+                FixedStep = parsed.GetValue(_fixedStep),
             };
             string? error;
             if (parsed.GetResult(_screenshot) != null)

@@ -10,4 +10,7 @@ public enum Ease
     OutBack,
     InOutSine,
     OutBounce,
+
+    /// <summary>Backs off a little at both ends before and after the move.</summary>
+    InOutBack,
 }

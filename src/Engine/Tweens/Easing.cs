@@ -24,9 +24,21 @@ public static class Easing
                 return 0.5f - 0.5f * MathF.Cos(MathF.PI * t);
             case Ease.OutBounce:
                 return OutBounce(t);
+            case Ease.InOutBack:
+                return InOutBack(t);
             default:
                 return t;
         }
+    }
+
+    private static float InOutBack(float t)
+    {
+        const float s = Back * 1.525f;
+        var u = t * 2f;
+        if (u < 1f)
+            return 0.5f * u * u * ((s + 1f) * u - s);
+        u -= 2f;
+        return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
     }
 
     private static float OutBounce(float t)

@@ -50,6 +50,7 @@ public static class GameLevel
         };
         LevelWiring.Verify(level);
         var interior = StoreInteriorBuilder.Build(level);
+        TutorialBuilder.Build(level, interior);
         NoticesBuilder.Build(level, interior);
         GroveBuilder.Build(level);
         AxeBuilder.Build(level);

@@ -81,4 +81,24 @@ public class FeedbackServicesTests
         Assert.Equal(0, shake.ActiveCount);
         Assert.Equal(1, shake.StartedCount);
     }
+
+    [Fact]
+    public void A_camera_shake_tilts_the_view_by_up_to_its_magnitude_in_degrees_and_fades_back_to_no_tilt()
+    {
+        var host = new HeadlessHost();
+        var shake = host.Scene.CameraShake;
+        shake.ShakeOnce(0.75f, 4f, 0.5f, 1f);
+        var largest = 0f;
+        for (var i = 0; i < 89; i++)
+        {
+            host.RunFrame();
+            var t = shake.Tilt;
+            largest = MathF.Max(largest, MathF.Max(MathF.Abs(t.X), MathF.Max(MathF.Abs(t.Y), MathF.Abs(t.Z))));
+        }
+        // Enough to see (a degree is some fifteen pixels at the game's view), never more than the magnitude.
+        Assert.InRange(largest, 0.3f, 0.75f * CameraShaker.RotationInfluence);
+        host.RunFrames(5);
+        Assert.Equal(Vector3.Zero, shake.Tilt);
+        Assert.Equal(Vector3.Zero, shake.Offset);
+    }
 }

@@ -25,6 +25,7 @@ public class TweenTests
     [InlineData(Ease.OutBack, 1.0876975f)]
     [InlineData(Ease.InOutSine, 0.5f)]
     [InlineData(Ease.OutBounce, 0.765625f)]
+    [InlineData(Ease.InOutBack, 0.5f)]
     public void Eases_start_at_zero_end_at_one_and_have_their_shape_half_way(Ease ease, float half)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);

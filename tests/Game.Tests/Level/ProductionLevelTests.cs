@@ -13,7 +13,8 @@ public sealed class ProductionLevelTests
 {
     private static PlaySession Opened(int balance = 0)
     {
-        var settings = new MemorySettings();
+        // Every station complete: a player long past the tutorial (whose car would otherwise drive in).
+        var settings = TutorialSeed.Done();
         settings.SetInt(ScreenUIMoney.BalanceKey, balance);
         foreach (var stage in StoreInteriorLayout.Stages)
             settings.SetInt(stage.SaveKey, 1);

@@ -21,7 +21,7 @@ public class SteadyFrameTests
     [Fact]
     public void A_walking_frame_of_the_level_allocates_nothing()
     {
-        var host = new HeadlessHost(new SceneOptions { Seed = 3 });
+        var host = new HeadlessHost(new SceneOptions { Seed = 3, Settings = TutorialSeed.Done() });
         var level = GameLevel.Build(host.Scene);
         host.RunFrame();
         // Cars arriving are one-offs too (a clone, its tank showing at the pump): before the
@@ -79,7 +79,7 @@ public class SteadyFrameTests
     [Fact]
     public void A_van_driving_in_and_its_courier_walking_allocate_nothing()
     {
-        var host = new HeadlessHost(new SceneOptions { Seed = 3 });
+        var host = new HeadlessHost(new SceneOptions { Seed = 3, Settings = TutorialSeed.Done() });
         GameLevel.Build(host.Scene);
         host.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
         // Cars stay off the road (their arrivals are one-offs measured elsewhere); the spawner

@@ -75,18 +75,20 @@ public sealed class CleaningLevelTests
     }
 
     [Fact]
-    public void The_cleaner_hired_at_its_station_is_the_last_goal_of_the_chain()
+    public void The_cleaner_hired_at_its_station_comes_after_the_fuel_lanes_in_the_chain()
     {
-        // The mining area's station follows it at the very end of the chain.
         var stages = StoreInteriorLayout.Stages;
-        var index = stages.Length - 2;
-        var last = stages[index];
-        Assert.Equal("unlockCleaner", last.SaveKey);
+        var at = 0;
+        while (stages[at].SaveKey != "unlockCleaner")
+            at++;
+        var last = stages[at];
+        Assert.Equal("unlockPump4", stages[at - 1].SaveKey);
         Assert.Equal(CleaningLayout.CleanerStaffName, last.Opens);
-        Assert.True(last.Price > stages[index - 1].Price);
-        Assert.Equal(MiningLayout.AreaName, stages[^1].Opens);
+        Assert.True(last.Price > stages[at - 1].Price);
+        // The mining area's station follows it.
+        Assert.Equal(MiningLayout.AreaName, stages[at + 1].Opens);
 
-        var game = new PlaySession(UnlockedThrough(stages[index - 1].SaveKey));
+        var game = new PlaySession(UnlockedThrough(stages[at - 1].SaveKey));
         game.Host.Advance(1f);
         Assert.False(game.Root(CleaningLayout.CleanerStaffName).ActiveSelf);
         var hired = new PlaySession(UnlockedThrough("unlockCleaner"));

@@ -12,7 +12,7 @@ public sealed class DeliveryLevelTests
     [Fact]
     public void The_first_van_comes_after_a_second_its_courier_walks_the_floor_to_the_open_stock_shelves_and_the_van_leaves_the_scene()
     {
-        var game = new PlaySession(new MemorySettings { });
+        var game = new PlaySession(TutorialSeed.Done());
         game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
         game.Host.RunFrames(2);
         var soda = game.Find<ItemCarrier>("StockShelf_soda");

@@ -21,7 +21,7 @@ public sealed class FuelLoopEndToEndTests
     [Fact]
     public void Every_car_served_pays_at_the_checkout_and_none_is_stuck()
     {
-        var game = new PlaySession(new MemorySettings());
+        var game = new PlaySession(TutorialSeed.Done());
         var scene = game.Scene;
         scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
         var spawner = scene.FindObjectOfType<CarSpawner1>()!;

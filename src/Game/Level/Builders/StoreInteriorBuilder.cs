@@ -80,6 +80,7 @@ public static class StoreInteriorBuilder
             staff[name] = lane;
         staff[CleaningLayout.CleanerStaffName] = CleaningBuilder.Build(level, template, checkout.CashierStaff);
         staff[MiningLayout.AreaName] = MiningAreaBuilder.Build(level).Root;
+        staff[SpaceLayout.AreaName] = SpaceAreaBuilder.Build(scene, level.Camera).Root;
         var stations = BuildStations(scene, store, groups, garden, production, staff);
 
         scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });

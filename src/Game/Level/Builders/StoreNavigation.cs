@@ -37,7 +37,7 @@ public static class StoreNavigation
                 obstacles.Add(new NavRect(min.X, min.Z, max.X, max.Z));
             }
         }
-        scene.Navigation.Build(new[] { Ground, CleaningLayout.BehindStore, MiningLayout.Floor }, obstacles, new NavBuildOptions
+        scene.Navigation.Build(new[] { Ground, CleaningLayout.BehindStore, MiningLayout.WayIn, MiningLayout.Floor }, obstacles, new NavBuildOptions
         {
             AgentRadius = AgentRadius,
             FloorHeight = 0f,

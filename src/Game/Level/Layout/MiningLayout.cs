@@ -29,6 +29,13 @@ public static class MiningLayout
     public const float PathWidth = 0.95f;
     public static readonly Vector2 PathStart = new(-11f, -2.2f);
 
+    /// <summary>
+    /// The path's last stretch, from behind the shed to the area's fence, as floor: walkers the
+    /// game steers by path (a bot at the joystick) find their way in, while the robots' errands
+    /// all lie inside the fence, so they have no reason to leave by it.
+    /// </summary>
+    public static readonly NavRect WayIn = new(PathX - PathWidth, 10.5f, PathX + PathWidth, MinZ + 0.6f);
+
     /// <summary>The drills: body spot and the first point of its grid (columns of five run along -x from there).</summary>
     public static readonly ImmutableArray<(Vector3 Drill, Vector3 Grid)> Drills =
     [

@@ -76,5 +76,8 @@ public static class StoreInteriorLayout
 
         // Mining: the area behind the store, at the start of the path round the store's left.
         new("unlockMining", 650, new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y - 5f), [], Opens: MiningLayout.AreaName),
+
+        // The space area behind the store's back-right: drone, rockets, train and the hangar.
+        new("unlockSpace", SpaceLayout.Price, SpaceLayout.StationSpot, [], Opens: SpaceLayout.AreaName),
     ];
 }

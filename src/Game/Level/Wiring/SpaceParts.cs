@@ -1,0 +1,16 @@
+using Roadstop.Engine.Scenes;
+using Roadstop.Game.Mining;
+
+namespace Roadstop.Game.Level.Wiring;
+
+/// <summary>What <see cref="Builders.SpaceAreaBuilder"/> built, under one root that the area's pay station opens.</summary>
+public sealed record SpaceParts(
+    GameObject Root,
+    GoldDrone Drone,
+    GoldPump Pump,
+    MoneyMachinePiston Piston,
+    IReadOnlyList<SpaceRocket> Rockets,
+    IReadOnlyList<rocketFuel> FuelGauges,
+    RocketTrain Train,
+    HangarParts Hangar,
+    SpaceShow Show);
