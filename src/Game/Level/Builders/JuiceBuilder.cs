@@ -20,7 +20,7 @@ public static class JuiceBuilder
         {
             DecorOnly = true,
             MaxParticles = 96,
-            Color = Rgba.FromHex("#F6F0E0").WithAlpha(0.9f),
+            Color = Rgba.FromHex("#E9DDBF").WithAlpha(0.95f),
             MinLifetime = 0.3f,
             MaxLifetime = 0.5f,
             MinSpeed = 0.7f,
@@ -28,7 +28,7 @@ public static class JuiceBuilder
             // Out to the sides more than up: a puff along the surface it lands on.
             SpreadDegrees = 80f,
             Gravity = new Vector3(0f, -2.5f, 0f),
-            StartSize = 0.07f,
+            StartSize = 0.09f,
             EndSize = 0.015f,
         });
         scene.Shared<LandingDust>().Effect = dust;
