@@ -1,10 +1,15 @@
 using System.Numerics;
+using Roadstop.Engine.Hosting;
+using Roadstop.Engine.Physics;
+using Roadstop.Engine.Scenes;
+using Roadstop.Engine.Storage;
+using Roadstop.Engine.Ui;
 using Roadstop.Engine.Rendering;
 using Roadstop.Game.Level.Models;
 
 namespace Roadstop.Game.Tests.Economy;
 
-/// <summary>The confetti where a pay station completes.</summary>
+/// <summary>The confetti where a pay station completes, and how its figures move while it is paid.</summary>
 public sealed class UnlockBurstTests
 {
     [Fact]
@@ -39,5 +44,41 @@ public sealed class UnlockBurstTests
         rig.Host.RunFrames(150);
         Assert.False(burst.IsAlive);
         Assert.False(station.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Through_a_run_of_payment_steps_the_balance_and_the_price_throb_from_full_size_and_settle_there()
+    {
+        var settings = new MemorySettings();
+        settings.SetInt("_balance", 40);
+        var host = new HeadlessHost(new SceneOptions { Settings = settings, Seed = 3 });
+        var player = host.Scene.CreateObject("Player");
+        player.AddComponent<CharacterCapsule>();
+        var balance = host.Scene.CreateObject("Balance").AddComponent<UiLabel>();
+        var wallet = EconomyModels.AttachWallet(player, balance);
+        var station = EconomyModels.BuildPayStation(host.Scene, "Pay Station throb", new Vector3(10f, 0f, 0f), 30, "throb");
+        host.RunFrames(20);
+        var price = station.payAmount!.Transform;
+
+        wallet.PaymentAssign(station);
+        var smallest = float.MaxValue;
+        var largest = 0f;
+        for (var i = 0; i < 120 && !station.Done; i++)
+        {
+            host.RunFrame();
+            foreach (var scale in new[] { balance.Transform.LocalScale.X, price.LocalScale.X })
+            {
+                smallest = MathF.Min(smallest, scale);
+                largest = MathF.Max(largest, scale);
+            }
+        }
+
+        Assert.True(station.Done);
+        // Steps come every 0.08 s: a pop that grew from nothing would keep the figures half-size.
+        Assert.InRange(smallest, 0.95f, 1.3f);
+        Assert.InRange(largest, 1.1f, 1.3f);
+        host.RunFrames(15);
+        Assert.Equal(Vector3.One, balance.Transform.LocalScale);
+        Assert.Equal(10, wallet.totalMoney);
     }
 }

@@ -52,7 +52,8 @@ public static class EconomyModels
         var labelObject = scene.CreateObject("Price", root.Transform);
         labelObject.Transform.LocalPosition = new Vector3(0.3f, 0.35f, 0.15f);
         var label = labelObject.AddComponent(new WorldLabel { Text = "", Size = 0.55f, Color = Rgba.FromHex("#FFE27A") });
-        var pop = labelObject.AddComponent<TextPopScale>();
+        // Steps come every few hundredths of a second: a pulse from full size, never a flicker from nothing.
+        var pop = labelObject.AddComponent(new TextPopScale { _PopCurve = BalancePulse() });
 
         // The filler holds the fill amount; the gauge draws it on the tile.
         var filler = scene.CreateObject("Filler", root.Transform).AddComponent(new UiImage { FillAmount = 0f });
@@ -139,8 +140,9 @@ public static class EconomyModels
     }
 
     /// <summary>
-    /// The balance label's pop: it swells from its own size and settles back, rather than
-    /// growing from nothing, so a run of payments makes the figure throb instead of flicker.
+    /// The pop of the balance label and the stations' price labels: it swells from its own size
+    /// and settles back, rather than growing from nothing, so a run of payments makes the figure
+    /// throb instead of flicker.
     /// </summary>
     public static AnimationCurve BalancePulse() => new(
         new Keyframe(0f, 1f, 0f, 3f),
