@@ -32,6 +32,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private readonly List<AudioSource> _ended = new();
     private readonly PitchRun _pickUps = new();
     private readonly PitchRun _putDowns = new();
+    private readonly PitchRun _ores = new();
     private long _frame;
     private Vector3? _listener;
 
@@ -178,11 +179,12 @@ internal sealed unsafe class SoundPlayer : IDisposable
         Raylib.PlaySound(sound);
     }
 
-    // Lifting or setting down one item after another climbs a scale; anything else keeps its pitch.
+    // Lifting or setting down one item after another (or gathering ore) climbs a scale; anything else keeps its pitch.
     private float RunPitch(SoundKind kind) => kind switch
     {
         SoundKind.PickUp => _pickUps.Next(Raylib.GetTime()),
         SoundKind.PutDown => _putDowns.Next(Raylib.GetTime()),
+        SoundKind.OrePop => _ores.Next(Raylib.GetTime()),
         _ => 1f,
     };
 
