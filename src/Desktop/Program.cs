@@ -122,7 +122,8 @@ public static class Program
                 session.Resize(width, height);
                 ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
                 var wasFocused = input.Focused;
-                input.Focus(session.Scene, Raylib.IsWindowFocused());
+                // A minimised window counts as gone to the background even where it keeps the focus.
+                input.Focus(session.Scene, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
                 if (showPage)
                 {
                     pause.Open(options.MenuPage!.Value);

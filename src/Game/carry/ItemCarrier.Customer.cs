@@ -15,6 +15,9 @@ public sealed partial class ItemCarrier
 
     private readonly List<AIShelfFlager> _flagScratch = new();
 
+    // Patience checks in a row that found the customer away from the stand it wants.
+    private int _missedShelfChecks;
+
     /// <summary>Draws the shopping list; run once at start by a human customer.</summary>
     public void CustomerListCreator()
     {
@@ -67,12 +70,15 @@ public sealed partial class ItemCarrier
             return;
         }
         var shelf = _currentCarrier;
-        // Only a sales shelf owes a customer anything; a stock shelf or a producer it brushed past does not.
-        if (!shelf.Exists() || shelf.myBodyType != BodyType.Shelf || shelf.myCarrierType != CarrierTypes.Customer)
-            return;
         var kind = CustomerList[0].type;
-        if (shelf.ShelfType != kind)
+        // Only a sales shelf of the kind it wants owes a customer anything; a stock shelf, a
+        // producer or a neighbouring stand it brushed past does not.
+        if (!shelf.Exists() || shelf.myBodyType != BodyType.Shelf || shelf.myCarrierType != CarrierTypes.Customer || shelf.ShelfType != kind)
+        {
+            KeptFromShelf(kind);
             return;
+        }
+        _missedShelfChecks = 0;
         if (shelf.Inventory.Count > 0)
         {
             // Ask again only for what no request still owed already covers.
@@ -83,6 +89,25 @@ public sealed partial class ItemCarrier
         }
         _cai?._cf?.IamNerveous();
         shelf.DropRequestsOfKind(kind);
+        GiveUpKind(kind);
+        _cai?.TargetDetector();
+    }
+
+    /// <summary>
+    /// The patience ran out while the customer was not at the stand it wants: jostled off its
+    /// spot, or held short of it by others waiting there. It walks back once; kept away a second
+    /// time in a row, it gives the kind up as it would at an empty stand, so it never waits for good.
+    /// </summary>
+    private void KeptFromShelf(ObjectTypes.Type kind)
+    {
+        _missedShelfChecks++;
+        if (_missedShelfChecks < 2)
+        {
+            _cai?.TargetDetector();
+            return;
+        }
+        _missedShelfChecks = 0;
+        _cai?._cf?.IamNerveous();
         GiveUpKind(kind);
         _cai?.TargetDetector();
     }

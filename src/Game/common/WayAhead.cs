@@ -29,6 +29,44 @@ public static class WayAhead
     }
 
     /// <summary>
+    /// Where two routes cross, two vehicles can each stand in the other's way and wait for
+    /// good. Of such a pair the one that has waited longer drives on (on a tie, the one further
+    /// east, then further north, so both agree): this drops from <paramref name="obstacles"/>
+    /// every vehicle that waits for <paramref name="self"/> and gives way to it.
+    /// </summary>
+    public static void GoFirstAtCrossing(IRoadVehicle self, List<Collider> obstacles)
+    {
+        for (var i = obstacles.Count - 1; i >= 0; i--)
+        {
+            var other = obstacles[i].Exists() ? obstacles[i].GameObject.GetComponentInParent<IRoadVehicle>() : null;
+            if (other == null || ReferenceEquals(other, self) || !WaitsFor(other, self.Transform) || !GoesFirst(self, other))
+                continue;
+            obstacles.RemoveAt(i);
+        }
+    }
+
+    private static bool WaitsFor(IRoadVehicle waiting, Transform vehicle)
+    {
+        var inTheWay = waiting.InTheWay;
+        for (var i = 0; i < inTheWay.Count; i++)
+        {
+            var other = inTheWay[i];
+            if (other.Exists() && (other.Transform == vehicle || other.Transform.IsChildOf(vehicle)))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool GoesFirst(IRoadVehicle self, IRoadVehicle other)
+    {
+        if (self.StoppedFor != other.StoppedFor)
+            return self.StoppedFor > other.StoppedFor;
+        var mine = self.Transform.Position;
+        var theirs = other.Transform.Position;
+        return mine.X != theirs.X ? mine.X > theirs.X : mine.Z >= theirs.Z;
+    }
+
+    /// <summary>
     /// Drops the obstacles that are gone: destroyed, hidden or with their collider switched off,
     /// none of which sends an exit. Returns whether the way is clear.
     /// </summary>

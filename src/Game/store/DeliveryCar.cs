@@ -11,7 +11,7 @@ namespace Roadstop.Game.Store;
 /// courier out at the end, and once sent home drives its exit route and removes itself. It
 /// speeds up and slows down more gently than a car and belongs to no lane.
 /// </summary>
-public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
+public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener, IRoadVehicle
 {
     /// <summary>Seconds of standstill after a contact ahead.</summary>
     private const float ContactStop = 1f;
@@ -56,6 +56,12 @@ public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
     /// <summary>Obstacles now in front of the van.</summary>
     public List<Collider> objects = new();
 
+    private float _stoppedFor;
+
+    public IReadOnlyList<Collider> InTheWay => objects;
+
+    public float StoppedFor => _stoppedFor;
+
     /// <summary>Current rate, in route fractions per second.</summary>
     public float ActualSpeed => actualSpeed;
 
@@ -89,6 +95,7 @@ public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
     {
         var aim = RouteDriving.Aim(targetSpeed, percentage, objects.Count > 0);
         RouteDriving.Advance(Transform, path, ref percentage, ref actualSpeed, aim, dt * RateChange, dt);
+        _stoppedFor = actualSpeed == 0f && objects.Count > 0 ? _stoppedFor + dt : 0f;
         if (checkTimer < CheckAfter)
             checkTimer += dt;
         else
@@ -110,6 +117,7 @@ public sealed class DeliveryCar : Behaviour, IFrameTick, ITriggerListener
     /// <summary>Drops obstacles gone while in front (they send no exit) and frees the way when none is left.</summary>
     public void checkObjects()
     {
+        WayAhead.GoFirstAtCrossing(this, objects);
         if (WayAhead.DropGone(objects))
             targetSpeed = speed;
         checkTimer = CheckAfter;

@@ -15,7 +15,7 @@ namespace Roadstop.Game.Traffic;
 /// fuel tank; after fuelling its driver walks in to pay, and it leaves when the driver is back
 /// or when nobody served it in time.
 /// </summary>
-public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
+public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IRoadVehicle
 {
     /// <summary>Seconds of full stop after a contact ahead.</summary>
     public const float ContactFreeze = 1f;
@@ -64,6 +64,12 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
 
     public List<Collider> objects = new();
 
+    private float _stoppedFor;
+
+    public IReadOnlyList<Collider> InTheWay => objects;
+
+    public float StoppedFor => _stoppedFor;
+
     /// <summary>The current rate, in route fractions per second.</summary>
     public float ActualSpeed => actualSpeed;
 
@@ -105,6 +111,7 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
             return;
         var aim = RouteDriving.Aim(targetSpeed, percentage, objects.Count > 0);
         RouteDriving.Advance(Transform, path, ref percentage, ref actualSpeed, aim, dt / 3f, dt);
+        _stoppedFor = actualSpeed == 0f && objects.Count > 0 ? _stoppedFor + dt : 0f;
         if (checkTimer < CleanUpDelay)
             checkTimer += dt;
         else
@@ -114,6 +121,7 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener
     /// <summary>Drops obstacles that are gone: destroyed, hidden, or with their collider switched off.</summary>
     public void checkObjects()
     {
+        WayAhead.GoFirstAtCrossing(this, objects);
         if (WayAhead.DropGone(objects))
             targetSpeed = speed;
         checkTimer = CleanUpDelay;

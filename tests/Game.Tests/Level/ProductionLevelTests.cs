@@ -130,7 +130,8 @@ public sealed class ProductionLevelTests
         var post2 = again.Scene.FindObjectOfType<TradingPost>()!;
         var wallet = again.Level.Player.GetComponent<ScreenUIMoney>()!;
         Assert.Empty(post2.Prodducts);
-        Assert.Equal(owed, post2._mp!.productCount);
+        // Laying out may already have begun during the restore frames, which grow with the chain.
+        Assert.Equal(owed, post2._mp!.productCount + post2._mp.Lying);
         Assert.True(post2._mp.productNow);
 
         again.WalkThrough(new Vector2(-2.9f, -4f), new Vector2(ProductionLayout.PayoutPad.X, -4f), new Vector2(ProductionLayout.PayoutPad.X, ProductionLayout.PayoutPad.Z));

@@ -24,13 +24,18 @@ public sealed class SpaceLevelTests
     }
 
     [Fact]
-    public void The_space_area_is_the_last_unlock_and_stays_shut_and_still_until_its_station_is_paid()
+    public void The_space_area_is_the_last_area_unlocked_and_stays_shut_and_still_until_its_station_is_paid()
     {
         var game = Opened(space: false);
         var area = game.Root(SpaceLayout.AreaName);
 
-        Assert.Equal("unlockSpace", StoreInteriorLayout.Stages[^1].SaveKey);
-        Assert.True(StoreInteriorLayout.Stages[^1].Price > StoreInteriorLayout.Stages[^2].Price);
+        var stages = StoreInteriorLayout.Stages;
+        var at = 0;
+        while (stages[at].SaveKey != "unlockSpace")
+            at++;
+        // Only the pump attendant's station follows it.
+        Assert.Equal(stages.Length - 2, at);
+        Assert.True(stages[at].Price > stages[at - 1].Price);
         Assert.False(area.ActiveSelf);
         Assert.True(game.Root("Pay Station unlockSpace").ActiveSelf);
         game.Host.Advance(30f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
+using Roadstop.Engine.Timing;
 using Roadstop.Game.Economy;
 using Roadstop.Game.Player;
 
@@ -10,9 +11,9 @@ namespace Roadstop.Game.Tests.Economy;
 /// <summary>A wallet rig with a cash pile of a given number of slots beside the player.</summary>
 internal sealed class CashPileRig
 {
-    public CashPileRig(MemorySettings? settings = null, int slots = 20, string key = "moneyWaiting")
+    public CashPileRig(MemorySettings? settings = null, int slots = 20, string key = "moneyWaiting", IUtcClock? clock = null)
     {
-        Money = new EconomyRig(settings);
+        Money = new EconomyRig(settings, clock: clock);
         Money.Wallet.GameObject.AddComponent<HumanLocalController>();
         Pile = AddPile(slots, key, new Vector3(0f, 0f, 4f));
     }

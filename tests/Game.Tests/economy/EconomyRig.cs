@@ -4,6 +4,7 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
+using Roadstop.Engine.Timing;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Economy;
 
@@ -15,10 +16,10 @@ namespace Roadstop.Game.Tests.Economy;
 /// </summary>
 internal sealed class EconomyRig
 {
-    public EconomyRig(MemorySettings? settings = null, float payTime = 0.1f)
+    public EconomyRig(MemorySettings? settings = null, float payTime = 0.1f, IUtcClock? clock = null)
     {
         Settings = settings ?? new MemorySettings();
-        Host = new HeadlessHost(new SceneOptions { Settings = Settings, Seed = 7 });
+        Host = new HeadlessHost(new SceneOptions { Settings = Settings, Seed = 7, Clock = clock });
         var player = Scene.CreateObject("Player");
         Capsule = player.AddComponent<CharacterCapsule>();
         PlayerCollider = Capsule.Shape;

@@ -109,6 +109,48 @@ public sealed class PatienceTests
         Assert.Empty(soda.RequestedList);
     }
 
+    // Two customers after the same spot can hold each other short of it, out of the stand's
+    // zone, where no patience check used to find the stand: both stood there for good and, with
+    // the store's five places taken, no one else came in.
+    [Fact]
+    public void A_customer_kept_from_its_stand_walks_back_once_and_then_gives_the_kind_up()
+    {
+        var rig = new StoreRig();
+        var soda = rig.SalesShelf(ObjectTypes.Type.soda, new Vector3(0f, 0f, 4f), 4);
+        rig.SalesShelf(ObjectTypes.Type.milk, new Vector3(4f, 0f, 4f), 4);
+        var customer = Wanting(rig, ObjectTypes.Type.soda, ObjectTypes.Type.milk);
+        var carrier = customer._ic!;
+        customer._na!.IsStopped = true;
+
+        rig.Host.Advance(ItemCarrier.CustomerPatience + 0.05f);
+        Assert.Equal(2, carrier.CustomerList.Count);
+        Assert.Equal(0, customer._cf!.nerveousCount);
+
+        rig.Host.Advance(ItemCarrier.CustomerPatience);
+        Assert.Equal(ObjectTypes.Type.milk, Assert.Single(carrier.CustomerList).type);
+        Assert.Equal(1, customer._cf.nerveousCount);
+        Assert.Equal(0, rig.Product(ObjectTypes.Type.soda).RequestedCountity);
+        Assert.Empty(soda.RequestedList);
+    }
+
+    [Fact]
+    public void A_customer_back_at_its_stand_after_being_jostled_off_starts_its_count_afresh()
+    {
+        var rig = new StoreRig();
+        var soda = rig.SalesShelf(ObjectTypes.Type.soda, new Vector3(0f, 0f, 30f), 4);
+        var customer = Wanting(rig, ObjectTypes.Type.soda);
+        var carrier = customer._ic!;
+
+        carrier.ConsiderMyAnger();
+        carrier._currentCarrier = soda;
+        carrier.ConsiderMyAnger();
+        carrier._currentCarrier = null;
+        carrier.ConsiderMyAnger();
+
+        Assert.Single(carrier.CustomerList);
+        Assert.Equal(0, customer._cf!.nerveousCount);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

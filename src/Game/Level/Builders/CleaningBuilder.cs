@@ -51,6 +51,9 @@ public static class CleaningBuilder
         var cleanerAI = staff.GetComponent<CleanerAI>();
         if (cleanerAI != null)
             cleanerAI._tc = client;
+        var pumperAI = staff.GetComponent<Traffic.PumperAI>();
+        if (pumperAI != null)
+            pumperAI._tc = client;
         return client;
     }
 

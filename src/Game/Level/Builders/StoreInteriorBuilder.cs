@@ -40,6 +40,7 @@ public static class StoreInteriorBuilder
         var pile = CashPileModels.BuildPile(scene, "Main Cash Pile", store.OnFloor(StoreInteriorLayout.CashPile.X, StoreInteriorLayout.CashPile.Y),
             banknote, cashier.Transform, wallet, CheckoutCashManager.MainWaitingKey);
         pile.PaymentSpot = pocket.Transform;
+        scene.CreateObject("DateTimeCheck").AddComponent(new DateTimeCheck { _cash = pile });
 
         var catalog = Catalog(scene);
         if (level.Player.GetComponent<ItemCarrier>() == null)
@@ -81,6 +82,8 @@ public static class StoreInteriorBuilder
         staff[CleaningLayout.CleanerStaffName] = CleaningBuilder.Build(level, template, checkout.CashierStaff);
         staff[MiningLayout.AreaName] = MiningAreaBuilder.Build(level).Root;
         staff[SpaceLayout.AreaName] = SpaceAreaBuilder.Build(scene, level.Camera).Root;
+        staff[ServiceLayout.AttendantName] = AttendantBuilder.Build(scene, traffic.Pumps).GameObject;
+        TrashBinBuilder.Build(scene);
         var stations = BuildStations(scene, store, groups, garden, production, staff);
 
         scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });

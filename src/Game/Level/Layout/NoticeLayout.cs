@@ -45,6 +45,7 @@ public static class NoticeLayout
         ("unlockPump3", "Pump 3 is open", "ring"),
         ("unlockPump4", "Pump 4 is open", "ring"),
         ("unlockMining", "The mine behind the store is open", "arrow"),
+        ("unlockAttendant", "A pump attendant joined the team", "face-happy"),
     ];
 
     /// <summary>The stage whose opening is the moment to offer the review prompt.</summary>

@@ -79,5 +79,7 @@ public static class StoreInteriorLayout
 
         // The space area behind the store's back-right: drone, rockets, train and the hangar.
         new("unlockSpace", SpaceLayout.Price, SpaceLayout.StationSpot, [], Opens: SpaceLayout.AreaName),
+        // Staff: the pump attendant, who fuels the waiting cars.
+        new("unlockAttendant", 760, ServiceLayout.AttendantStation, [], Opens: ServiceLayout.AttendantName),
     ];
 }
