@@ -23,6 +23,7 @@ internal sealed class AutoplayTally
     private ScreenUIMoney? _wallet;
     private Scene? _scene;
     private int _lastBalance;
+    private float _lastUnlockAt;
 
     public long MoneyEarned { get; private set; }
 
@@ -37,7 +38,11 @@ internal sealed class AutoplayTally
             _wallet = scene.FindObjectOfType<HumanLocalController>()?.GetComponent<ScreenUIMoney>();
             _lastBalance = _wallet?.totalMoney ?? 0;
             _fuelling.Clear();
-            PayStation.Unlocked(scene).Add(station => _unlockedKeys.Add(station.saveKey));
+            PayStation.Unlocked(scene).Add(station =>
+            {
+                if (_unlockedKeys.Add(station.saveKey))
+                    _lastUnlockAt = scene.Time.Time;
+            });
         }
         var balance = _wallet?.totalMoney ?? 0;
         if (balance > _lastBalance)
@@ -91,6 +96,6 @@ internal sealed class AutoplayTally
         foreach (var counter in scene.FindObjectsOfType<Checkout>())
             served += counter.customersServed;
         return string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: {scene.Time.Time:0} s simulated in {wallSeconds:0.0} s, {done}/{all} stations unlocked, {MoneyEarned} money earned, {served} customers served, {CarsServed} cars served");
+            $"autoplay: {scene.Time.Time:0} s simulated in {wallSeconds:0.0} s, {done}/{all} stations unlocked (the last at {_lastUnlockAt:0} s), {MoneyEarned} money earned, {served} customers served, {CarsServed} cars served");
     }
 }

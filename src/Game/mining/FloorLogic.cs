@@ -54,6 +54,10 @@ public sealed class FloorLogic : Behaviour
         }
     }
 
-    /// <summary>Authoring command: deletes every stored value. Nothing calls it during play.</summary>
-    public void KillSaves() => Scene.Settings.DeleteAll();
+    /// <summary>
+    /// Authoring command: deletes every stored value. Nothing calls it during play; should it be
+    /// run during play all the same, it asks for a fresh start as the other save wipe does, so
+    /// no running behaviour writes its old value back.
+    /// </summary>
+    public void KillSaves() => Scene.RequestFreshStart();
 }

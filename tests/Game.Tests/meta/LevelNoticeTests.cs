@@ -6,6 +6,7 @@ using Roadstop.Game.Economy;
 using Roadstop.Game.Level;
 using Roadstop.Game.Level.Layout;
 using Roadstop.Game.Meta;
+using Roadstop.Game.Mining;
 
 namespace Roadstop.Game.Tests.Meta;
 
@@ -108,8 +109,11 @@ public sealed class LevelNoticeTests
         Assert.True(dialog.panel!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_save_wipe_during_play_starts_a_fresh_game_and_no_old_value_comes_back()
+    // Both of the level's save wipes: the save engine's and the hangar's.
+    [Theory]
+    [InlineData(nameof(SaveEngine.KillSaveGames))]
+    [InlineData(nameof(FloorLogic.KillSaves))]
+    public void A_save_wipe_during_play_starts_a_fresh_game_and_no_old_value_comes_back(string wipe)
     {
         var settings = Done(5, balance: 900);
         settings.SetInt(CheckoutCashManager.MainWaitingKey, 12);
@@ -119,7 +123,7 @@ public sealed class LevelNoticeTests
         var oldWallet = old.FindObjectOfType<ScreenUIMoney>()!;
         Assert.Equal(900, oldWallet.totalMoney);
 
-        old.FindObjectOfType<SaveEngine>()!.KillSaveGames();
+        Wipe(old, wipe);
         // The old wallet still books money after the wipe, in the same frame.
         oldWallet.MakePayment(50);
         host.RunFrame();
@@ -138,6 +142,20 @@ public sealed class LevelNoticeTests
         Assert.False(Station(fresh, "unlockMilk").GameObject.ActiveSelf);
         Assert.True(fresh.Find("Garden Barrier")!.ActiveSelf);
         Assert.Equal(0, settings.GetInt(CheckoutCashManager.MainWaitingKey));
+    }
+
+    private static void Wipe(Scene scene, string wipe)
+    {
+        if (wipe == nameof(SaveEngine.KillSaveGames))
+        {
+            scene.FindObjectOfType<SaveEngine>()!.KillSaveGames();
+            return;
+        }
+        // The hangar stands in the space area, switched off until it is bought.
+        var floors = new List<FloorLogic>();
+        foreach (var root in scene.Roots)
+            root.GameObject.GetComponentsInChildren(floors, includeInactive: true);
+        floors[0].KillSaves();
     }
 
     [Fact]

@@ -139,30 +139,14 @@ public sealed class GoldDroneTests
         public GameObject Gold { get; }
 
         /// <summary>Runs frames and names what each did, run-length encoded ("spin x32").</summary>
-        public List<string> RunPhases(int frames)
+        public List<string> RunPhases(int frames) => PhaseRuns.Record(frames, () =>
         {
-            var result = new List<string>();
-            string? current = null;
-            var count = 0;
-            for (var i = 0; i < frames; i++)
-            {
-                var y = Drone.Transform.Position.Y;
-                var turn = Rotor.LocalRotation;
-                Host.RunFrame();
-                var dy = Drone.Transform.Position.Y - y;
-                var spun = Rotor.LocalRotation != turn;
-                var phase = dy > 0f ? "rise" : dy < 0f ? "descent" : !spun ? "still" : Drone.searching ? "spin" : "hover";
-                if (phase != current)
-                {
-                    if (current != null)
-                        result.Add(current + " x" + count);
-                    current = phase;
-                    count = 0;
-                }
-                count++;
-            }
-            result.Add(current + " x" + count);
-            return result;
-        }
+            var y = Drone.Transform.Position.Y;
+            var turn = Rotor.LocalRotation;
+            Host.RunFrame();
+            var dy = Drone.Transform.Position.Y - y;
+            var spun = Rotor.LocalRotation != turn;
+            return dy > 0f ? "rise" : dy < 0f ? "descent" : !spun ? "still" : Drone.searching ? "spin" : "hover";
+        });
     }
 }

@@ -126,33 +126,17 @@ public sealed class RocketTrainTests
         /// <summary>Sound plays counted in frames where the train moved.</summary>
         public int SoundPlaysWhileMoving { get; private set; }
 
-        public List<string> RunPhases(int frames)
+        public List<string> RunPhases(int frames) => PhaseRuns.Record(frames, () =>
         {
-            var result = new List<string>();
-            string? current = null;
-            var count = 0;
-            for (var i = 0; i < frames; i++)
-            {
-                var x = Train.Transform.Position.X;
-                var plays = Scene.Audio.PlayCount;
-                var working = Train.work;
-                Host.RunFrame();
-                var dx = Train.Transform.Position.X - x;
-                if (dx != 0f)
-                    SoundPlaysWhileMoving += Scene.Audio.PlayCount - plays;
-                var phase = dx > 0f ? "out" : dx < 0f ? "back" : !working ? "rest" : Cargo.ActiveSelf ? "loaded wait" : "empty wait";
-                if (phase != current)
-                {
-                    if (current != null)
-                        result.Add(current + " x" + count);
-                    current = phase;
-                    count = 0;
-                }
-                count++;
-            }
-            result.Add(current + " x" + count);
-            return result;
-        }
+            var x = Train.Transform.Position.X;
+            var plays = Scene.Audio.PlayCount;
+            var working = Train.work;
+            Host.RunFrame();
+            var dx = Train.Transform.Position.X - x;
+            if (dx != 0f)
+                SoundPlaysWhileMoving += Scene.Audio.PlayCount - plays;
+            return dx > 0f ? "out" : dx < 0f ? "back" : !working ? "rest" : Cargo.ActiveSelf ? "loaded wait" : "empty wait";
+        });
 
         public int RunUntilRested() => Host.RunUntil(() => !Train.work, 2000);
     }

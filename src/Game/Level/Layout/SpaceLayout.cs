@@ -84,6 +84,4 @@ public static class SpaceLayout
     public const float RampLength = 7.5f;
     public const float RampWidth = 2f;
 
-    /// <summary>Price of the area's pay station.</summary>
-    public const int Price = 700;
 }

@@ -51,7 +51,16 @@ public static class StoreInteriorLayout
     /// <summary>The objects the fuel stages open by name: the locked lanes with their pumps.</summary>
     public static readonly ImmutableArray<string> FuelLanes = [FuelLayout.LaneName(2), FuelLayout.LaneName(3)];
 
-    /// <summary>The unlock chain with rising prices.</summary>
+    /// <summary>
+    /// The game's progression: each pay station appears when the one before it is paid, from
+    /// the first sales shelf to the last staff member, with prices rising so that an attentive
+    /// player opens the whole chain in about half an hour to three quarters (the autoplay bot
+    /// buys the last station after about 35 minutes). Each row: stored key, price, where it
+    /// stands (store coordinates), the kinds of stand it opens, and the area or staff it opens.
+    /// Inside the mining area its own stations sell the ore plane's fuel (40, again after every
+    /// flight), a bigger ore bag (120), a longer reach (150) and two robots (200, 320)
+    /// (<see cref="MiningLayout"/>).
+    /// </summary>
     public static readonly ImmutableArray<StoreStage> Stages =
     [
         new("unlockSnack", 15, new Vector2(-4.6f, -1.4f), [ObjectTypes.Type.snack]),
@@ -78,7 +87,7 @@ public static class StoreInteriorLayout
         new("unlockMining", 650, new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y - 5f), [], Opens: MiningLayout.AreaName),
 
         // The space area behind the store's back-right: drone, rockets, train and the hangar.
-        new("unlockSpace", SpaceLayout.Price, SpaceLayout.StationSpot, [], Opens: SpaceLayout.AreaName),
+        new("unlockSpace", 700, SpaceLayout.StationSpot, [], Opens: SpaceLayout.AreaName),
         // Staff: the pump attendant, who fuels the waiting cars.
         new("unlockAttendant", 760, ServiceLayout.AttendantStation, [], Opens: ServiceLayout.AttendantName),
     ];
