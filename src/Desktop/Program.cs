@@ -8,6 +8,7 @@ using Roadstop.Desktop.Rendering;
 using Roadstop.Desktop.Replay;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
+using Roadstop.Game.Level;
 using Roadstop.Engine.Storage;
 
 namespace Roadstop.Desktop;
@@ -56,7 +57,7 @@ public static class Program
         // Initialization: log, settings, window, session
         //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
-        var throwaway = options.ScreenshotFile != null || options.BenchFrames != null;
+        var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
         IStoredSettings settings = replay?.StartSettings() ?? new MemorySettings();
         if (replay == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
@@ -74,14 +75,17 @@ public static class Program
             return 1;
         }
         var session = replay?.OpenSession(log, settings)
-            ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock);
+            ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock, options.BusyLoad);
         replay?.WatchLog(log, Console.Error);
+        // A render bench measures the store once it is full, not while it fills.
+        if (options.BenchRender != null)
+            new Roadstop.Engine.Hosting.HeadlessHost(session.Scene).RunFrames(BusyStore.FillFrames);
         var sound = new SoundPlayer(log);
         sound.Attach(session.Scene);
         var pass = new RenderPass(log, options.ShowStats);
-        var pacer = new FramePacer(unpaced: options.BenchFrames != null, options.FixedRenderScale);
+        var pacer = new FramePacer(unpaced: options.UnpacedFrames != null, options.FixedRenderScale);
         // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
-        var framesToRun = options.BenchFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
+        var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
         var pause = new PauseController(session, prefs);
         var stats = new SessionStats();
@@ -164,6 +168,8 @@ public static class Program
         session.Quit();
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
             Console.Error.WriteLine(timing);
+        if (options.BenchRender is { } bareFrames && exitCode == 0)
+            Console.Error.WriteLine(RenderBench.Report(pass, pacer, bareFrames, options.BusyLoad, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
         sound.Dispose();
         pass.Dispose();
         GameWindow.Close();

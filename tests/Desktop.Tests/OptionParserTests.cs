@@ -38,6 +38,22 @@ public class OptionParserTests
         Assert.Equal(expected, options.FixedRenderScale);
     }
 
+    /// <summary>A render bench is the busy store (load 1 unless named), unpaced, at full size; --busy alone paces and adapts.</summary>
+    [Theory]
+    [InlineData(new[] { "--bench-render", "300" }, 1, 300, 1f)]
+    [InlineData(new[] { "--bench-render", "300", "--busy", "2" }, 2, 300, 1f)]
+    [InlineData(new[] { "--busy", "4" }, 4, null, null)]
+    [InlineData(new[] { "--busy", "2", "--headless" }, 2, null, null)]
+    [InlineData(new[] { "--bench-frames", "20" }, 0, 20, null)]
+    public void TheBusyStoreAndTheRenderBenchAreRead(string[] args, int load, int? unpacedFrames, float? scale)
+    {
+        var options = OptionParser.Parse(args).Options!;
+
+        Assert.Equal(load, options.BusyLoad);
+        Assert.Equal(unpacedFrames, options.UnpacedFrames);
+        Assert.Equal(scale, options.FixedRenderScale);
+    }
+
     [Fact]
     public void EveryOptionIsRead()
     {
@@ -111,6 +127,11 @@ public class OptionParserTests
     [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen")]
     [InlineData(new[] { "--bench-frames", "10", "--screenshot", "x.png" }, "--bench-frames and --screenshot are separate runs")]
     [InlineData(new[] { "--stress", "0" }, "--stress needs a whole number above 0, not '0'")]
+    [InlineData(new[] { "--busy", "0" }, "--busy needs a whole number above 0, not '0'")]
+    [InlineData(new[] { "--busy", "9" }, "--busy can be at most 8, not '9'")]
+    [InlineData(new[] { "--bench-render", "-3" }, "--bench-render needs a whole number above 0, not '-3'")]
+    [InlineData(new[] { "--bench-render", "10", "--headless" }, "--bench-render is a run of its own: it cannot be combined with --headless, --screenshot, --bench-frames or --frames")]
+    [InlineData(new[] { "--bench-render", "10", "--frames", "5" }, "--bench-render is a run of its own: it cannot be combined with --headless, --screenshot, --bench-frames or --frames")]
     [InlineData(new[] { "--render-scale", "0.4" }, "--render-scale needs a number from 0.5 to 1, not '0.4'")]
     [InlineData(new[] { "--render-scale", "1.5" }, "--render-scale needs a number from 0.5 to 1, not '1.5'")]
     [InlineData(new[] { "--render-scale", "NaN" }, "--render-scale needs a number from 0.5 to 1, not 'NaN'")]

@@ -103,9 +103,12 @@ internal sealed class BatchSorter
         var radius = Frustum.BoundingRadius(draw);
         var seen = _screen.Intersects(centre, radius);
         var couldCast = castShadows && color.A >= 0.5f && radius >= SmallestCaster && !LiesFlatOnTheFloor(mesh, world);
+        var casts = couldCast && _sun.Intersects(centre, radius);
+        // Culled before anything is packed or remembered: most of a big level is off screen.
+        if (!seen && !casts)
+            return;
         var packed = InstancePacking.Pack(draw, color, emission);
         var coarse = radius * _pixelsPerUnitAtOne < FineDetailPixels * MathF.Max(0.1f, Vector3.Dot(centre - _eye, _forward));
-        var casts = couldCast && _sun.Intersects(centre, radius);
 
         // Small things on screen that stand still go into batches kept baked from frame to
         // frame: while nothing moves and the camera rests, they cost no baking or upload.
@@ -119,8 +122,6 @@ internal sealed class BatchSorter
             return;
         }
 
-        if (!seen && !casts)
-            return;
         if (seen)
         {
             if (color.A < 0.999f)

@@ -41,6 +41,9 @@ internal sealed class FramePacer
 
     public bool PastWarmUp => Frame > WarmUpFrames;
 
+    /// <summary>From the process's start until the first frame was on the screen; zero before that.</summary>
+    public TimeSpan FirstFrameAfterStart { get; private set; }
+
     /// <summary>Milliseconds since the frame began.</summary>
     public double ElapsedMs => _clock.Elapsed.TotalMilliseconds;
 
@@ -71,6 +74,11 @@ internal sealed class FramePacer
         Rate = RateFor(targetFrameRate, _unpaced);
         var busyMs = _clock.Elapsed.TotalMilliseconds;
         _clock.Stop();
+        if (Frame == 1)
+        {
+            using var process = Process.GetCurrentProcess();
+            FirstFrameAfterStart = DateTime.Now - process.StartTime;
+        }
         var wait = WaitSeconds(busyMs, Rate);
         if (wait > 0.0)
             Raylib.WaitTime(wait);
@@ -88,6 +96,6 @@ internal sealed class FramePacer
         var frameMs = Stats.TotalFrameMs / Stats.TotalFrames;
         var workMs = Stats.TotalWorkMs / Stats.TotalFrames;
         return string.Create(CultureInfo.InvariantCulture,
-            $"[timing] {Stats.TotalFrames} frames{(_unpaced ? " unpaced" : $" paced at {Rate}")}: {frameMs:0.00} ms per frame ({1000.0 / frameMs:0.0} FPS), {workMs:0.00} ms of update and drawing, world drawn at {Scale.Scale:0.00} of the window{(Scale.IsFixed ? " (fixed)" : " (adapting)")}, smoothed busy time {Scale.SmoothedMs:0.0} ms");
+            $"[timing] {Stats.TotalFrames} frames{(_unpaced ? " unpaced" : $" paced at {Rate}")}: {frameMs:0.00} ms per frame ({1000.0 / frameMs:0.0} FPS), {workMs:0.00} ms of update and drawing, world drawn at {Scale.Scale:0.00} of the window{(Scale.IsFixed ? " (fixed)" : " (adapting)")}, smoothed busy time {Scale.SmoothedMs:0.0} ms, first frame {FirstFrameAfterStart.TotalSeconds:0.00} s after the process started");
     }
 }

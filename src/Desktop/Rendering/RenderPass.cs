@@ -113,6 +113,30 @@ internal sealed class RenderPass : IDisposable
         return workMs;
     }
 
+    /// <summary>
+    /// The world of the last frame drawn again by a bare raylib loop (<see cref="WorldRenderer.DrawWorld"/>
+    /// with <c>bare</c>): no scene read, no sorting, no labels or overlay. Returns the average
+    /// milliseconds per frame, EndDrawing included.
+    /// </summary>
+    public double TimeBareFrames(int frames, int width, int height)
+    {
+        var sky = _world.Background;
+        var horizon = Rgba.Lerp(sky, new Rgba(1f, 0.97f, 0.92f), 0.55f);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            _world.DrawShadowPass(bare: true);
+            Raylib.BeginDrawing();
+                DrawSky(sky, horizon, width, height);
+                _world.DrawWorld(horizon, bare: true);
+            Raylib.EndDrawing();
+        }
+        return clock.Elapsed.TotalMilliseconds / frames;
+    }
+
+    /// <summary>Draw calls and instances of the last frame drawn.</summary>
+    public (int DrawCalls, int Instances) LastWorld => (_world.DrawCalls, _world.Instances);
+
     private static void DrawSky(Rgba sky, Rgba horizon, int width, int height)
     {
         Raylib.ClearBackground(Colors.ToRaylib(horizon));

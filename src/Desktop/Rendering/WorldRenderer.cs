@@ -131,8 +131,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public float FogEnd { get; private set; } = 60f;
 
-    /// <summary>The sun's depth pass; call outside BeginDrawing/EndDrawing or before the screen pass.</summary>
-    public void DrawShadowPass()
+    /// <summary>
+    /// The sun's depth pass; call outside BeginDrawing/EndDrawing or before the screen pass.
+    /// <paramref name="bare"/> draws the last prepared frame the plainest way raylib can (see
+    /// <see cref="DrawWorld"/>).
+    /// </summary>
+    public void DrawShadowPass(bool bare = false)
     {
         if (View == null || !_shadowMap.IsReady)
             return;
@@ -140,14 +144,26 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Raylib.ClearBackground(Color.White);
             BeginMatrices(_shadowMap.View, _shadowMap.Projection);
                 DrawBatches(_batches.Casters, _shadowMeshes, _depthMaterial);
-                DrawMerged(_batches.CoarseCasters, _mergedShadow, _mergedDepthMaterial);
-                DrawMerged(_batches.StillCasters, _mergedStillShadow, _mergedDepthMaterial);
+                if (bare)
+                {
+                    DrawBatches(_batches.CoarseCasters, _shadowMeshes, _depthMaterial);
+                    DrawBatches(_batches.StillCasters, _shadowMeshes, _depthMaterial);
+                }
+                else
+                {
+                    DrawMerged(_batches.CoarseCasters, _mergedShadow, _mergedDepthMaterial);
+                    DrawMerged(_batches.StillCasters, _mergedStillShadow, _mergedDepthMaterial);
+                }
             EndMatrices();
         Raylib.EndTextureMode();
     }
 
-    /// <summary>The lit world; call inside BeginDrawing after the sky.</summary>
-    public void DrawWorld(Rgba fogColor)
+    /// <summary>
+    /// The lit world; call inside BeginDrawing after the sky. <paramref name="bare"/> draws the
+    /// instances of the last <see cref="Prepare"/> again as one DrawMeshInstanced of the full
+    /// mesh per list and shape, nothing merged or kept: the render bench's yardstick.
+    /// </summary>
+    public void DrawWorld(Rgba fogColor, bool bare = false)
     {
         if (View is not { } view)
             return;
@@ -163,8 +179,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Rlgl.EnableTexture(_shadowMap.DepthTextureId);
             Rlgl.ActiveTextureSlot(0);
             DrawBatches(_batches.Opaque, _meshes, _lit.Material);
-            DrawMerged(_batches.CoarseOpaque, _mergedScreen, _litMerged.Material);
-            DrawMerged(_batches.StillCoarse, _mergedStillScreen, _litMerged.Material);
+            if (bare)
+            {
+                DrawBatches(_batches.CoarseOpaque, _meshes, _lit.Material);
+                DrawBatches(_batches.StillCoarse, _meshes, _lit.Material);
+            }
+            else
+            {
+                DrawMerged(_batches.CoarseOpaque, _mergedScreen, _litMerged.Material);
+                DrawMerged(_batches.StillCoarse, _mergedStillScreen, _litMerged.Material);
+            }
             Rlgl.DisableDepthMask();
             DrawBatches(_batches.Transparent, _meshes, _lit.Material);
             Rlgl.EnableDepthMask();

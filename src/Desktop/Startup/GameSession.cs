@@ -12,10 +12,13 @@ internal sealed class GameSession
     private readonly ulong _seed;
     private readonly int _stressPrimitives;
     private readonly IUtcClock? _clock;
+    private readonly int _busy;
 
     /// <param name="clock">The UTC clock the scene reads; null for the system's. Recorded and replayed runs pass one that moves by frame time.</param>
-    public GameSession(ulong seed, IStoredSettings settings, EngineLog log, int width, int height, int stressPrimitives = 0, IUtcClock? clock = null)
+    /// <param name="busy">The store at its busiest times this load (<see cref="BusyStore"/>), or 0 for the game as saved.</param>
+    public GameSession(ulong seed, IStoredSettings settings, EngineLog log, int width, int height, int stressPrimitives = 0, IUtcClock? clock = null, int busy = 0)
     {
+        _busy = busy;
         _seed = seed;
         _stressPrimitives = stressPrimitives;
         _clock = clock;
@@ -80,8 +83,12 @@ internal sealed class GameSession
 
     private Scene Build(int width, int height)
     {
+        if (_busy > 0)
+            BusyStore.Seed(Settings, _busy);
         var scene = new Scene(new SceneOptions { Seed = _seed, Settings = Settings, Log = Log, ScreenWidth = width, ScreenHeight = height, Clock = _clock });
         GameLevel.Build(scene);
+        if (_busy > 0)
+            BusyStore.Open(scene, _busy);
         if (_stressPrimitives > 0)
             StressProps.Add(scene, _stressPrimitives);
         return scene;

@@ -26,13 +26,17 @@ internal static class HeadlessRun
             Console.Error.WriteLine("Roadstop: " + recordError);
             return 2;
         }
-        var session = new GameSession(options.Seed, settings, log, 1280, 720, options.StressPrimitives, utc);
+        var session = new GameSession(options.Seed, settings, log, 1280, 720, options.StressPrimitives, utc, options.BusyLoad);
         var host = new HeadlessHost(session.Scene);
         var frames = FramesFor(options.HeadlessSeconds, host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var player = options.Autoplay ? new AutoplayDriver() : null;
+        var firstMinuteFrames = FramesFor(60f, host.FrameTime);
+        var firstMinute = TimeSpan.Zero;
         for (var frame = 0L; frame < frames; frame++)
         {
+            if (frame == firstMinuteFrames)
+                firstMinute = clock.Elapsed;
             utc?.Advance(TimeSpan.FromSeconds(host.FrameTime));
             if (recorder != null)
             {
@@ -51,7 +55,8 @@ internal static class HeadlessRun
         var scene = session.Scene;
         if (player != null)
             Console.WriteLine(player.Tally.Summary(scene, clock.Elapsed.TotalSeconds));
-        Console.WriteLine(Summary("headless", frames, scene, clock.Elapsed.TotalSeconds));
+        Console.WriteLine(Summary("headless", frames, scene, clock.Elapsed.TotalSeconds)
+            + ", " + Speed(scene.Time.Time, clock.Elapsed) + (firstMinute > TimeSpan.Zero ? " (" + Speed(60f, firstMinute) + " in the first minute)" : ""));
         return 0;
     }
 
@@ -77,6 +82,10 @@ internal static class HeadlessRun
         Console.WriteLine("replay: stored " + StoredJson(settings));
         return 0;
     }
+
+    /// <summary>Game seconds run per wall-clock second, as "N× real time".</summary>
+    public static string Speed(double gameSeconds, TimeSpan wall) =>
+        string.Create(CultureInfo.InvariantCulture, $"{gameSeconds / Math.Max(wall.TotalSeconds, 1e-9):0}× real time");
 
     private static string Summary(string kind, long frames, Scene scene, double seconds)
     {

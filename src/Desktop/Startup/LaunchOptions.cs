@@ -32,6 +32,12 @@ internal sealed record LaunchOptions
     /// <summary>Adds this many extra primitives to the scene, to measure the renderer under a full store's load.</summary>
     public int StressPrimitives { get; init; }
 
+    /// <summary>The store at its busiest times this load (0: the game as saved), for measuring.</summary>
+    public int Busy { get; init; }
+
+    /// <summary>Renders this many frames of the busy store unpaced, then as many of a bare raylib loop drawing the same meshes, and reports both.</summary>
+    public int? BenchRender { get; init; }
+
     /// <summary>Draws the world at this share of the window's size instead of adapting it; null adapts (screenshots use 1).</summary>
     public float? RenderScale { get; init; }
 
@@ -60,8 +66,17 @@ internal sealed record LaunchOptions
 
     public int FramesToRun => Frames ?? (ScreenshotFile != null ? DefaultScreenshotFrames : 0);
 
-    /// <summary>The fixed world scale, or null to adapt: screenshots stay full size and alike from run to run.</summary>
-    public float? FixedRenderScale => RenderScale ?? (ScreenshotFile != null ? 1f : null);
+    /// <summary>Frames timed without pacing (a bench), or null for a normal run.</summary>
+    public int? UnpacedFrames => BenchFrames ?? BenchRender;
+
+    /// <summary>The busy store's load: as asked, or 1 for a render bench that names none.</summary>
+    public int BusyLoad => Busy > 0 ? Busy : BenchRender != null ? 1 : 0;
+
+    /// <summary>
+    /// The fixed world scale, or null to adapt: screenshots stay full size and alike from run
+    /// to run, and a render bench compares like with like.
+    /// </summary>
+    public float? FixedRenderScale => RenderScale ?? (ScreenshotFile != null || BenchRender != null ? 1f : null);
 
     public float HeadlessSeconds => Seconds ?? DefaultHeadlessSeconds;
 }

@@ -14,6 +14,9 @@ internal static class OptionParser
     /// <summary>Headless runs longer than this (about eleven and a half days of game time) are refused, not run for ever.</summary>
     public const float LongestHeadlessSeconds = 1_000_000f;
 
+    /// <summary>The highest --busy load; beyond it the entrance and the road cannot keep up anyway.</summary>
+    public const int MostBusy = 8;
+
     /// <summary>The generated help text, as <c>--help</c> prints it.</summary>
     public static string Usage
     {
@@ -66,6 +69,8 @@ internal static class OptionParser
         private readonly Option<bool> _stats = Flag("--stats", "start with the F3 statistics shown");
         private readonly Option<string> _benchFrames = Text("--bench-frames", "N", "render N frames unpaced and print the average frame time");
         private readonly Option<string> _stress = Text("--stress", "N", "add N extra primitives (shelves of items) to measure drawing");
+        private readonly Option<string> _busy = Text("--busy", "N", "start in the store at its busiest (every station open, 20 customers, 6 cars, 300 banknotes) times N (1 to 8), progress kept in memory unless --settings names a file");
+        private readonly Option<string> _benchRender = Text("--bench-render", "N", "render N frames of the busy store unpaced, then N frames of a bare raylib loop drawing the same meshes, and print both average frame times");
         private readonly Option<string> _renderScale = Text("--render-scale", "X", "draw the 3D world at X (0.5 to 1) times the window's size instead of adapting it to the frame time (--screenshot uses 1)");
         private readonly Option<string> _walk = Text("--walk", "SCRIPT", "steer from the first frame by script, then rest: comma-separated DIRECTION:SECONDS or X;Y:SECONDS steps in game time; DIRECTION is left, right, up, down, upleft, upright, downleft, downright or idle; X and Y are stick values from -1 to 1 (y up)");
         private readonly Option<bool> _autoplay = Flag("--autoplay", "a simple bot plays through the on-screen joystick (restocks, serves, fuels, collects and buys the cheapest station); with --headless it prints what it achieved");
@@ -84,7 +89,7 @@ internal static class OptionParser
                 if (Root.Options[i] is VersionOption)
                     Root.Options.RemoveAt(i);
             }
-            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _renderScale, _walk, _autoplay, _fixedStep, _verbose, _record, _replay, _menu, _countColours })
+            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _busy, _benchRender, _renderScale, _walk, _autoplay, _fixedStep, _verbose, _record, _replay, _menu, _countColours })
                 Root.Options.Add(option);
         }
 
@@ -164,6 +169,20 @@ internal static class OptionParser
                 if (!TryPositiveInt(parsed, _stress, out var stress, out error))
                     return Fail(error);
                 options = options with { StressPrimitives = stress };
+            }
+            if (parsed.GetResult(_busy) != null)
+            {
+                if (!TryPositiveInt(parsed, _busy, out var busy, out error))
+                    return Fail(error);
+                if (busy > MostBusy)
+                    return Fail($"--busy can be at most {MostBusy.ToString(CultureInfo.InvariantCulture)}, not '{busy.ToString(CultureInfo.InvariantCulture)}'");
+                options = options with { Busy = busy };
+            }
+            if (parsed.GetResult(_benchRender) != null)
+            {
+                if (!TryPositiveInt(parsed, _benchRender, out var frames, out error))
+                    return Fail(error);
+                options = options with { BenchRender = frames };
             }
             if (parsed.GetResult(_walk) != null)
             {
@@ -270,6 +289,8 @@ internal static class OptionParser
             return Fail("--seconds only applies to --headless");
         if (options.BenchFrames != null && options.ScreenshotFile != null)
             return Fail("--bench-frames and --screenshot are separate runs");
+        if (options.BenchRender != null && (options.Headless || options.ScreenshotFile != null || options.BenchFrames != null || options.Frames != null))
+            return Fail("--bench-render is a run of its own: it cannot be combined with --headless, --screenshot, --bench-frames or --frames");
         if (options.ScreenshotFile != null && ScreenshotPath.Problem(options.ScreenshotFile) is { } problem)
             return Fail($"--screenshot {options.ScreenshotFile} {problem}");
         return new ParseResult(options, null);

@@ -16,6 +16,7 @@ public sealed class CharacterCapsule : Behaviour
 
     internal int ProxyIndex = -1;
     internal int Serial;
+    internal CarriedColliders? Carried;
     internal Vector3 FrameMotion;
     private CapsuleCollider? _shape;
 

@@ -13,6 +13,7 @@ public sealed class PhysicsBody : Behaviour
 {
     internal int CarriedStart;
     internal int CarriedCount;
+    internal CarriedColliders? Carried;
 
     // What this body rested on when last checked, and in which step.
     internal int SupportIndex = -1;

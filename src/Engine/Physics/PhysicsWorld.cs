@@ -46,10 +46,13 @@ public sealed class PhysicsWorld
     {
         Unregister(collider);
         collider.ProxyIndex = _space.Add(collider, null, out collider.Serial);
+        collider.Transform.TouchSubtree();
     }
 
     internal void Unregister(Collider collider)
     {
+        if (collider.ProxyIndex >= 0)
+            collider.Transform.TouchSubtree();
         _space.Remove(collider.ProxyIndex, collider);
         collider.ProxyIndex = -1;
         collider.Serial = 0;
@@ -61,15 +64,21 @@ public sealed class PhysicsWorld
     {
         if (!_bodies.Contains(body))
             _bodies.Add(body);
+        body.Transform.TouchSubtree();
     }
 
-    internal void Unregister(PhysicsBody body) => _bodies.Remove(body);
+    internal void Unregister(PhysicsBody body)
+    {
+        if (_bodies.Remove(body))
+            body.Transform.TouchSubtree();
+    }
 
     internal void Register(CharacterCapsule character)
     {
         Unregister(character);
         character.ProxyIndex = _space.Add(character.Shape, character, out character.Serial);
         _characters.Add(character);
+        character.Transform.TouchSubtree();
     }
 
     internal void Unregister(CharacterCapsule character)
@@ -78,7 +87,8 @@ public sealed class PhysicsWorld
             _space.Remove(character.ProxyIndex, character.Shape);
         character.ProxyIndex = -1;
         character.Serial = 0;
-        _characters.Remove(character);
+        if (_characters.Remove(character))
+            character.Transform.TouchSubtree();
     }
 
     internal void Step(float dt)
@@ -175,6 +185,9 @@ public sealed class PhysicsWorld
     /// Works out which body or character carries each proxy: the nearest one on its object or
     /// above it. Done every step because objects are reparented freely (items picked up).
     /// </summary>
+    // Which colliders ride with a body or a character: those in its subtree down to the next
+    // carrier. The walk is kept per carrier and done again only when its subtree changed, since
+    // walking every carrier's hierarchy each step was most of a busy store's physics time.
     private void AssignCarriers()
     {
         _space.ClearCarriers();
@@ -182,19 +195,32 @@ public sealed class PhysicsWorld
         {
             var body = _bodies[b];
             body.CarriedStart = _space.CarriedProxies.Count;
-            Walk(body.Transform, body);
+            MarkCarried(body.Transform, body, CarriedColliders.Of(body, ref body.Carried));
             body.CarriedCount = _space.CarriedProxies.Count - body.CarriedStart;
         }
         for (var c = 0; c < _characters.Count; c++)
         {
             var character = _characters[c];
             Mark(character.ProxyIndex, character);
-            Walk(character.Transform, character);
+            MarkCarried(character.Transform, character, CarriedColliders.Of(character, ref character.Carried));
         }
     }
 
-    private void Walk(Transform root, object carrier)
+    private void MarkCarried(Transform root, object carrier, CarriedColliders carried)
     {
+        if (carried.Version != root.SubtreeVersion)
+        {
+            Walk(root, carried.Colliders);
+            carried.Version = root.SubtreeVersion;
+        }
+        var colliders = carried.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+            Mark(colliders[i].ProxyIndex, carrier);
+    }
+
+    private void Walk(Transform root, List<Collider> found)
+    {
+        found.Clear();
         _walk.Clear();
         _walk.Add(root);
         while (_walk.Count > 0)
@@ -205,7 +231,7 @@ public sealed class PhysicsWorld
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Collider collider && collider.ProxyIndex >= 0)
-                    Mark(collider.ProxyIndex, carrier);
+                    found.Add(collider);
             }
             for (var i = t.ChildCount - 1; i >= 0; i--)
             {

@@ -26,6 +26,14 @@ public sealed class Transform
     /// </summary>
     internal int ChangeVersion { get; private set; }
 
+    /// <summary>
+    /// Bumped on this node and every ancestor whenever what lies under it may have changed
+    /// for the physics (a child came, went or moved in the order, a collider, body or capsule
+    /// was switched on or off), so the physics can reuse the colliders it found under a body
+    /// or a character until the next change.
+    /// </summary>
+    internal int SubtreeVersion { get; private set; }
+
     public GameObject GameObject { get; }
 
     public Transform? Parent { get; private set; }
@@ -182,9 +190,11 @@ public sealed class Transform
         var scale = LossyScale;
 
         var wasRoot = Parent == null;
+        Parent?.TouchSubtree();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.TouchSubtree();
         if (wasRoot != (parent == null))
             GameObject.Scene.OnRootParentChanged(this, parent == null);
 
@@ -216,6 +226,7 @@ public sealed class Transform
         }
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.TouchSubtree();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -244,8 +255,16 @@ public sealed class Transform
 
     internal void DetachForRemoval()
     {
+        Parent?.TouchSubtree();
         Parent?._children.Remove(this);
         Parent = null;
+    }
+
+    /// <summary>Marks this node's subtree, and so every ancestor's, as changed.</summary>
+    internal void TouchSubtree()
+    {
+        for (var t = this; t != null; t = t.Parent)
+            t.SubtreeVersion++;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

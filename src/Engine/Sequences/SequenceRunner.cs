@@ -13,7 +13,11 @@ internal sealed class SequenceRunner
     private const double TimeTolerance = 1e-6;
 
     private readonly Scene _scene;
+    // Finished sequences kept for reuse; enough for a busy frame's worth of hand-overs.
+    private const int SpareLimit = 256;
+
     private readonly List<Sequence> _running = new();
+    private readonly Stack<Sequence> _spare = new();
     private int _nextId;
     private long _stamp;
 
@@ -23,12 +27,21 @@ internal sealed class SequenceRunner
 
     public SequenceHandle Start(Behaviour owner, IEnumerator<Wait> routine)
     {
-        var sequence = new Sequence(owner, routine, ++_nextId);
+        var id = ++_nextId;
         if (!owner.GameObject.ActiveInHierarchy || owner.IsRemoved)
         {
             // As in common engines, an inactive object cannot run sequences.
-            sequence.Done = true;
-            return new SequenceHandle(sequence);
+            return new SequenceHandle(new Sequence(owner, routine, id) { Done = true });
+        }
+        Sequence sequence;
+        if (_spare.Count > 0)
+        {
+            sequence = _spare.Pop();
+            sequence.Begin(owner, routine, id);
+        }
+        else
+        {
+            sequence = new Sequence(owner, routine, id);
         }
         (owner.RunningSequences ??= new List<Sequence>()).Add(sequence);
         _running.Add(sequence);
@@ -140,5 +153,23 @@ internal sealed class SequenceRunner
             s.Routine.Dispose();
     }
 
-    private void Compact() => _running.RemoveAll(static s => s.Done);
+    // Finished sequences leave the list (in order) and are kept for reuse: by now their
+    // owner's list no longer holds them and their routine has been disposed.
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _running.Count; read++)
+        {
+            var s = _running[read];
+            if (!s.Done)
+            {
+                _running[write++] = s;
+                continue;
+            }
+            s.Release();
+            if (_spare.Count < SpareLimit)
+                _spare.Push(s);
+        }
+        _running.RemoveRange(write, _running.Count - write);
+    }
 }

@@ -198,4 +198,26 @@ public class TriggerTests
         Assert.Same(capsule.Shape, seen);
         Assert.Same(capsule, seen!.Character);
     }
+
+    /// <summary>
+    /// A body's own colliders never touch each other, and which body a collider rides with is
+    /// kept between steps: handed to another body, it must meet its old carrier from the next step on.
+    /// </summary>
+    [Fact]
+    public void A_collider_handed_to_another_carrier_meets_its_old_one_from_the_next_step()
+    {
+        var (first, _) = Volume("first", Vector3.Zero, trigger: false, body: true);
+        var (second, _) = Volume("second", new Vector3(5f, 0f, 0f), trigger: false, body: true);
+        var item = Scene.CreateObject("item", first.Transform);
+        item.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.3f });
+        var itemListener = item.AddComponent<Listener>();
+        _host.RunFrames(3);
+        Assert.Empty(itemListener.Calls);
+
+        item.Transform.SetParent(second.Transform);
+        _host.RunFrame();
+        Assert.Equal(new[] { "enter first" }, itemListener.Calls);
+        _host.RunFrames(3);
+        Assert.Equal(new[] { "enter first" }, itemListener.Calls);
+    }
 }
