@@ -9,6 +9,7 @@ using Roadstop.Game.Store;
 namespace Roadstop.Game.Tests.Level;
 
 /// <summary>The coffee corner and the trading post in the built level, played with the joystick.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class ProductionLevelTests
 {
     private static PlaySession Opened(int balance = 0)

@@ -8,6 +8,7 @@ using Roadstop.Game.Mining;
 namespace Roadstop.Game.Tests.Level;
 
 /// <summary>The space area in the built level: opened by the last pay station, its show running, its hangar walked with the joystick.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class SpaceLevelTests
 {
     private static PlaySession Opened(bool space = true)

@@ -8,6 +8,7 @@ using Roadstop.Game.Traffic;
 
 namespace Roadstop.Game.Tests.Level;
 
+[Collection(AllocationCounting.Name)]
 public class SteadyFrameTests
 {
     /// <summary>

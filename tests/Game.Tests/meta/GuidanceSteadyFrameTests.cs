@@ -9,6 +9,7 @@ using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Meta;
 
+[Collection(AllocationCounting.Name)]
 public sealed class GuidanceSteadyFrameTests
 {
     /// <summary>

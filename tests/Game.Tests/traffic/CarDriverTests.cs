@@ -8,6 +8,7 @@ using Roadstop.Game.Traffic;
 
 namespace Roadstop.Game.Tests.Traffic;
 
+[Collection(AllocationCounting.Name)]
 public sealed class CarDriverTests
 {
     // Whether a contact stops the car depends on the car's own heading alone, whichever way the
