@@ -8,6 +8,7 @@ using Roadstop.Game.Level.Models;
 namespace Roadstop.Game.Tests.Common;
 
 /// <summary>The carried stack's sway: looks only, bounded, settling, free of garbage.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class StackSwayTests
 {
     private const int Height = 8;
