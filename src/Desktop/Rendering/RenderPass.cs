@@ -22,6 +22,7 @@ internal sealed class RenderPass : IDisposable
     private readonly CanvasPainter _canvases;
     private readonly WorldLabelPainter _labels;
     private readonly WorldIconPainter _icons;
+    private readonly CoinFlights _coins;
     private readonly PauseMenu _menu;
     private readonly DebugOverlay _debug;
     private readonly ServicePanel _services;
@@ -35,6 +36,7 @@ internal sealed class RenderPass : IDisposable
         _canvases = new CanvasPainter(_sprites, text);
         _labels = new WorldLabelPainter(text);
         _icons = new WorldIconPainter(_sprites);
+        _coins = new CoinFlights(_sprites);
         _menu = new PauseMenu(text);
         _debug = new DebugOverlay(text) { Visible = showStats };
         _services = new ServicePanel(text);
@@ -99,6 +101,8 @@ internal sealed class RenderPass : IDisposable
                 _labels.Draw(scene, view);
             }
             _canvases.Draw(scene, height);
+            if (_world.View is { } coinView)
+                _coins.Draw(scene, coinView, realDelta, height);
             _menu.Draw(menu, stats, realDelta, width, height);
             _debug.Draw(scene, pacer.Stats, _world.DrawCalls, _world.Instances, _canvases.ElementsDrawn, pacer.Scale);
             if (_debug.Visible)

@@ -289,10 +289,26 @@ internal sealed unsafe class WorldRenderer : IDisposable
             {
                 if (particle.Size <= 0f || particle.Color.A <= 0.004f)
                     continue;
-                var world = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateRotationY(particle.Age * 6f) * Matrix4x4.CreateTranslation(particle.Position);
+                var world = particle.Flat
+                    ? ConfettiChip(particle)
+                    : Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateRotationY(particle.Age * 6f) * Matrix4x4.CreateTranslation(particle.Position);
                 _batches.AddParticle(MirroredView.ToDraw(world), particle.Size, particle.Color);
             }
         }
+    }
+
+    /// <summary>
+    /// A thin chip that tumbles about two axes as it falls, each at its own rate taken from
+    /// where it flies, so a shower of them flickers between its face and its edge.
+    /// </summary>
+    private static Matrix4x4 ConfettiChip(in Particle particle)
+    {
+        var spin = particle.Age * (7f + MathF.Abs(particle.Velocity.X) * 2f);
+        var roll = particle.Age * (5f + MathF.Abs(particle.Velocity.Z) * 2f);
+        return Matrix4x4.CreateScale(particle.Size, particle.Size * 0.12f, particle.Size * 0.65f)
+            * Matrix4x4.CreateRotationX(roll)
+            * Matrix4x4.CreateRotationY(spin)
+            * Matrix4x4.CreateTranslation(particle.Position);
     }
 
     /// <summary>

@@ -30,6 +30,9 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private float _effects = 1f;
     private float _ambience = 1f;
     private readonly List<AudioSource> _ended = new();
+    private readonly PitchRun _pickUps = new();
+    private readonly PitchRun _putDowns = new();
+    private readonly PitchRun _ores = new();
     private long _frame;
     private Vector3? _listener;
 
@@ -172,9 +175,18 @@ internal sealed unsafe class SoundPlayer : IDisposable
             return;
         var sound = voices.Aliases[voices.Next];
         voices.Next = (voices.Next + 1) % (voices.Aliases.Length - 1);
-        Apply(sound, volume, pitch);
+        Apply(sound, volume, pitch * RunPitch(voices.Kind));
         Raylib.PlaySound(sound);
     }
+
+    // Lifting or setting down one item after another (or gathering ore) climbs a scale; anything else keeps its pitch.
+    private float RunPitch(SoundKind kind) => kind switch
+    {
+        SoundKind.PickUp => _pickUps.Next(Raylib.GetTime()),
+        SoundKind.PutDown => _putDowns.Next(Raylib.GetTime()),
+        SoundKind.OrePop => _ores.Next(Raylib.GetTime()),
+        _ => 1f,
+    };
 
     private float Falloff(AudioSource source)
     {
@@ -218,7 +230,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         aliases[0] = sound;
         for (var i = 1; i < aliases.Length; i++)
             aliases[i] = Raylib.LoadSoundAlias(sound);
-        voices = new Voices(aliases);
+        voices = new Voices(aliases, Synth.KindOf(clip));
         _clips[clip] = voices;
         return voices;
     }
@@ -242,7 +254,13 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     private sealed class Voices
     {
-        public Voices(Raylib_cs.Sound[] aliases) => Aliases = aliases;
+        public Voices(Raylib_cs.Sound[] aliases, SoundKind kind)
+        {
+            Aliases = aliases;
+            Kind = kind;
+        }
+
+        public SoundKind Kind { get; }
 
         public Raylib_cs.Sound[] Aliases { get; }
 

@@ -2,36 +2,84 @@ namespace Roadstop.Desktop.Sound;
 
 /// <summary>
 /// Makes every sound from its clip name, so the game ships no sound files. Names are matched
-/// by what they contain ("footstep_2" is a footstep); anything unknown is a soft blip.
-/// Every clip is normalised below full scale, with short fades so nothing clicks.
+/// by what they contain ("footstep_2" is a footstep, "horn-long" the long honk); anything
+/// unknown is a soft blip. Every one-shot starts and ends on silence (a short raised-cosine
+/// fade at both ends, so nothing clicks) and is normalised below full scale; the pump's loop
+/// holds whole cycles of every tone, so it joins itself without a click instead.
 /// </summary>
 internal static class Synth
 {
     public const int SampleRate = 44100;
     private const float Peak = 0.7f;
+    private const float EdgeSeconds = 0.004f;
+
+    // Most specific words first: "horn-long" before "horn", "ore_pop" before "pop", "drill_hum" before "hum".
+    private static readonly (string Part, SoundKind Kind)[] Names =
+    [
+        ("step", SoundKind.Footstep), ("foot", SoundKind.Footstep),
+        ("ore_pop", SoundKind.OrePop), ("ore_drop", SoundKind.OreDrop),
+        ("drill", SoundKind.DrillHum), ("motor", SoundKind.MotorHum),
+        ("pickup", SoundKind.PickUp), ("pick", SoundKind.PickUp), ("grab", SoundKind.PickUp), ("pop", SoundKind.PickUp),
+        ("drop", SoundKind.PutDown), ("put", SoundKind.PutDown), ("place", SoundKind.PutDown),
+        ("scan", SoundKind.Scan), ("beep", SoundKind.Scan),
+        ("cash", SoundKind.Cash), ("coin", SoundKind.Cash), ("money", SoundKind.Cash),
+        ("unlock", SoundKind.Unlock), ("complete", SoundKind.Unlock), ("success", SoundKind.Unlock),
+        ("horn-long", SoundKind.HornLong), ("honk-long", SoundKind.HornLong),
+        ("horn", SoundKind.HornShort), ("honk", SoundKind.HornShort),
+        ("pump", SoundKind.PumpHum), ("fuel", SoundKind.PumpHum), ("hum", SoundKind.PumpHum),
+        ("flush", SoundKind.Flush), ("water", SoundKind.Flush),
+        ("announce", SoundKind.Announcement), ("anounce", SoundKind.Announcement),
+        ("countdown", SoundKind.Countdown),
+        ("enginekill", SoundKind.EngineStop), ("descent", SoundKind.EngineStop),
+        ("rocket", SoundKind.RocketEngine), ("engine", SoundKind.RocketEngine),
+        ("train", SoundKind.Train), ("rail", SoundKind.Train),
+    ];
+
+    /// <summary>Sounds made to loop: whole cycles of every part, joined to themselves rather than faded.</summary>
+    public static bool IsLoop(SoundKind kind) => kind is SoundKind.PumpHum or SoundKind.DrillHum or SoundKind.MotorHum;
+
+    /// <summary>Which sound a clip name makes.</summary>
+    public static SoundKind KindOf(string clipName)
+    {
+        var name = clipName.ToLowerInvariant();
+        foreach (var (part, kind) in Names)
+        {
+            if (name.Contains(part, StringComparison.Ordinal))
+                return kind;
+        }
+        return SoundKind.Blip;
+    }
 
     public static short[] Generate(string clipName)
     {
-        var name = clipName.ToLowerInvariant();
-        var samples =
-            Has(name, "step") || Has(name, "foot") ? Footstep(name) :
-            Has(name, "pickup") || Has(name, "pick") || Has(name, "pop") ? Blip(520f, 1040f, 0.09f) :
-            Has(name, "drop") || Has(name, "put") ? Blip(900f, 420f, 0.1f) :
-            Has(name, "cash") || Has(name, "coin") || Has(name, "money") ? Chime() :
-            Has(name, "unlock") || Has(name, "complete") || Has(name, "success") ? Arpeggio() :
-            Has(name, "honk") || Has(name, "horn") ? Honk() :
-            Has(name, "pump") || Has(name, "fuel") || Has(name, "hum") ? Hum() :
-            Has(name, "flush") || Has(name, "water") ? Flush() :
-            Has(name, "announce") || Has(name, "anounce") ? DingDong() :
-            Has(name, "countdown") ? Countdown() :
-            Has(name, "enginekill") || Has(name, "descent") ? Rumble(2f, 70f, 40f, 0.6f) :
-            Has(name, "rocket") || Has(name, "engine") ? Rumble(2f, 55f, 55f, 1f) :
-            Has(name, "train") || Has(name, "rail") ? Clatter() :
-            Blip(660f, 760f, 0.07f);
+        var kind = KindOf(clipName);
+        var samples = kind switch
+        {
+            SoundKind.Footstep => Footstep(clipName.ToLowerInvariant()),
+            SoundKind.PickUp => PickUp(),
+            SoundKind.PutDown => PutDown(),
+            SoundKind.Scan => Scan(),
+            SoundKind.Cash => Ching(),
+            SoundKind.Unlock => Arpeggio(),
+            SoundKind.HornShort => Honk(0.3f),
+            SoundKind.HornLong => Honk(0.75f),
+            SoundKind.PumpHum => Hum(),
+            SoundKind.DrillHum => Drill(),
+            SoundKind.MotorHum => Motor(),
+            SoundKind.OrePop => OrePop(),
+            SoundKind.OreDrop => OreDrop(),
+            SoundKind.Flush => Flush(),
+            SoundKind.Announcement => DingDong(),
+            SoundKind.Countdown => Countdown(),
+            SoundKind.EngineStop => Rumble(2f, 70f, 40f, 0.6f),
+            SoundKind.RocketEngine => Rumble(2f, 55f, 55f, 1f),
+            SoundKind.Train => Clatter(),
+            _ => Tone(660f, 760f, 0.07f, 0.25f),
+        };
+        if (!IsLoop(kind))
+            FadeEdges(samples);
         return ToPcm(samples);
     }
-
-    private static bool Has(string name, string part) => name.Contains(part, StringComparison.Ordinal);
 
     // Soft noise through a low-pass, with a quick knock at the start: a shoe on tiles.
     private static float[] Footstep(string name)
@@ -42,10 +90,7 @@ internal static class Synth
         var low = 0f;
         for (var i = 0; i < n; i++)
         {
-            seed ^= seed << 13;
-            seed ^= seed >> 17;
-            seed ^= seed << 5;
-            var noise = (seed / (float)uint.MaxValue) * 2f - 1f;
+            var noise = Noise(ref seed);
             low += (noise - low) * 0.18f;
             var t = i / (float)SampleRate;
             var envelope = MathF.Exp(-t * 55f);
@@ -55,7 +100,23 @@ internal static class Synth
         return output;
     }
 
-    private static float[] Blip(float fromHz, float toHz, float seconds)
+    // A round "bloop" that rises: something lifted into the hands.
+    private static float[] PickUp() => Tone(440f, 920f, 0.09f, 0.35f);
+
+    // The same body falling, with a soft knock under it: something set down on a shelf.
+    private static float[] PutDown()
+    {
+        var output = Tone(760f, 360f, 0.1f, 0.2f);
+        for (var i = 0; i < output.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            output[i] += MathF.Sin(MathF.Tau * 180f * t) * MathF.Exp(-t * 60f) * 0.5f;
+        }
+        return output;
+    }
+
+    // A pitch glide with a second harmonic of the given weight, swelling in and dying away.
+    private static float[] Tone(float fromHz, float toHz, float seconds, float harmonic)
     {
         var n = (int)(SampleRate * seconds);
         var output = new float[n];
@@ -63,66 +124,98 @@ internal static class Synth
         for (var i = 0; i < n; i++)
         {
             var k = i / (float)n;
-            var hz = fromHz + (toHz - fromHz) * k;
+            // Sweeps ease out, so the ear hears the landing pitch.
+            var glide = 1f - (1f - k) * (1f - k);
+            var hz = fromHz + (toHz - fromHz) * glide;
             phase += MathF.Tau * hz / SampleRate;
-            var envelope = MathF.Sin(MathF.PI * MathF.Min(1f, k * 4f) * 0.5f) * (1f - k) * (1f - k);
-            output[i] = (MathF.Sin(phase) + 0.25f * MathF.Sin(phase * 2f)) * envelope;
+            var envelope = MathF.Sin(MathF.PI * MathF.Min(1f, k * 5f) * 0.5f) * (1f - k) * (1f - k);
+            output[i] = (MathF.Sin(phase) + harmonic * MathF.Sin(phase * 2f)) * envelope;
         }
         return output;
     }
 
-    private static float[] Chime()
+    // The till's scanner: a short clean beep, a little square to sound electronic.
+    private static float[] Scan()
     {
-        var n = (int)(SampleRate * 0.42f);
+        var n = (int)(SampleRate * 0.08f);
         var output = new float[n];
-        AddBell(output, 0, 1318.5f, 0.35f);
-        AddBell(output, (int)(SampleRate * 0.08f), 1975.5f, 0.34f);
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)SampleRate;
+            var k = i / (float)n;
+            var envelope = MathF.Min(1f, k * 12f) * MathF.Min(1f, (1f - k) * 6f);
+            var s = MathF.Sin(MathF.Tau * 1760f * t);
+            output[i] = (s + 0.2f * MathF.Sin(MathF.Tau * 5280f * t)) * envelope;
+        }
         return output;
     }
 
+    // A coin's "ching": two bright bell strikes a fifth apart, with a metallic, slightly
+    // inharmonic partial over each.
+    private static float[] Ching()
+    {
+        var n = (int)(SampleRate * 0.45f);
+        var output = new float[n];
+        AddBell(output, 0, 1568f, 0.3f, 2.76f, 12f);
+        AddBell(output, (int)(SampleRate * 0.07f), 2349.3f, 0.38f, 2.76f, 9f);
+        return output;
+    }
+
+    // A rising major arpeggio of bells with a held top note: a station opens.
     private static float[] Arpeggio()
     {
-        var n = (int)(SampleRate * 0.6f);
+        var n = (int)(SampleRate * 0.85f);
         var output = new float[n];
-        float[] notes = { 523.25f, 659.25f, 783.99f, 1046.5f };
+        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f, 1318.5f];
         for (var i = 0; i < notes.Length; i++)
-            AddBell(output, (int)(SampleRate * 0.075f * i), notes[i], 0.4f);
+        {
+            var last = i == notes.Length - 1;
+            AddBell(output, (int)(SampleRate * 0.07f * i), notes[i], last ? 0.55f : 0.35f, 2.01f, last ? 5f : 9f);
+        }
         return output;
     }
 
-    private static void AddBell(float[] output, int start, float hz, float seconds)
+    private static void AddBell(float[] output, int start, float hz, float seconds, float partial, float decay)
     {
         var n = Math.Min(output.Length - start, (int)(SampleRate * seconds));
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)SampleRate;
-            var envelope = MathF.Min(1f, t * 400f) * MathF.Exp(-t * 9f);
-            output[start + i] += (MathF.Sin(MathF.Tau * hz * t) + 0.3f * MathF.Sin(MathF.Tau * hz * 2.01f * t)) * envelope;
+            var envelope = MathF.Min(1f, t * 400f) * MathF.Exp(-t * decay) * MathF.Min(1f, (n - i) / (SampleRate * 0.01f));
+            output[start + i] += (MathF.Sin(MathF.Tau * hz * t) + 0.3f * MathF.Sin(MathF.Tau * hz * partial * t) * MathF.Exp(-t * 12f)) * envelope;
         }
     }
 
-    private static float[] Honk()
+    // Two detuned square waves, rounded off: a car's horn. The long one droops a little at its end.
+    private static float[] Honk(float seconds)
     {
-        var n = (int)(SampleRate * 0.35f);
+        var n = (int)(SampleRate * seconds);
         var output = new float[n];
+        float phaseA = 0f, phaseB = 0f;
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)SampleRate;
-            var a = Square(t * 370f) + Square(t * 465f);
-            var envelope = MathF.Min(1f, t * 120f) * MathF.Min(1f, (n - i) / (SampleRate * 0.04f));
-            output[i] = a * envelope;
+            var k = i / (float)n;
+            var droop = 1f - 0.03f * k * k;
+            phaseA += 370f * droop / SampleRate;
+            phaseB += 466f * droop / SampleRate;
+            var envelope = MathF.Min(1f, t * 60f) * MathF.Min(1f, (n - i) / (SampleRate * 0.05f));
+            output[i] = (Square(phaseA) + Square(phaseB)) * envelope;
         }
-        // Squares are harsh: a gentle low-pass rounds them off.
-        var low = 0f;
-        for (var i = 0; i < n; i++)
+        // Squares are harsh: two gentle low-pass passes round them off.
+        for (var pass = 0; pass < 2; pass++)
         {
-            low += (output[i] - low) * 0.25f;
-            output[i] = low;
+            var low = 0f;
+            for (var i = 0; i < n; i++)
+            {
+                low += (output[i] - low) * 0.3f;
+                output[i] = low;
+            }
         }
         return output;
     }
 
-    // A whole number of cycles of both tones, so the loop joins without a click.
+    // A low hum with a slow throb, a whole number of cycles of every part so the loop joins without a click.
     private static float[] Hum()
     {
         var n = SampleRate;
@@ -130,7 +223,70 @@ internal static class Synth
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)SampleRate;
-            output[i] = MathF.Sin(MathF.Tau * 110f * t) * 0.6f + MathF.Sin(MathF.Tau * 220f * t) * 0.25f + MathF.Sin(MathF.Tau * 3f * t) * MathF.Sin(MathF.Tau * 55f * t) * 0.15f;
+            var throb = 0.85f + 0.15f * MathF.Sin(MathF.Tau * 4f * t);
+            output[i] = (MathF.Sin(MathF.Tau * 110f * t) * 0.6f + MathF.Sin(MathF.Tau * 220f * t) * 0.25f + MathF.Sin(MathF.Tau * 330f * t) * 0.08f) * throb
+                + MathF.Sin(MathF.Tau * 3f * t) * MathF.Sin(MathF.Tau * 55f * t) * 0.15f;
+        }
+        return output;
+    }
+
+    // A drill biting rock: a buzzy low tone rich in odd harmonics, chattering eight times a second.
+    private static float[] Drill()
+    {
+        var n = SampleRate;
+        var output = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)SampleRate;
+            var buzz = 0f;
+            for (var h = 1; h <= 7; h += 2)
+                buzz += MathF.Sin(MathF.Tau * 85f * h * t) / h;
+            var chatter = 0.75f + 0.25f * MathF.Sin(MathF.Tau * 8f * t);
+            output[i] = buzz * chatter + 0.2f * MathF.Sin(MathF.Tau * 42.5f * t);
+        }
+        return output;
+    }
+
+    // A small electric motor: a soft whine over a low purr, wavering gently.
+    private static float[] Motor()
+    {
+        var n = SampleRate;
+        var output = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)SampleRate;
+            var waver = 0.8f + 0.2f * MathF.Sin(MathF.Tau * 2f * t);
+            output[i] = (MathF.Sin(MathF.Tau * 180f * t) * 0.5f + MathF.Sin(MathF.Tau * 540f * t) * 0.12f) * waver + MathF.Sin(MathF.Tau * 60f * t) * 0.35f;
+        }
+        return output;
+    }
+
+    // A lump of ore popping out of the ground: a short hollow knock that drops in pitch, with grit.
+    private static float[] OrePop()
+    {
+        var output = Tone(900f, 520f, 0.08f, 0.5f);
+        var seed = 0x68E31DA4u;
+        for (var i = 0; i < output.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            output[i] += Noise(ref seed) * MathF.Exp(-t * 90f) * 0.35f;
+        }
+        return output;
+    }
+
+    // Ore tipped out of the bag: a low stony clunk.
+    private static float[] OreDrop()
+    {
+        var n = (int)(SampleRate * 0.1f);
+        var output = new float[n];
+        var seed = 0x1B873593u;
+        var low = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)SampleRate;
+            low += (Noise(ref seed) - low) * 0.3f;
+            var body = MathF.Sin(MathF.Tau * (240f - 600f * t) * t);
+            output[i] = (body * 0.8f + low * 0.9f) * MathF.Exp(-t * 38f);
         }
         return output;
     }
@@ -144,10 +300,7 @@ internal static class Synth
         var low = 0f;
         for (var i = 0; i < n; i++)
         {
-            seed ^= seed << 13;
-            seed ^= seed >> 17;
-            seed ^= seed << 5;
-            var noise = (seed / (float)uint.MaxValue) * 2f - 1f;
+            var noise = Noise(ref seed);
             var k = i / (float)n;
             low += (noise - low) * (0.2f - 0.17f * k);
             var t = i / (float)SampleRate;
@@ -163,10 +316,10 @@ internal static class Synth
     {
         var n = (int)(SampleRate * 2.5f);
         var output = new float[n];
-        AddBell(output, 0, 659.25f, 0.9f);
-        AddBell(output, (int)(SampleRate * 0.45f), 523.25f, 1.2f);
-        AddBell(output, (int)(SampleRate * 1.2f), 659.25f, 0.6f);
-        AddBell(output, (int)(SampleRate * 1.5f), 392f, 1f);
+        AddBell(output, 0, 659.25f, 0.9f, 2.01f, 9f);
+        AddBell(output, (int)(SampleRate * 0.45f), 523.25f, 1.2f, 2.01f, 9f);
+        AddBell(output, (int)(SampleRate * 1.2f), 659.25f, 0.6f, 2.01f, 9f);
+        AddBell(output, (int)(SampleRate * 1.5f), 392f, 1f, 2.01f, 9f);
         return output;
     }
 
@@ -201,11 +354,7 @@ internal static class Synth
         var phase = 0f;
         for (var i = 0; i < n; i++)
         {
-            seed ^= seed << 13;
-            seed ^= seed >> 17;
-            seed ^= seed << 5;
-            var noise = (seed / (float)uint.MaxValue) * 2f - 1f;
-            low += (noise - low) * 0.08f;
+            low += (Noise(ref seed) - low) * 0.08f;
             lower += (low - lower) * 0.2f;
             var k = i / (float)n;
             phase += MathF.Tau * (fromHz + (toHz - fromHz) * k) / SampleRate;
@@ -232,7 +381,28 @@ internal static class Synth
         return output;
     }
 
+    private static float Noise(ref uint seed)
+    {
+        seed ^= seed << 13;
+        seed ^= seed >> 17;
+        seed ^= seed << 5;
+        return (seed / (float)uint.MaxValue) * 2f - 1f;
+    }
+
     private static float Square(float cycles) => cycles - MathF.Floor(cycles) < 0.5f ? 1f : -1f;
+
+    // Raised-cosine fades over the first and last few milliseconds: whatever a generator did,
+    // the clip starts and stops on silence.
+    private static void FadeEdges(float[] samples)
+    {
+        var n = Math.Min((int)(SampleRate * EdgeSeconds), samples.Length / 2);
+        for (var i = 0; i < n; i++)
+        {
+            var gain = 0.5f - 0.5f * MathF.Cos(MathF.PI * i / n);
+            samples[i] *= gain;
+            samples[^(i + 1)] *= gain;
+        }
+    }
 
     private static short[] ToPcm(float[] samples)
     {

@@ -21,6 +21,12 @@ public struct Particle
     /// <summary>Current colour; fades out over the last part of its life.</summary>
     public Rgba Color;
 
+    /// <summary>The colour it was emitted with, which <see cref="Color"/> fades from.</summary>
+    public Rgba Tint;
+
+    /// <summary>A thin chip (confetti) rather than a cube.</summary>
+    public bool Flat;
+
     /// <summary>0 when emitted, 1 when it dies.</summary>
     public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;
 }

@@ -19,6 +19,7 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
     private float _emitClock;
     private float _emitCredit;
     private int _emittedThisCycle;
+    private int _paletteNext;
 
     public int MaxParticles { get; set; } = 32;
 
@@ -34,6 +35,21 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
     public bool Burst { get; set; }
 
     public Rgba Color { get; set; } = new(1f, 0.85f, 0.2f);
+
+    /// <summary>
+    /// Colours handed out in turn, one per particle, instead of <see cref="Color"/> (confetti).
+    /// Taken in order rather than drawn, so a palette costs no random numbers.
+    /// </summary>
+    public IReadOnlyList<Rgba>? Palette { get; set; }
+
+    /// <summary>Particles are thin tumbling chips (confetti, leaves) rather than little cubes.</summary>
+    public bool Flat { get; set; }
+
+    /// <summary>
+    /// Only there to be seen: draws from the scene's <see cref="Scenes.Scene.EffectsRandom"/>, so
+    /// playing it leaves every other draw where it was.
+    /// </summary>
+    public bool DecorOnly { get; set; }
 
     /// <summary>Seconds each particle lives; each one gets a value between the two.</summary>
     public float MinLifetime { get; set; } = 0.6f;
@@ -84,6 +100,19 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
         BeginCycle();
         if (Burst)
             EmitBurst();
+    }
+
+    /// <summary>
+    /// Puts up to <paramref name="count"/> particles out at <paramref name="position"/> at once,
+    /// as far as the cap has room, without starting a play: one effect can serve puffs all over
+    /// the level (dust where items land).
+    /// </summary>
+    public void EmitAt(Vector3 position, int count)
+    {
+        EnsureCapacity();
+        var cap = Cap;
+        for (var i = 0; i < count && _live < cap; i++)
+            Spawn(position);
     }
 
     /// <summary>Stops emitting; particles already out finish their lives.</summary>
@@ -144,7 +173,7 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
     {
         var cap = Cap;
         while (_emittedThisCycle < cap && _live < cap)
-            Spawn();
+            Spawn(Transform.Position);
     }
 
     private void Emit(float dt)
@@ -160,7 +189,7 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
             {
                 _emitCredit -= 1f;
                 if (_live < cap)
-                    Spawn();
+                    Spawn(Transform.Position);
                 else
                     _emittedThisCycle++;
             }
@@ -177,17 +206,20 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
             EmitBurst();
     }
 
-    private void Spawn()
+    private void Spawn(Vector3 position)
     {
-        var random = Scene.Random;
+        var random = DecorOnly ? Scene.EffectsRandom : Scene.Random;
         var direction = ConeDirection(random.Value, random.Value);
         ref var p = ref _particles[_live++];
-        p.Position = Transform.Position;
+        p.Position = position;
         p.Velocity = Vector3.Transform(direction, Transform.Rotation) * random.Range(MinSpeed, MaxSpeed);
         p.Age = 0f;
         p.Lifetime = MathF.Max(random.Range(MinLifetime, MaxLifetime), 0.0001f);
         p.Size = StartSize;
-        p.Color = Color;
+        var palette = Palette;
+        p.Tint = palette is { Count: > 0 } ? palette[_paletteNext++ % palette.Count] : Color;
+        p.Color = p.Tint;
+        p.Flat = Flat;
         _emittedThisCycle++;
     }
 
@@ -219,7 +251,7 @@ public sealed class ParticleEffect : Behaviour, IFrameTick
             var t = p.Age / p.Lifetime;
             p.Size = StartSize + (EndSize - StartSize) * t;
             // Full colour for most of the life, then fade out.
-            p.Color = Color.WithAlpha(Color.A * Math.Clamp((1f - t) * 4f, 0f, 1f));
+            p.Color = p.Tint.WithAlpha(p.Tint.A * Math.Clamp((1f - t) * 4f, 0f, 1f));
         }
     }
 }

@@ -39,6 +39,7 @@ public sealed class Scene
     private readonly List<Transform> _roots = new();
     private readonly Dictionary<Type, object> _shared = new();
     private const ulong LooksSeedMix = 0x9E3779B97F4A7C15UL;
+    private const ulong EffectsSeedMix = 0xD1B54A32D192ED03UL;
     private long _creationCounter;
 
     public Scene(SceneOptions? options = null)
@@ -49,6 +50,7 @@ public sealed class Scene
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Random = new SeededRandom(options.Seed);
         LooksRandom = new SeededRandom(options.Seed ^ LooksSeedMix);
+        EffectsRandom = new SeededRandom(options.Seed ^ EffectsSeedMix);
         Settings = options.Settings ?? new MemorySettings();
         Clock = options.Clock ?? new SystemUtcClock();
         InputEvents = new InputQueue();
@@ -79,6 +81,13 @@ public sealed class Scene
     /// every draw of the game's rules where it was.
     /// </summary>
     public SeededRandom LooksRandom { get; }
+
+    /// <summary>
+    /// A third stream for effects that play during the game only to be seen (dust where an item
+    /// lands): they come and go with the player's every step, and drawing them from either
+    /// stream above would move the rules' draws or the looks of whoever comes in next.
+    /// </summary>
+    public SeededRandom EffectsRandom { get; }
 
     public EngineLog Log { get; }
 

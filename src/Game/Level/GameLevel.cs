@@ -55,6 +55,7 @@ public static class GameLevel
         GroveBuilder.Build(level);
         AxeBuilder.Build(level);
         DevSwitchesBuilder.Build(level);
+        JuiceBuilder.Build(level);
         return level;
     }
 }

@@ -54,6 +54,9 @@ public sealed class ObjSinusMove : Behaviour, IFrameTick
     /// </summary>
     public bool blendRotation;
 
+    /// <summary>The object's landing pop (looks only); optional.</summary>
+    public LandingPop? _pop;
+
     /// <summary>
     /// Fly onto a human's stack: land <paramref name="_offset"/> above the pivot
     /// <paramref name="_target"/>, then follow <paramref name="_ofTarget"/> at
@@ -152,6 +155,8 @@ public sealed class ObjSinusMove : Behaviour, IFrameTick
         Enabled = false;
         for (var i = 0; i < path.Length; i++)
             path[i].SetParent(Transform, true);
+        if (_pop != null)
+            _pop.Land(OnHumanHand);
     }
 
     protected override void OnDestroy()

@@ -5,6 +5,7 @@ using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Carry;
+using Roadstop.Game.Common;
 using Roadstop.Game.Economy;
 
 namespace Roadstop.Game.Level.Models;
@@ -29,15 +30,18 @@ public static class CashPileModels
     public static GameObject BuildBanknote(Scene scene)
     {
         var note = scene.CreateObject("Banknote");
-        Shapes.Add(scene, note.Transform, "Paper", PrimitiveMesh.Cube, NoteGreen, Vector3.Zero, new Vector3(0.5f, 0.035f, 0.26f));
-        Shapes.Add(scene, note.Transform, "Edge", PrimitiveMesh.Cube, NoteDark, new Vector3(0f, 0.004f, 0f), new Vector3(0.44f, 0.03f, 0.2f));
-        var band = Shapes.Add(scene, note.Transform, "Band", PrimitiveMesh.Cube, Gold, new Vector3(0f, 0.002f, 0f), new Vector3(0.1f, 0.04f, 0.27f));
+        var model = Shapes.Pivot(scene, note.Transform, "Model", Vector3.Zero).Transform;
+        Shapes.Add(scene, model, "Paper", PrimitiveMesh.Cube, NoteGreen, Vector3.Zero, new Vector3(0.5f, 0.035f, 0.26f));
+        Shapes.Add(scene, model, "Edge", PrimitiveMesh.Cube, NoteDark, new Vector3(0f, 0.004f, 0f), new Vector3(0.44f, 0.03f, 0.2f));
+        var band = Shapes.Add(scene, model, "Band", PrimitiveMesh.Cube, Gold, new Vector3(0f, 0.002f, 0f), new Vector3(0.1f, 0.04f, 0.27f));
         band.GetComponent<MeshRenderer>()!.Material.Emission = 0.15f;
         var body = note.AddComponent(new PhysicsBody { UseGravity = false, IsKinematic = false });
         // Collected notes shrink to nothing on their way into the player's pocket.
         var size = note.AddComponent(new ItemSizeControll { scaler = 1f, targetScale = 0f, Enabled = false });
         var follower = note.AddComponent(new ObjectFollower { Enabled = false });
-        var mover = note.AddComponent(new ObjSinusMove { _of = follower, money = true, Enabled = false });
+        // A note pops onto the pile; one collected vanishes into the player instead.
+        var pop = note.AddComponent(new LandingPop { model = model, popOnHumans = false, puffCount = 2, Enabled = false });
+        var mover = note.AddComponent(new ObjSinusMove { _of = follower, _pop = pop, money = true, Enabled = false });
         mover.CreatePathObject();
         note.AddComponent(new Money { ISC = size, OSM = mover, _body = body });
         note.SetActive(false);

@@ -1,6 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Effects;
+using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
@@ -14,6 +16,12 @@ namespace Roadstop.Game.Level.Models;
 public static class EconomyModels
 {
     private const float GaugeLength = 1.7f;
+
+    private static readonly ImmutableArray<Rgba> Confetti =
+    [
+        Rgba.FromHex("#FFD54A"), Rgba.FromHex("#FF6B8B"), Rgba.FromHex("#4FC3F7"),
+        Rgba.FromHex("#7CE08A"), Rgba.FromHex("#B98CFF"), Rgba.FromHex("#FF9F43"),
+    ];
 
     /// <summary>
     /// A pay station: a floor tile with a frame, a bar that fills as money comes in and the
@@ -44,7 +52,8 @@ public static class EconomyModels
         var labelObject = scene.CreateObject("Price", root.Transform);
         labelObject.Transform.LocalPosition = new Vector3(0.3f, 0.35f, 0.15f);
         var label = labelObject.AddComponent(new WorldLabel { Text = "", Size = 0.55f, Color = Rgba.FromHex("#FFE27A") });
-        var pop = labelObject.AddComponent<TextPopScale>();
+        // Steps come every few hundredths of a second: a pulse from full size, never a flicker from nothing.
+        var pop = labelObject.AddComponent(new TextPopScale { _PopCurve = BalancePulse() });
 
         // The filler holds the fill amount; the gauge draws it on the tile.
         var filler = scene.CreateObject("Filler", root.Transform).AddComponent(new UiImage { FillAmount = 0f });
@@ -54,7 +63,23 @@ public static class EconomyModels
 
         var burst = scene.CreateObject(name + " Burst");
         burst.Transform.Position = position + new Vector3(0f, 0.3f, 0f);
-        var effect = burst.AddComponent(new ParticleEffect { MaxParticles = 40, Duration = 0.6f, Color = Rgba.FromHex("#FFE27A") });
+        // Confetti: the station's completion is the game's big moment.
+        var effect = burst.AddComponent(new ParticleEffect
+        {
+            MaxParticles = 40,
+            Duration = 0.6f,
+            Color = Rgba.FromHex("#FFE27A"),
+            Palette = Confetti,
+            Flat = true,
+            SpreadDegrees = 40f,
+            MinSpeed = 4.5f,
+            MaxSpeed = 7.5f,
+            MinLifetime = 1.1f,
+            MaxLifetime = 1.6f,
+            Gravity = new Vector3(0f, -7f, 0f),
+            StartSize = 0.22f,
+            EndSize = 0.14f,
+        });
 
         return root.AddComponent(new PayStation
         {
@@ -114,6 +139,17 @@ public static class EconomyModels
         return go;
     }
 
+    /// <summary>
+    /// The pop of the balance label and the stations' price labels: it swells from its own size
+    /// and settles back, rather than growing from nothing, so a run of payments makes the figure
+    /// throb instead of flicker.
+    /// </summary>
+    public static AnimationCurve BalancePulse() => new(
+        new Keyframe(0f, 1f, 0f, 3f),
+        new Keyframe(0.3f, 1.28f, 0f, 0f),
+        new Keyframe(0.7f, 0.96f, 0f, 0f),
+        new Keyframe(1f, 1f, 0f, 0f));
+
     /// <summary>Puts the wallet on the player's object, with the pay effect at its feet.</summary>
     public static ScreenUIMoney AttachWallet(GameObject player, UiLabel balanceLabel)
     {
@@ -126,6 +162,7 @@ public static class EconomyModels
             _myText = balanceLabel,
             _cc = player.GetComponent<CharacterCapsule>(),
             _payParticles = effect,
+            _cv = BalancePulse(),
             PayTime = 0.08f,
         });
     }

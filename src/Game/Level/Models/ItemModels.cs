@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
+using Roadstop.Game.Common;
 
 namespace Roadstop.Game.Level.Models;
 
@@ -43,11 +44,12 @@ public static class ItemModels
     {
         var root = scene.CreateObject("Item_" + ItemLooks.Name(kind));
         root.Transform.Position = position;
-        ItemLooks.Build(scene, root.Transform, kind);
+        var model = ItemLooks.Build(scene, root.Transform, kind);
 
         var follower = root.AddComponent(new ObjectFollower { Enabled = false });
         var size = root.AddComponent(new ItemSizeControll { scaler = 1f, targetScale = 1f, Enabled = false });
-        var mover = root.AddComponent(new ObjSinusMove { _of = follower, Enabled = false });
+        var pop = root.AddComponent(new LandingPop { model = model, restScale = model.LocalScale, Enabled = false });
+        var mover = root.AddComponent(new ObjSinusMove { _of = follower, _pop = pop, Enabled = false });
         mover.CreatePathObject();
         var item = root.AddComponent(new CarriableObject
         {

@@ -4,6 +4,7 @@ using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Carry;
+using Roadstop.Game.Common;
 using Roadstop.Game.Economy;
 
 namespace Roadstop.Game.Level.Models;
@@ -121,13 +122,15 @@ internal static class TradingPostModels
     public static GameObject PayoutNote(Scene scene, Transform parent)
     {
         var note = scene.CreateObject("Payout Note", parent);
-        Shapes.Add(scene, note.Transform, "Paper", PrimitiveMesh.Cube, NoteGreen, new Vector3(0f, 0.02f, 0f), new Vector3(0.42f, 0.035f, 0.24f));
-        Shapes.Add(scene, note.Transform, "Edge", PrimitiveMesh.Cube, NoteDark, new Vector3(0f, 0.024f, 0f), new Vector3(0.36f, 0.03f, 0.18f));
-        var band = Shapes.Add(scene, note.Transform, "Band", PrimitiveMesh.Cube, Gold, new Vector3(0f, 0.022f, 0f), new Vector3(0.09f, 0.04f, 0.25f));
+        var model = Shapes.Pivot(scene, note.Transform, "Model", Vector3.Zero).Transform;
+        Shapes.Add(scene, model, "Paper", PrimitiveMesh.Cube, NoteGreen, new Vector3(0f, 0.02f, 0f), new Vector3(0.42f, 0.035f, 0.24f));
+        Shapes.Add(scene, model, "Edge", PrimitiveMesh.Cube, NoteDark, new Vector3(0f, 0.024f, 0f), new Vector3(0.36f, 0.03f, 0.18f));
+        var band = Shapes.Add(scene, model, "Band", PrimitiveMesh.Cube, Gold, new Vector3(0f, 0.022f, 0f), new Vector3(0.09f, 0.04f, 0.25f));
         band.GetComponent<MeshRenderer>()!.Material.Emission = 0.15f;
         var size = note.AddComponent(new ItemSizeControll { scaler = 1f, targetScale = 0f, Enabled = false });
         var follower = note.AddComponent(new ObjectFollower { Enabled = false });
-        var mover = note.AddComponent(new ObjSinusMove { _of = follower, money = true, Enabled = false });
+        var pop = note.AddComponent(new LandingPop { model = model, popOnHumans = false, puffCount = 2, Enabled = false });
+        var mover = note.AddComponent(new ObjSinusMove { _of = follower, _pop = pop, money = true, Enabled = false });
         mover.CreatePathObject();
         note.AddComponent(new Money { ISC = size, OSM = mover });
         note.SetActive(false);
