@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Roadstop.Engine.Hosting;
-using Roadstop.Engine.Scenes;
-using Roadstop.Engine.Storage;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Economy;
 using Roadstop.Game.Level;
@@ -37,12 +35,7 @@ public class BusyStoreFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        var settings = new MemorySettings();
-        BusyStore.Seed(settings, Load);
-        _host = new HeadlessHost(new SceneOptions { Settings = settings, Seed = 5 });
-        GameLevel.Build(_host.Scene);
-        _host.RunFrame();
-        BusyStore.Open(_host.Scene, Load);
+        _host = BusyHost.Open(Load);
         // A minute and a half fills the store, the pile and the lanes; at the higher loads the
         // entrance and the pile may need a little longer to reach their limits.
         var scene = _host.Scene;

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Roadstop.Engine.Hosting;
-using Roadstop.Engine.Scenes;
-using Roadstop.Engine.Storage;
 using Roadstop.Game.Level;
 using Roadstop.Game.Store;
 using Roadstop.Game.Traffic;
@@ -25,12 +23,8 @@ public class BusyStoreQuietFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        var settings = new MemorySettings();
-        BusyStore.Seed(settings, 1);
-        _host = new HeadlessHost(new SceneOptions { Settings = settings, Seed = 5 });
+        _host = BusyHost.Open(1);
         var scene = _host.Scene;
-        GameLevel.Build(scene);
-        BusyStore.Open(scene, 1);
         _host.RunFrames(BusyStore.FillFrames);
         foreach (var entrance in scene.FindObjectsOfType<CustomerSpawner>())
             entrance.CustomerLimit = 0;
