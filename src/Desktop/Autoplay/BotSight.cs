@@ -1,6 +1,7 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Economy;
+using Roadstop.Game.Mining;
 using Roadstop.Game.Player;
 using Roadstop.Game.Store;
 using Roadstop.Game.Traffic;
@@ -24,6 +25,7 @@ internal sealed class BotSight
     public readonly List<CarScript> Tanks = new();
     public readonly List<NozzleDetector> Pumps = new();
     public readonly List<StainGround> Stains = new();
+    public readonly List<_CoinGainMovement> Ore = new();
 
     private Scene? _scene;
 
@@ -37,6 +39,12 @@ internal sealed class BotSight
 
     public int Balance => Wallet?.totalMoney ?? 0;
 
+    /// <summary>The player's ore bag, which gathers the pieces it comes near.</summary>
+    public CoinManager? OreBag { get; private set; }
+
+    /// <summary>Game time when the bot last looked.</summary>
+    public double Time { get; private set; }
+
     public void Look(Scene scene)
     {
         if (!ReferenceEquals(scene, _scene) || !Player.Exists())
@@ -47,7 +55,9 @@ internal sealed class BotSight
             Hands = Player?.GetComponent<ItemCarrier>();
             NozzleHand = Player?.GetComponent<NozzleHolder>();
             Wallet = Player?.GetComponent<ScreenUIMoney>();
+            OreBag = Player?.GetComponent<CoinManager>();
         }
+        Time = scene.Time.TimeAsDouble;
         Stations.Clear();
         scene.FindObjectsOfType(Stations);
         Carriers.Clear();
@@ -75,6 +85,8 @@ internal sealed class BotSight
         scene.FindObjectsOfType(Pumps);
         Stains.Clear();
         scene.FindObjectsOfType(Stains);
+        Ore.Clear();
+        scene.FindObjectsOfType(Ore);
     }
 
     /// <summary>How many items of <paramref name="kind"/> the player carries.</summary>

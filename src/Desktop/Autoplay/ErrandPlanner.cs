@@ -9,8 +9,9 @@ namespace Roadstop.Desktop.Autoplay;
 /// <summary>
 /// Picks the next errand the way an attentive player would: buy what can be bought, finish a
 /// fuelling that has begun, put away what is in the hands, serve the line when nobody else
-/// does, take cars waiting at the pumps, pick up money, mop the floor, fetch stock for an emptying shelf,
-/// and otherwise wait behind the counter, where the customers come.
+/// does, take cars waiting at the pumps, pick up money, mop the floor, gather ore now and then
+/// once the mine is open, fetch stock for an emptying shelf, and otherwise wait behind the
+/// counter, where the customers come.
 /// </summary>
 internal sealed class ErrandPlanner
 {
@@ -18,11 +19,13 @@ internal sealed class ErrandPlanner
     private readonly HashSet<PayStation> _bought = new();
 
     private readonly MopErrands _mopping;
+    private readonly OreErrands _ore;
 
     public ErrandPlanner(BotSight sight)
     {
         _sight = sight;
         _mopping = new MopErrands(sight);
+        _ore = new OreErrands(sight);
     }
 
     public Errand Next()
@@ -34,6 +37,7 @@ internal sealed class ErrandPlanner
             ?? StartFuelling()
             ?? CollectMoney()
             ?? _mopping.Next()
+            ?? _ore.Next()
             ?? FetchStock()
             ?? WaitAtCounter();
     }

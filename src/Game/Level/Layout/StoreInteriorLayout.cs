@@ -55,7 +55,7 @@ public static class StoreInteriorLayout
     /// The game's progression: each pay station appears when the one before it is paid, from
     /// the first sales shelf to the last staff member, with prices rising so that an attentive
     /// player opens the whole chain in about half an hour to three quarters (the autoplay bot
-    /// buys the last station after about 40 minutes). Each row: stored key, price, where it
+    /// buys the last station after about 43 minutes). Each row: stored key, price, where it
     /// stands (store coordinates), the kinds of stand it opens, and the area or staff it opens.
     /// Inside the mining area its own stations sell the ore plane's fuel (40, again after every
     /// flight), a bigger ore bag (120), a longer reach (150) and two robots (200, 320)
