@@ -90,16 +90,5 @@ internal sealed class BotSight
     }
 
     /// <summary>How many items of <paramref name="kind"/> the player carries.</summary>
-    public int Carrying(ObjectTypes.Type kind)
-    {
-        var n = 0;
-        if (Hands == null)
-            return 0;
-        foreach (var item in Hands.Inventory)
-        {
-            if (item.Exists() && item._myType == kind)
-                n++;
-        }
-        return n;
-    }
+    public int Carrying(ObjectTypes.Type kind) => Hands?.CountOf(kind) ?? 0;
 }
