@@ -6,10 +6,12 @@ using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Rendering;
 using Roadstop.Desktop.Replay;
+using Roadstop.Desktop.Slots;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
 using Roadstop.Game.Level;
 using Roadstop.Engine.Storage;
+using Roadstop.Engine.Timing;
 
 namespace Roadstop.Desktop;
 
@@ -58,123 +60,227 @@ public static class Program
         //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
         var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
+        // A plain start opens on the title screen; a named file, a slot, a replay or a run that
+        // ends by itself goes straight into the game (unless a screenshot asks for the title).
+        var showTitle = replay == null && options.SettingsFile == null && options.Slot == null && (!throwaway || options.TitlePage != null);
+        var slots = showTitle || options.Slot != null ? new SlotFolder(SettingsLocation.DataFolder(), log) : null;
         IStoredSettings settings = replay?.StartSettings() ?? new MemorySettings();
-        if (replay == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
+        if (options.Slot is { } chosenSlot && !TryOpenSlot(slots!, chosenSlot, out settings))
+            return 2;
+        if (replay == null && slots == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
         var prefs = Comfort.OpenPrefs(options, log, throwaway || replay != null);
-        using var recorder = Comfort.OpenRecorder(options, settings, out var clock, out var recordError);
-        if (recordError != null)
+        ManualUtcClock? clock = null;
+        InputRecorder? recorder = null;
+        SoundPlayer? sound = null;
+        RenderPass? pass = null;
+        var windowOpen = false;
+        try
         {
-            Console.Error.WriteLine("Roadstop: " + recordError);
-            return 2;
-        }
-        RaylibLog.Attach(log, options.Verbose);
-        if (GameWindow.Open(options.Fullscreen || prefs.Fullscreen && !throwaway) is { } missing)
-        {
-            Console.Error.WriteLine($"Roadstop: {missing}; {DisplayCheck.Advice}");
-            return 1;
-        }
-        var session = replay?.OpenSession(log, settings)
-            ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock, options.BusyLoad);
-        replay?.WatchLog(log, Console.Error);
-        // A render bench measures the store once it is full, not while it fills.
-        if (options.BenchRender != null)
-            new Roadstop.Engine.Hosting.HeadlessHost(session.Scene).RunFrames(BusyStore.FillFrames);
-        var sound = new SoundPlayer(log);
-        sound.Attach(session.Scene);
-        var pass = new RenderPass(log, options.ShowStats);
-        var pacer = new FramePacer(unpaced: options.UnpacedFrames != null, options.FixedRenderScale);
-        // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
-        var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
-        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
-        var pause = new PauseController(session, prefs);
-        var stats = new SessionStats();
-        var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
-        var exitCode = 0;
-        if (replay == null && pause.OfferBackup())
-            input.Follow(PauseOutcome.Opened);
-        //--------------------------------------------------------------------------------------
+            if (!showTitle && !TryOpenRecorder(options, settings, out recorder, out clock))
+                return 2;
+            RaylibLog.Attach(log, options.Verbose);
+            if (GameWindow.Open(options.Fullscreen || prefs.Fullscreen && !throwaway) is { } missing)
+            {
+                Console.Error.WriteLine($"Roadstop: {missing}; {DisplayCheck.Advice}");
+                return 1;
+            }
+            windowOpen = true;
+            sound = new SoundPlayer(log);
+            pass = new RenderPass(log, options.ShowStats);
+            var pacer = new FramePacer(unpaced: options.UnpacedFrames != null, options.FixedRenderScale);
+            var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
+            var playedSlot = options.Slot ?? 0;
+            if (showTitle)
+            {
+                var exit = RunTitle(options, slots!, prefs, log, sound, pass, pacer, prefsApplier, out playedSlot);
+                if (playedSlot == 0 || !TryOpenSlot(slots!, playedSlot, out settings) || !TryOpenRecorder(options, settings, out recorder, out clock))
+                    return playedSlot == 0 ? exit : 2;
+            }
+            var playTime = slots != null && playedSlot > 0 ? new SlotPlayTime(slots, playedSlot) : null;
+            var session = replay?.OpenSession(log, settings)
+                ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock, options.BusyLoad);
+            replay?.WatchLog(log, Console.Error);
+            // A render bench measures the store once it is full, not while it fills.
+            if (options.BenchRender != null)
+                new Roadstop.Engine.Hosting.HeadlessHost(session.Scene).RunFrames(BusyStore.FillFrames);
+            sound.Attach(session.Scene);
+            // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
+            var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
+            var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
+            var pause = new PauseController(session, prefs);
+            var stats = new SessionStats();
+            var exitCode = 0;
+            if (replay == null && pause.OfferBackup())
+                input.Follow(PauseOutcome.Opened);
+            //--------------------------------------------------------------------------------------
 
-        // Main game loop
+            // Main game loop
+            while (!Raylib.WindowShouldClose())
+            {
+                pacer.BeginFrame();
+                var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+
+                // Input: the window's own keys and the desktop settings, then focus, the pause
+                // menu and the scene's input (or the recording's, when replaying)
+                var keys = InputPump.ReadKeys();
+                if (keys.Fullscreen)
+                    prefs.Fullscreen = !Raylib.IsWindowFullscreen();
+                pass.Answer(keys);
+                prefsApplier.Apply(session.Scene);
+                var frameDelta = realDelta;
+                var showPage = options.MenuPage is { } && framesToRun > 0 && pacer.Frame == Math.Max(1, framesToRun - 30);
+                if (replay != null)
+                {
+                    // The page is only shown: opening the menu for real would pause the scene and change what is replayed.
+                    if (showPage)
+                        pause.Menu.Open(options.MenuPage!.Value);
+                    var before = session.Scene;
+                    frameDelta = replay.Prepare(session, pacer.Scale);
+                    if (!ReferenceEquals(before, session.Scene))
+                        sound.Follow(PauseOutcome.Reset, session.Scene);
+                }
+                else
+                {
+                    clock?.Advance(TimeSpan.FromSeconds(realDelta));
+                    session.Resize(width, height);
+                    ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
+                    var wasFocused = input.Focused;
+                    // A minimised window counts as gone to the background even where it keeps the focus.
+                    input.Focus(session.Scene, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+                    if (showPage)
+                    {
+                        pause.Open(options.MenuPage!.Value);
+                        input.Follow(PauseOutcome.Opened);
+                    }
+                    var outcome = pause.Step(keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, width, height), width, height);
+                    if (outcome == PauseOutcome.Quit)
+                        break;
+                    input.Follow(outcome);
+                    sound.Follow(outcome, session.Scene);
+                    input.Feed(session.Scene, height, pause.Menu.IsOpen);
+                    recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, outcome == PauseOutcome.Reset);
+                }
+                var scene = session.Scene;
+                stats.Follow(scene);
+                playTime?.Add(pause.Menu.IsOpen || !input.Focused ? 0f : realDelta);
+
+                // Engine frame, its picture, end of frame
+                scene.Update(frameDelta);
+                sound.Play(scene, pass.ListenerPosition);
+                var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
+                var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
+                var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
+                pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
+                scene.FinishFrame();
+                if (FreshStart.Follow(session, width, height))
+                {
+                    input.Follow(PauseOutcome.Reset);
+                    sound.Follow(PauseOutcome.Reset, session.Scene);
+                }
+                if (shot != null)
+                    exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
+                if (lastFrame || exitCode != 0 || replay is { Done: true })
+                    break;
+            }
+
+            // De-Initialization
+            //--------------------------------------------------------------------------------------
+            session.Quit();
+            playTime?.Save();
+            if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
+                Console.Error.WriteLine(timing);
+            if (options.BenchRender is { } bareFrames && exitCode == 0)
+                Console.Error.WriteLine(RenderBench.Report(pass, pacer, bareFrames, options.BusyLoad, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
+            //--------------------------------------------------------------------------------------
+            return exitCode;
+        }
+        finally
+        {
+            // Whichever way the run ends: the sound and the GPU's resources go before the window
+            // that holds them; the recording, flushed every frame, is closed.
+            sound?.Dispose();
+            pass?.Dispose();
+            if (windowOpen)
+                GameWindow.Close();
+            recorder?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The title screen until a slot is chosen (<paramref name="slot"/>, 1 to 3) or the player
+    /// quits (0). Returns the exit code of a screenshot run, which ends here.
+    /// </summary>
+    private static int RunTitle(LaunchOptions options, SlotFolder slots, DesktopPrefs prefs, Roadstop.Engine.Logging.EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer, PrefsApplier prefsApplier, out int slot)
+    {
+        slot = 0;
+        var title = new TitleScreen(slots, prefs, log, options.Seed, GameWindow.CurrentWidth, GameWindow.CurrentHeight);
+        if (options.TitlePage is { } page)
+            title.Menu.Open(page);
+        sound.Attach(title.Backdrop.Scene);
+        var framesToRun = options.FramesToRun;
+        var exitCode = 0;
         while (!Raylib.WindowShouldClose())
         {
             pacer.BeginFrame();
             var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
-
-            // Input: the window's own keys and the desktop settings, then focus, the pause
-            // menu and the scene's input (or the recording's, when replaying)
             var keys = InputPump.ReadKeys();
             if (keys.Fullscreen)
                 prefs.Fullscreen = !Raylib.IsWindowFullscreen();
             pass.Answer(keys);
-            prefsApplier.Apply(session.Scene);
-            var frameDelta = realDelta;
-            var showPage = options.MenuPage is { } && framesToRun > 0 && pacer.Frame == Math.Max(1, framesToRun - 30);
-            if (replay != null)
+            var scene = title.Backdrop.Scene;
+            prefsApplier.Apply(scene);
+            title.Backdrop.Resize(width, height);
+            ResolutionAnswer.Answer(scene, pacer.Scale, width);
+            switch (title.Menu.Handle(pass.Title.Read(title.Menu, prefs.Keys, width, height)))
             {
-                // The page is only shown: opening the menu for real would pause the scene and change what is replayed.
-                if (showPage)
-                    pause.Menu.Open(options.MenuPage!.Value);
-                var before = session.Scene;
-                frameDelta = replay.Prepare(session, pacer.Scale);
-                if (!ReferenceEquals(before, session.Scene))
-                    sound.Follow(PauseOutcome.Reset, session.Scene);
+                case TitleAction.Play:
+                    slot = title.Menu.ChosenSlot;
+                    return 0;
+                case TitleAction.Quit:
+                    return 0;
             }
-            else
-            {
-                clock?.Advance(TimeSpan.FromSeconds(realDelta));
-                session.Resize(width, height);
-                ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
-                var wasFocused = input.Focused;
-                // A minimised window counts as gone to the background even where it keeps the focus.
-                input.Focus(session.Scene, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
-                if (showPage)
-                {
-                    pause.Open(options.MenuPage!.Value);
-                    input.Follow(PauseOutcome.Opened);
-                }
-                var outcome = pause.Step(keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, width, height), width, height);
-                if (outcome == PauseOutcome.Quit)
-                    break;
-                input.Follow(outcome);
-                sound.Follow(outcome, session.Scene);
-                input.Feed(session.Scene, height, pause.Menu.IsOpen);
-                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, outcome == PauseOutcome.Reset);
-            }
-            var scene = session.Scene;
-            stats.Follow(scene);
-
-            // Engine frame, its picture, end of frame
-            scene.Update(frameDelta);
-            sound.Play(scene, pass.ListenerPosition);
+            scene.Update(realDelta);
+            title.Turn(realDelta);
+            sound.Play(scene, title.CameraPose().Position);
             var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
             var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
-            var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
+            var workMs = pass.DrawTitle(scene, title.Menu, title.CameraPose(), pacer, realDelta, width, height, shot, out var shotError);
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
-            if (FreshStart.Follow(session, width, height))
-            {
-                input.Follow(PauseOutcome.Reset);
-                sound.Follow(PauseOutcome.Reset, session.Scene);
-            }
             if (shot != null)
                 exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
-            if (lastFrame || exitCode != 0 || replay is { Done: true })
+            if (lastFrame || exitCode != 0)
                 break;
         }
-
-        // De-Initialization
-        //--------------------------------------------------------------------------------------
-        session.Quit();
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
             Console.Error.WriteLine(timing);
-        if (options.BenchRender is { } bareFrames && exitCode == 0)
-            Console.Error.WriteLine(RenderBench.Report(pass, pacer, bareFrames, options.BusyLoad, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
-        sound.Dispose();
-        pass.Dispose();
-        GameWindow.Close();
-        //--------------------------------------------------------------------------------------
         return exitCode;
+    }
+
+    // The slot's save, opened for play; a path that is not a regular file is refused as --settings is.
+    private static bool TryOpenSlot(SlotFolder slots, int slot, out IStoredSettings settings)
+    {
+        settings = new MemorySettings();
+        try
+        {
+            settings = slots.Open(slot);
+            return true;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("Roadstop: " + e.Message + "; name another with --settings FILE");
+            return false;
+        }
+    }
+
+    private static bool TryOpenRecorder(LaunchOptions options, IStoredSettings settings, out InputRecorder? recorder, out ManualUtcClock? clock)
+    {
+        recorder = Comfort.OpenRecorder(options, settings, out clock, out var recordError);
+        if (recordError == null)
+            return true;
+        Console.Error.WriteLine("Roadstop: " + recordError);
+        return false;
     }
 
     private static int CountColours(string path)

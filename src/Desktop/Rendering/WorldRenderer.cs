@@ -88,7 +88,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public Rgba Background { get; private set; } = new(0.62f, 0.82f, 0.95f);
 
     /// <summary>Sorts this frame's visible renderers into batches and aims the sun. Call before drawing.</summary>
-    public void Prepare(Scene scene, int width, int height, Vector2 screenNudge = default)
+    /// <param name="pose">Where to look from instead of the scene's camera (the title screen's circling view); its lens and mask stay the camera's.</param>
+    public void Prepare(Scene scene, int width, int height, Vector2 screenNudge = default, (Vector3 Position, Quaternion Rotation)? pose = null)
     {
         DrawCalls = 0;
         var camera = FirstEnabledCamera(scene);
@@ -99,7 +100,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             return;
         }
         Background = camera.Background;
-        var (position, rotation) = ShakenCamera.Pose(camera.Transform.Position, camera.Transform.Rotation, scene.CameraShake);
+        var (position, rotation) = pose ?? ShakenCamera.Pose(camera.Transform.Position, camera.Transform.Rotation, scene.CameraShake);
         var view = CameraView.Create(position, rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, screenNudge) with { CullingMask = camera.CullingMask };
         View = view;
 
