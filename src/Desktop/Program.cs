@@ -167,7 +167,8 @@ public static class Program
 
                 // Engine frame, its picture, end of frame
                 scene.Update(frameDelta);
-                sound.Play(scene, pass.ListenerPosition);
+                pass.Cues.Enabled = prefs.SoundCues;
+                sound.Play(scene, pass.ListenerPosition, pass.Cues);
                 var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
                 var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
                 var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);

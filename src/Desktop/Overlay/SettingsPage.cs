@@ -58,7 +58,7 @@ internal sealed class SettingsPage
                 Raylib.DrawRectangleRounded(filled, 1f, 6, Colors.WithAlpha(MenuStyle.ButtonHot, fade));
                 Raylib.DrawCircleV(new System.Numerics.Vector2(filled.X + filled.Width, track.Y + track.Height * 0.5f), 9f * s, Colors.WithAlpha(MenuStyle.Ink, fade));
             }
-            else if (focused && row is SettingsRow.RenderScale or SettingsRow.InterfaceScale or SettingsRow.Fullscreen)
+            else if (focused && row is SettingsRow.RenderScale or SettingsRow.InterfaceScale or SettingsRow.Fullscreen or SettingsRow.ReduceMotion or SettingsRow.ColourSafe or SettingsRow.SoundCues)
             {
                 value = "< " + value + " >";
             }

@@ -25,6 +25,7 @@ internal sealed class RenderPass : IDisposable
     private readonly CoinFlights _coins;
     private readonly PauseMenu _menu;
     private readonly TitleMenu _title;
+    private readonly SoundCuePainter _cuePainter;
     private readonly DebugOverlay _debug;
     private readonly ServicePanel _services;
     private readonly ScaledTarget _scaled = new();
@@ -40,6 +41,7 @@ internal sealed class RenderPass : IDisposable
         _coins = new CoinFlights(_sprites);
         _menu = new PauseMenu(text);
         _title = new TitleMenu(text);
+        _cuePainter = new SoundCuePainter(text);
         _debug = new DebugOverlay(text) { Visible = showStats };
         _services = new ServicePanel(text);
         if (!_world.ShadowsReady)
@@ -51,6 +53,9 @@ internal sealed class RenderPass : IDisposable
 
     /// <summary>The pause menu, which reads its own input.</summary>
     public PauseMenu Menu => _menu;
+
+    /// <summary>The sounds shown over their sources while the setting is on.</summary>
+    public Sound.SoundCues Cues { get; } = new();
 
     /// <summary>The title screen, which reads its own input.</summary>
     public TitleMenu Title => _title;
@@ -68,8 +73,13 @@ internal sealed class RenderPass : IDisposable
     /// </summary>
     public double Draw(Scene scene, PauseMenuState menu, Comforts.SessionStats stats, FramePacer pacer, float realDelta, int width, int height, string? screenshot, out string? shotError)
     {
+        // With less motion asked for, haptics are taken but do not nudge the picture.
+        var calm = scene.Screen.ReduceMotion;
         while (scene.Haptics.TryTake(out var haptic))
-            _nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
+        {
+            if (!calm)
+                _nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
+        }
         _nudge.Step(realDelta);
         scene.Ui.Layout();
         _world.Prepare(scene, width, height, _nudge.Offset);
@@ -104,6 +114,8 @@ internal sealed class RenderPass : IDisposable
             {
                 _icons.Draw(scene, view);
                 _labels.Draw(scene, view);
+                Cues.Step(scene, realDelta);
+                _cuePainter.Draw(Cues, view, scene.Screen.InterfaceScale);
             }
             _canvases.Draw(scene, height);
             if (_world.View is { } coinView)

@@ -100,7 +100,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
             return;
         }
         Background = camera.Background;
-        var (position, rotation) = pose ?? ShakenCamera.Pose(camera.Transform.Position, camera.Transform.Rotation, scene.CameraShake);
+        // Less motion: the shake still runs in the scene, the picture just does not follow it.
+        var (position, rotation) = pose ?? (scene.Screen.ReduceMotion
+            ? (camera.Transform.Position, camera.Transform.Rotation)
+            : ShakenCamera.Pose(camera.Transform.Position, camera.Transform.Rotation, scene.CameraShake));
         var view = CameraView.Create(position, rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, screenNudge) with { CullingMask = camera.CullingMask };
         View = view;
 
@@ -289,6 +292,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             foreach (ref readonly var particle in effect.LiveParticles)
             {
                 if (particle.Size <= 0f || particle.Color.A <= 0.004f)
+                    continue;
+                // Flat chips are confetti: with less motion asked for they fall unseen.
+                if (particle.Flat && scene.Screen.ReduceMotion)
                     continue;
                 var world = particle.Flat
                     ? ConfettiChip(particle)
