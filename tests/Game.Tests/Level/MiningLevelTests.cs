@@ -60,14 +60,16 @@ public sealed class MiningLevelTests
         game.Host.RunUntil(() => robot.State != AICollector.myState.charging, 3000);
         Assert.True(Vector3.Distance(robot.Transform.Position with { Y = 0f }, robot.myCharger with { Y = 0f }) < 1f);
 
-        // Spent at the plane's fuel station: the stack goes, and nothing of it turns into money.
+        // Spent at the plane's fuel station: the stack goes into its price, a unit a piece, and never into the wallet.
         var fuel = game.Find<PayStation>("Pay Station mineFuel");
         var carried = bag._coins.Count;
         game.WalkThrough(new Vector2(-3f, 46f), new Vector2(MiningLayout.FuelStation.X, MiningLayout.FuelStation.Z));
         game.Host.RunUntil(() => bag._coins.Count == 0, carried * 20 + 60);
         game.Host.Advance(1f);
         Assert.Equal(0, wallet.totalMoney);
-        Assert.Equal(0, fuel.moneyPaid);
+        // What it picked up on the way there went in too.
+        Assert.InRange(bag.PaidInAll, carried, MiningLayout.PlayerBagLimit);
+        Assert.Equal(bag.PaidInAll + robot._myManager!.PaidInAll, fuel.moneyPaid);
         Assert.Equal(0, scene.Log.ErrorCount);
     }
 

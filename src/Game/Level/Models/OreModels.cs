@@ -4,6 +4,7 @@ using Roadstop.Engine.Audio;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Level.Layout;
 using Roadstop.Game.Mining;
 
 namespace Roadstop.Game.Level.Models;
@@ -42,7 +43,7 @@ public static class OreModels
             chip.GetComponent<MeshRenderer>()!.CastShadows = false;
             root.AddComponent(new SphereCollider { IsTrigger = true, Radius = PieceRadius, Center = new Vector3(0f, 0.09f, 0f) });
             var source = root.AddComponent(new AudioSource { Clip = new AudioClip("ore_pop", 0.08f), Volume = 0.5f });
-            root.AddComponent(new _CoinGainMovement { moveSpeed = flightSpeed, _as = source, Enabled = false });
+            root.AddComponent(new _CoinGainMovement { moveSpeed = flightSpeed, _as = source, Amount = MiningLayout.OreWorth, Enabled = false });
             templates[i] = root;
         }
         return templates;
