@@ -3,6 +3,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Common;
 using Roadstop.Game.Carry;
 using Roadstop.Game.Traffic;
 
@@ -69,7 +70,7 @@ public sealed class CustomerAI : Behaviour, IFrameTick
         var agent = _na;
         if (agent == null)
             return;
-        anim?.SetFloat(HumanRig.BlendParameter, agent.Velocity.Length() / agent.Speed * 0.5f);
+        WalkBlend.Apply(anim, agent);
         if (TurningBackToCar)
         {
             if (_cdriver.Exists() && Vector3.Distance(Transform.Position, agent.Destination) < CarReach)

@@ -2,6 +2,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Common;
 using Roadstop.Game.Store;
 
 namespace Roadstop.Game.Traffic;
@@ -83,8 +84,8 @@ public sealed class PumperAI : Behaviour, IFrameTick
 
     public void Tick()
     {
-        if (_agent != null && _anim != null && _agent.Speed > 0f)
-            _anim.SetFloat(HumanRig.BlendParameter, _agent.Velocity.Length() / _agent.Speed * 0.5f);
+        if (_agent != null)
+            WalkBlend.Apply(_anim, _agent);
         if (Paused || (_tc != null && _tc.needsToilet))
             return;
         if (stateTimer < DecisionInterval)
