@@ -74,6 +74,33 @@ public sealed class MiningLevelTests
     }
 
     [Fact]
+    public void A_full_robot_keeps_to_the_stations_of_the_yard_while_the_space_station_is_open()
+    {
+        var settings = new MemorySettings();
+        settings.SetInt(ScreenUIMoney.BalanceKey, 0);
+        foreach (var stage in StoreInteriorLayout.Stages)
+        {
+            if (stage.SaveKey == "unlockSpace")
+                break;
+            settings.SetInt(stage.SaveKey, 1);
+        }
+        foreach (var key in new[] { "mineRobot1", "mineRobot2", "mineBag", "mineRange" })
+            settings.SetInt(key, 1);
+        var game = new PlaySession(settings);
+        game.Host.RunFrames(StoreInteriorLayout.Stages.Length + 4);
+        Assert.True(game.Find<PayStation>("Pay Station unlockSpace").GameObject.ActiveInHierarchy);
+        // The plane's fuel is bought and every other station of the yard too: a full robot waits
+        // for the fuel station to open again after the flight rather than leave the yard.
+        var fuel = game.Find<PayStation>("Pay Station mineFuel");
+        fuel.MakePayment(fuel.RequiredMoney);
+        var robot = game.Find<AICollector>("Collector Robot 1");
+        game.Host.RunUntil(() => robot.myStation != null, 60 * 240);
+        Assert.Same(fuel, robot.myStation);
+        Assert.True(fuel.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, game.Scene.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Bought_upgrades_come_back_at_the_next_start()
     {
         var game = Opened("mineBag", "mineRange");
