@@ -1,9 +1,9 @@
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Carry;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Mining;
-using Roadstop.Game.Store;
-using Roadstop.Game.Traffic;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Mining;
 
 namespace Roadstop.Desktop.Comforts;
 
