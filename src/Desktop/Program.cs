@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Roadstop.Busy;
 using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
@@ -9,7 +10,6 @@ using Roadstop.Desktop.Replay;
 using Roadstop.Desktop.Slots;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
-using Roadstop.Game.Level;
 using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
 
