@@ -4,7 +4,7 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
-using Roadstop.Game.Common;
+using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Desktop.Tests;
 

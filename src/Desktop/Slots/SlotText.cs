@@ -1,5 +1,5 @@
 using System.Globalization;
-using Roadstop.Game.Economy;
+using Roadstop.Game.Core.Economy;
 
 namespace Roadstop.Desktop.Slots;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Mining;
+using Roadstop.Game.Features.Mining;
 
 namespace Roadstop.Desktop.Sound;
 

@@ -6,7 +6,7 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Economy;
+using Roadstop.Game.Core.Economy;
 
 namespace Roadstop.Desktop.Startup;
 
