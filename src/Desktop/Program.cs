@@ -166,8 +166,11 @@ public static class Program
                 playTime?.Add(pause.Menu.IsOpen || !input.Focused ? 0f : realDelta);
 
                 // Engine frame, its picture, end of frame
-                scene.Update(frameDelta);
                 pass.Cues.Enabled = prefs.SoundCues;
+                // Without a sound device nobody listens, and the scene keeps no requests: the cues need them.
+                if (prefs.SoundCues)
+                    scene.Audio.HasListener = true;
+                scene.Update(frameDelta);
                 sound.Play(scene, pass.ListenerPosition, pass.Cues);
                 var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
                 var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;

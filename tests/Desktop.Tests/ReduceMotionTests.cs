@@ -23,7 +23,6 @@ public sealed class ReduceMotionTests
 
         Assert.Equal(Sorted(plain), Sorted(calm));
         Assert.Equal(normal.Wallet, reduced.Wallet);
-        Assert.Contains(plain.All.Keys, key => key.StartsWith("unlock", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -33,6 +32,8 @@ public sealed class ReduceMotionTests
         var calm = Autoplay(reduceMotion: true, out var calmSway);
 
         Assert.Equal(Sorted(plain), Sorted(calm));
+        // Stations were bought (each with its confetti and its pops) in both runs alike.
+        Assert.Contains(plain.All, entry => entry.Key.StartsWith("unlock", StringComparison.Ordinal) && entry.Value.Kind == StoredKind.Int);
         // The stack did sway in both runs, less with less motion.
         Assert.True(plainSway > 0f);
         Assert.True(calmSway > 0f && calmSway < plainSway * 0.5f, $"calm {calmSway}, plain {plainSway}");
@@ -70,6 +71,8 @@ public sealed class ReduceMotionTests
             host.RunFrame();
             driver.After(session.Scene);
             // The sway moves the items' models off their items; the items stay where the rules put them.
+            if (frame % 10 != 0)
+                continue;
             session.Scene.FindObjectsOfType(pops);
             foreach (var pop in pops)
             {

@@ -30,7 +30,7 @@ internal sealed class SoundCues
     /// <summary>One request of the scene's audio, as the sound player takes it.</summary>
     public void Hear(in AudioCommand command)
     {
-        if (!Enabled || command.Kind != AudioCommandKind.Play || command.Loop || command.Clip == null || command.Source == null)
+        if (!Enabled || command.Kind == AudioCommandKind.Stop || command.Loop || command.Clip == null || command.Source == null)
             return;
         SoundCueKind? kind = Synth.KindOf(command.Clip.Name) switch
         {
