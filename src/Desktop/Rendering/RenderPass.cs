@@ -26,6 +26,7 @@ internal sealed class RenderPass : IDisposable
     private readonly PauseMenu _menu;
     private readonly TitleMenu _title;
     private readonly SoundCuePainter _cuePainter;
+    private readonly KindSignPainter _signs = new();
     private readonly DebugOverlay _debug;
     private readonly ServicePanel _services;
     private readonly ScaledTarget _scaled = new();
@@ -53,6 +54,9 @@ internal sealed class RenderPass : IDisposable
 
     /// <summary>The pause menu, which reads its own input.</summary>
     public PauseMenu Menu => _menu;
+
+    /// <summary>Colour-blind-safe zones: every kind's sign on its zone tiles, stand names and carried items.</summary>
+    public bool ColourSafe { get; set; }
 
     /// <summary>The sounds shown over their sources while the setting is on.</summary>
     public Sound.SoundCues Cues { get; } = new();
@@ -113,7 +117,9 @@ internal sealed class RenderPass : IDisposable
             if (_world.View is { } view)
             {
                 _icons.Draw(scene, view);
-                _labels.Draw(scene, view);
+                if (ColourSafe)
+                    _signs.Draw(scene, view);
+                _labels.Draw(scene, view, ColourSafe ? _signs : null);
                 Cues.Step(scene, realDelta);
                 _cuePainter.Draw(Cues, view, scene.Screen.InterfaceScale);
             }
