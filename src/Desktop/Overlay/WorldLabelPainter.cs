@@ -26,7 +26,7 @@ internal sealed class WorldLabelPainter
     private const int MeasureCacheLimit = 512;
     private const float Roundness = 0.9f;
 
-    private static readonly Color BubbleFill = new(255, 250, 240, 255);
+    internal static readonly Color BubbleFill = new(255, 250, 240, 255);
     private static readonly Color BubbleShadow = new(40, 36, 60, 90);
     private static readonly Comparison<Placed> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private readonly List<WorldLabel> _labels = new();
