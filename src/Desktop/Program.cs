@@ -62,7 +62,7 @@ public static class Program
         if (replay == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
         var prefs = Comfort.OpenPrefs(options, log, throwaway || replay != null);
-        using var recorder = Comfort.OpenRecorder(options, settings, out var clock, out var recordError);
+        using var recorder = Comfort.OpenRecorder(options, settings, log, out var clock, out var recordError);
         if (recordError != null)
         {
             Console.Error.WriteLine("Roadstop: " + recordError);
@@ -173,6 +173,12 @@ public static class Program
         sound.Dispose();
         pass.Dispose();
         GameWindow.Close();
+        recorder?.Dispose();
+        if (Comfort.IncompleteRecording(options, recorder) is { } incomplete)
+        {
+            Console.Error.WriteLine("Roadstop: " + incomplete);
+            exitCode = Math.Max(exitCode, 1);
+        }
         //--------------------------------------------------------------------------------------
         return exitCode;
     }
