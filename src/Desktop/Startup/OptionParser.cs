@@ -296,6 +296,44 @@ internal static class OptionParser
             return Fail("--bench-render is a run of its own: it cannot be combined with --headless, --screenshot, --bench-frames or --frames");
         if (options.ScreenshotFile != null && ScreenshotPath.Problem(options.ScreenshotFile) is { } problem)
             return Fail($"--screenshot {options.ScreenshotFile} {problem}");
+        if (SameFile(options) is { } same)
+            return Fail(same);
         return new ParseResult(options, null);
+    }
+
+    /// <summary>
+    /// Two of the run's files that are one file on the disk: each would write over the other
+    /// (a recording into the save, a picture over the recording). The save's backup and the
+    /// desktop settings beside it count as the save's; without --settings that is the data folder's.
+    /// </summary>
+    private static string? SameFile(LaunchOptions options)
+    {
+        var save = options.SettingsFile ?? SettingsLocation.DefaultFile();
+        var saveName = options.SettingsFile != null ? $"--settings {save}" : $"the save {save}";
+        var files = new List<(string Name, string Path)>
+        {
+            (saveName, save),
+            ($"the save's backup {save}.bak", save + ".bak"),
+            ($"the desktop settings {Comforts.DesktopPrefs.PathFor(save)}", Comforts.DesktopPrefs.PathFor(save)),
+        };
+        var family = files.Count;
+        if (options.RecordFile != null)
+            files.Add(($"--record {options.RecordFile}", options.RecordFile));
+        if (options.ReplayFile != null)
+            files.Add(($"--replay {options.ReplayFile}", options.ReplayFile));
+        if (options.ScreenshotFile != null)
+            files.Add(($"--screenshot {options.ScreenshotFile}", options.ScreenshotFile));
+        var identities = new FileIdentity[files.Count];
+        for (var i = 0; i < files.Count; i++)
+            identities[i] = FileIdentity.Of(files[i].Path);
+        for (var i = family; i < files.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                if (identities[i] == identities[j])
+                    return $"{files[i].Name} and {files[j].Name} are the same file: give each its own";
+            }
+        }
+        return null;
     }
 }
