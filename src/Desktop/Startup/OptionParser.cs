@@ -14,6 +14,9 @@ internal static class OptionParser
     /// <summary>Headless runs longer than this (about eleven and a half days of game time) are refused, not run for ever.</summary>
     public const float LongestHeadlessSeconds = 1_000_000f;
 
+    /// <summary>One headless frame: a shorter run would end before the game moved and still report success.</summary>
+    public const float ShortestHeadlessSeconds = Engine.Hosting.HeadlessHost.DefaultFrameTime;
+
     /// <summary>The highest --busy load; beyond it the entrance and the road cannot keep up anyway.</summary>
     public const int MostBusy = 8;
 
@@ -36,7 +39,8 @@ internal static class OptionParser
         // "--screenshot --frames 3" would take "--frames" as the file name.
         if (commandLine.OptionTakingAnOption(parsed) is { } bare)
             return Fail($"{bare} needs a value");
-        if (parsed.Errors.Count > 0)
+        // Help beside an unknown option is still a command line with a mistake in it.
+        if (parsed.Errors.Count > 0 || parsed.UnmatchedTokens.Count > 0)
             return Fail(Describe(parsed));
         if (parsed.Action is System.CommandLine.Help.HelpAction)
             return new ParseResult(new LaunchOptions { ShowHelp = true }, null);
@@ -198,6 +202,9 @@ internal static class OptionParser
                 var text = parsed.GetValue(_seconds) ?? "";
                 if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)
                     return Fail($"--seconds needs a positive number, not '{text}'");
+                // A thousandth of slack lets a frame written out in decimals ("0.0166") count as one.
+                if (seconds < ShortestHeadlessSeconds * 0.999f)
+                    return Fail($"--seconds is shorter than one frame (1/60 s), not '{text}'");
                 if (seconds > LongestHeadlessSeconds)
                     return Fail($"--seconds can be at most {LongestHeadlessSeconds.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
                 options = options with { Seconds = seconds };
