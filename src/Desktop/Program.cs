@@ -88,6 +88,8 @@ public static class Program
         var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
         var pause = new PauseController(session, prefs);
+        var pauseTaps = new PauseTaps(pause);
+        var tapReader = new TapReader();
         var stats = new SessionStats();
         var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
         var exitCode = 0;
@@ -103,7 +105,9 @@ public static class Program
 
             // Input: the window's own keys and the desktop settings, then focus, the pause
             // menu and the scene's input (or the recording's, when replaying)
-            var keys = InputPump.ReadKeys();
+            tapReader.Read();
+            var taps = tapReader.Taps;
+            var keys = InputPump.ReadKeys(taps);
             if (keys.Fullscreen)
                 prefs.Fullscreen = !Raylib.IsWindowFullscreen();
             pass.Answer(keys);
@@ -133,13 +137,25 @@ public static class Program
                     pause.Open(options.MenuPage!.Value);
                     input.Follow(PauseOutcome.Opened);
                 }
-                var outcome = pause.Step(keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, width, height), width, height);
-                if (outcome == PauseOutcome.Quit)
+                // Every Esc tap and click of the frame is a step of the menu's own.
+                pauseTaps.Begin(taps, pause.Menu.IsOpen ? taps.Count(KeyboardKey.Escape) : keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, taps, width, height), width, height);
+                var reset = false;
+                var quit = false;
+                while (pauseTaps.Next(out var outcome))
+                {
+                    if (outcome == PauseOutcome.Quit)
+                    {
+                        quit = true;
+                        break;
+                    }
+                    reset |= outcome == PauseOutcome.Reset;
+                    input.Follow(outcome);
+                    sound.Follow(outcome, session.Scene);
+                }
+                if (quit)
                     break;
-                input.Follow(outcome);
-                sound.Follow(outcome, session.Scene);
-                input.Feed(session.Scene, height, pause.Menu.IsOpen);
-                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, outcome == PauseOutcome.Reset);
+                input.Feed(session.Scene, height, pause.Menu.IsOpen, taps);
+                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, reset);
             }
             var scene = session.Scene;
             stats.Follow(scene);
