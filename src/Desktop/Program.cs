@@ -89,7 +89,7 @@ public static class Program
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
         var pause = new PauseController(session, prefs);
         var pauseTaps = new PauseTaps(pause);
-        var tapReader = new TapReader();
+        var tapReader = new TapReader(ClickHook.Install(log));
         var stats = new SessionStats();
         var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
         var exitCode = 0;
@@ -149,6 +149,9 @@ public static class Program
                         break;
                     }
                     reset |= outcome == PauseOutcome.Reset;
+                    // With --verbose each open and close can be counted from outside (the tap probe does).
+                    if (outcome is PauseOutcome.Opened or PauseOutcome.Resumed)
+                        log.Debug(outcome == PauseOutcome.Opened ? "The pause menu opened" : "The pause menu closed: play resumes");
                     input.Follow(outcome);
                     sound.Follow(outcome, session.Scene);
                 }
