@@ -52,7 +52,7 @@ public sealed class RecordingReaderTests
     [InlineData(Head + "stored int \"a\" 1\0\n", "line 4: the stored key a is not a whole number")]
     [InlineData(Head + "stored float \"a\" 0.5\0\n", "line 4: the stored key a is not a number")]
     [InlineData(Head + "frame 1\0 0.01 1 1280 720 1\n", "line 4: the frame number must be")]
-    [InlineData(Head + "frame 1 0.01\0 1 1280 720 1\n", "line 4: the frame time must be")]
+    [InlineData(Head + "frame 1 0.01\0 1 1280 720 1\n", "line 4: the frame time must be a number from 0 to 10, not \"0.01\\u0000\"")]
     public void Garbage_is_refused_with_the_line_and_the_reason(string text, string start)
     {
         var recording = RecordingFormat.Read(new StringReader(text), out var error);

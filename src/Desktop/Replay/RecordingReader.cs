@@ -287,5 +287,19 @@ internal sealed class RecordingReader
         return true;
     }
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    // What a bad line held, as the one line of the refusal can show it: control characters
+    // (a NUL, an escape) would garble the terminal, so they are written as \u0000.
+    private static string Shorten(string text)
+    {
+        var cut = text.Length <= 40 ? text : text[..40];
+        var shown = new System.Text.StringBuilder(cut.Length);
+        foreach (var c in cut)
+        {
+            if (char.IsControl(c))
+                shown.Append(@"\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else
+                shown.Append(c);
+        }
+        return text.Length <= 40 ? shown.ToString() : shown + "…";
+    }
 }
