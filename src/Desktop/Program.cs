@@ -35,6 +35,11 @@ public static class Program
             Console.WriteLine(OptionParser.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(OptionParser.VersionLine);
+            return 0;
+        }
         if (options.CountColoursFile != null)
             return CountColours(options.CountColoursFile);
         Recording? replay = null;

@@ -23,6 +23,8 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>Starts with the F3 overlay shown.</summary>
     public bool ShowStats { get; init; }
 
