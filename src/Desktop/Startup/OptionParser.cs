@@ -77,6 +77,7 @@ internal static class OptionParser
         private readonly Option<string> _replay = Text("--replay", "FILE", "play a --record FILE back, headless (with --headless) or in the window; it brings its own seed and stored values");
         private readonly Option<string> _menu = Text("--menu", "PAGE", "with --screenshot: open the pause menu on PAGE (settings or statistics) 30 frames before the picture");
         private readonly Option<string> _countColours = Text("--count-colours", "FILE", "tool: print the number of distinct colours in the PNG FILE and exit (the window smoke test uses it)");
+        private readonly Option<string> _writeIcon = Text("--write-icon", "FILE", "tool: save the game's icon as a 256×256 PNG to FILE and exit (the release archives' desktop entry uses it)");
         public readonly Option<bool> Version = Flag("--version", "print the game's version and exit");
 
         /// <summary>Every option, in the groups --help shows them in; an option is known to the parser only through its group.</summary>
@@ -96,7 +97,7 @@ internal static class OptionParser
                 new OptionGroup("Playing", [_settings, _fullscreen, _seed, _stats]),
                 new OptionGroup("Showing", [_screenshot, _frames, _walk, _menu, _record, _replay, _renderScale]),
                 new OptionGroup("Measuring and testing", [_headless, _seconds, _busy, _benchFrames, _benchRender, _stress, _soak, _autoplay, _fixedStep, _countColours, _verbose]),
-                new OptionGroup("Other", [Version, help]),
+                new OptionGroup("Other", [Version, _writeIcon, help]),
             ];
             foreach (var group in Groups)
             {
@@ -141,6 +142,12 @@ internal static class OptionParser
                 if (!TryPath(parsed, _countColours, out var png, out error))
                     return Fail(error);
                 options = options with { CountColoursFile = png };
+            }
+            if (parsed.GetResult(_writeIcon) != null)
+            {
+                if (!TryPath(parsed, _writeIcon, out var icon, out error))
+                    return Fail(error);
+                options = options with { WriteIconFile = icon };
             }
             if (parsed.GetResult(_record) != null)
             {
