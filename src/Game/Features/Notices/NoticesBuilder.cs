@@ -36,6 +36,7 @@ public static class NoticesBuilder
             local.Presenter = dialog;
 
         AnnounceOpenings(interior.Stations, sender, review);
+        sender.GameObject.AddComponent(new AwayNotice { _sender = sender });
 
         var barrier = NoticeModels.GardenBarrier(scene);
         interior.Garden.AddComponent(new TurnOffPreviousWalls { GonnaCloseWalls = barrier });
