@@ -1,5 +1,8 @@
 using Roadstop.Game.Core.Kit;
 
+
+
+
 namespace Roadstop.Desktop.Rendering;
 
 /// <summary>

@@ -4,7 +4,6 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Vehicles;
-using Roadstop.Game.Features.Customers;
 
 namespace Roadstop.Game.Features.Fuel;
 
@@ -15,7 +14,7 @@ namespace Roadstop.Game.Features.Fuel;
 /// fuel tank; after fuelling its driver walks in to pay, and it leaves when the driver is back
 /// or when nobody served it in time.
 /// </summary>
-public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IRoadVehicle
+public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IRoadVehicle, IDriversCar
 {
     /// <summary>Seconds of full stop after a contact ahead.</summary>
     public const float ContactFreeze = 1f;
@@ -45,10 +44,12 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IRoadVe
     /// <summary>Shown on arrival; carries the tank's <see cref="CarScript"/> and the patience timer.</summary>
     public GameObject? myFuelTank;
 
-    public CustomerAI? _myDriver;
+    public Shopper? _myDriver;
 
     /// <summary>Where the driver gets out and back in.</summary>
     public Transform? CarDriverPoint;
+
+    Transform? IDriversCar.CarDriverPoint => CarDriverPoint;
 
     public CarSpawner1.Routes? crt;
 
@@ -156,7 +157,7 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IRoadVe
         if (CustomerObject == null || !CarDriverPoint.Exists())
             return;
         var driverObject = Scene.Instantiate(CustomerObject, CarDriverPoint.Position, Quaternion.Identity);
-        var driver = driverObject.GetComponent<CustomerAI>();
+        var driver = driverObject.GetComponent<Shopper>();
         if (driver == null)
         {
             Scene.Destroy(driverObject);

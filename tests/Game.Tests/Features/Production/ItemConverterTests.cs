@@ -1,6 +1,9 @@
 using Roadstop.Game.Core.Carrying;
 
 
+
+
+
 namespace Roadstop.Game.Tests.Features.Production;
 
 /// <summary>
