@@ -11,8 +11,14 @@ namespace Roadstop.Architecture.Tests;
 /// </summary>
 public static class LayerRules
 {
+    /// <summary>
+    /// The engine's container-copy generator writes its copiers into each assembly that uses
+    /// it, under its own namespace; in the game's assembly they copy the game's types, so they
+    /// are the game's code, not the engine's.
+    /// </summary>
     public static IArchRule EngineWithoutGame(string root) =>
         Types().That().ResideInNamespaceOrBelow(root + ".Engine")
+            .And().DoNotResideInNamespaceOrBelow(root + ".Engine.Scenes.Generated")
             .Should().NotDependOnAny(Types().That().ResideInNamespaceOrBelow(root + ".Game"))
             .Because("the engine knows no game");
 

@@ -3,6 +3,8 @@ using Roadstop.Game.Core.Kit;
 
 
 
+
+
 namespace Roadstop.Desktop.Rendering;
 
 /// <summary>

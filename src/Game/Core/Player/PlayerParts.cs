@@ -4,6 +4,8 @@ using Roadstop.Game.Core.Models;
 
 
 
+
+
 namespace Roadstop.Game.Core.Player;
 
 /// <summary>What <see cref="PlayerBuilder"/> built.</summary>

@@ -2,6 +2,8 @@ using Roadstop.Game.Core.Vehicles;
 
 
 
+
+
 namespace Roadstop.Game.Features.Fuel;
 
 public sealed partial class CarSpawner1

@@ -4,6 +4,8 @@ using Roadstop.Game.Core.Economy;
 
 
 
+
+
 namespace Roadstop.Game.Tests.Core.Economy;
 
 public sealed class MoneyTextTests

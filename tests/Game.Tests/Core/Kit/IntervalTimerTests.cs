@@ -4,6 +4,8 @@ using Roadstop.Game.Core.Kit;
 
 
 
+
+
 namespace Roadstop.Game.Tests.Core.Kit;
 
 public class IntervalTimerTests

@@ -4,6 +4,8 @@ using Roadstop.Game.Features.Fuel;
 
 
 
+
+
 namespace Roadstop.Game.Tests.Features.Fuel;
 
 public sealed class CarSpawnerTests

@@ -6,6 +6,8 @@ using Roadstop.Game.Tests.Core.Economy;
 
 
 
+
+
 namespace Roadstop.Game.Tests.Features.Guidance;
 
 public sealed class GoalChoiceTests

@@ -4,6 +4,8 @@ using Roadstop.Game.Core.Carrying;
 
 
 
+
+
 namespace Roadstop.Game.Tests.Features.Production;
 
 /// <summary>
