@@ -155,6 +155,8 @@ public sealed class JsonFileSettings : MemorySettings
             return;
         TakeSnapshot();
         _behind.Worker.Start(_writeSnapshot);
+        // A worker that wrote on this thread is done already.
+        Collect(wait: false);
     }
 
     public override void FlushPromptly()
