@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Roadstop.Busy;
 using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
@@ -8,7 +9,6 @@ using Roadstop.Desktop.Rendering;
 using Roadstop.Desktop.Replay;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
-using Roadstop.Game.Level;
 using Roadstop.Engine.Storage;
 
 namespace Roadstop.Desktop;

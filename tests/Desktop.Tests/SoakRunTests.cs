@@ -3,8 +3,8 @@ using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Player;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Desktop.Tests;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Economy;
+using Roadstop.Game.Core.Economy;
 
 namespace Roadstop.Desktop.Autoplay;
 

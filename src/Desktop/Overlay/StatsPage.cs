@@ -3,8 +3,8 @@ using System.Numerics;
 using Raylib_cs;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Engine.Ui;
-using Roadstop.Game.Carry;
-using Roadstop.Game.Economy;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
 
 namespace Roadstop.Desktop.Overlay;
 

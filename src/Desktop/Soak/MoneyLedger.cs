@@ -1,8 +1,9 @@
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Mining;
-using Roadstop.Game.Player;
-using Roadstop.Game.Store;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Core.Player;
+using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Trading;
 
 namespace Roadstop.Desktop.Soak;
 

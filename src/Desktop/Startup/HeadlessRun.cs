@@ -5,10 +5,10 @@ using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Replay;
 using Roadstop.Desktop.Soak;
-using Roadstop.Engine.Storage;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Store;
+using Roadstop.Engine.Storage;
+using Roadstop.Game.Features.Counter;
 
 namespace Roadstop.Desktop.Startup;
 
