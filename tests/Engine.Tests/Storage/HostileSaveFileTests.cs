@@ -79,20 +79,22 @@ public sealed class HostileSaveFileTests : IDisposable
     [Theory]
     [InlineData("settings.json.tmp")]
     [InlineData("settings.json.bak.tmp")]
+    [InlineData("settings-desktop.json.tmp")]
     public void A_pipe_at_a_temporary_name_neither_hangs_the_save_nor_becomes_the_backup(string planted)
     {
         if (!OperatingSystem.IsLinux())
             return;
         MakePipe(In(planted));
+        var save = planted.StartsWith("settings-desktop", StringComparison.Ordinal) ? "settings-desktop.json" : "settings.json";
 
         Within(() =>
         {
-            TwoSessions("settings.json");
+            TwoSessions(save);
             return 0;
         });
 
-        Assert.Equal(3, new JsonFileSettings(In("settings.json"), _log).GetInt("_balance"));
-        Assert.Equal(1, new JsonFileSettings(In("settings.json.bak"), _log).GetInt("_balance"));
+        Assert.Equal(3, new JsonFileSettings(In(save), _log).GetInt("_balance"));
+        Assert.Equal(1, new JsonFileSettings(In(save + ".bak"), _log).GetInt("_balance"));
         Assert.Equal(0, _log.ErrorCount);
     }
 
