@@ -163,13 +163,18 @@ else
     echo "skip a full disk: no tmpfs can be mounted here"
 fi
 
-# A quit signal: the game saves and exits with 128 + the signal's number.
+# A quit signal: the game quits as when it is closed (the scene hears of the quit and stores its
+# time stamp, then everything is written) and exits with 128 + the signal's number.
 for signal in TERM INT; do
     [ "$signal" = TERM ] && code=143 || code=130
     fresh "signal-$signal"
     run "SIG$signal while playing headless" "$code" "" 120 -- \
         timeout --preserve-status -s "$signal" 8 "${game[@]}" --headless --autoplay --seconds 100000 --settings "$data/settings.json"
     save_is_sound "$data/settings.json" "SIG$signal headless"
+    # The save held no time stamp; headless play has no focus loss, so only the quit writes one.
+    if ! grep -q '"sysString"' "$data/settings.json"; then
+        fail "SIG$signal headless: the game did not quit the way closing it does (no time stamp was written)"
+    fi
     fresh "signal-window-$signal"
     run "SIG$signal in the window" "$code" "" 120 -- \
         "${window[@]}" timeout --preserve-status -s "$signal" 8 "${game[@]}" --settings "$data/settings.json"
