@@ -139,12 +139,16 @@ fresh locked
 chmod 0600 "$data"
 unprivileged=(setpriv --inh-caps=-dac_override,-dac_read_search --bounding-set=-dac_override,-dac_read_search --)
 if [ "$(id -u)" -ne 0 ]; then
-    unprivileged=()
+    unprivileged=(env)
 fi
-pattern="$data/settings.json cannot be reached: the game may not look inside its folder (permission denied)"
-run "a data folder without search permission" 2 "$pattern" 60 -- "${unprivileged[@]}" "${game[@]}" --headless --seconds 1 --settings "$data/settings.json"
-run "a data folder without search permission, in the window" 2 "$pattern" 60 -- \
-    env XDG_DATA_HOME="$(dirname "$data")" "${window[@]}" "${unprivileged[@]}" "${game[@]}" --frames 30
+if ! command -v setpriv >/dev/null || "${unprivileged[@]}" test -x "$data"; then
+    echo "skip a data folder without search permission: this user may look into any folder (no setpriv here?)"
+else
+    pattern="$data/settings.json cannot be reached: the game may not look inside its folder (permission denied)"
+    run "a data folder without search permission" 2 "$pattern" 60 -- "${unprivileged[@]}" "${game[@]}" --headless --seconds 1 --settings "$data/settings.json"
+    run "a data folder without search permission, in the window" 2 "$pattern" 60 -- \
+        env XDG_DATA_HOME="$(dirname "$data")" "${window[@]}" "${unprivileged[@]}" "${game[@]}" --frames 30
+fi
 chmod 0700 "$data"
 
 # A disk that fills: play goes on in memory, with one line.
