@@ -42,6 +42,7 @@ internal sealed class StatsPage
         {
             "Earned  " + MoneyText.Format(stats.Earned),
             "Spent  " + MoneyText.Format(stats.Spent),
+            "Paid in ore  " + MoneyText.Format(stats.FromOre),
             "Customers served  " + stats.CustomersServed.ToString(CultureInfo.InvariantCulture),
             "Cars fuelled  " + stats.CarsFuelled.ToString(CultureInfo.InvariantCulture),
             "Played  " + Clock(stats.Now),

@@ -23,7 +23,7 @@ internal static class HeadlessRun
             return Replay(new ReplayDriver(recording), log, quitSignal);
         if (!GameSession.TryOpenSettings(options, log, throwaway: true, out var settings))
             return 2;
-        using var recorder = Comfort.OpenRecorder(options, settings, out var utc, out var recordError);
+        using var recorder = Comfort.OpenRecorder(options, settings, log, out var utc, out var recordError);
         if (recordError != null)
         {
             Console.Error.WriteLine("Roadstop: " + recordError);
@@ -72,12 +72,21 @@ internal static class HeadlessRun
             Console.WriteLine(player.Tally.Summary(scene, clock.Elapsed.TotalSeconds));
         Console.WriteLine(Summary("headless", frames, scene, clock.Elapsed.TotalSeconds)
             + ", " + Speed(scene.Time.Time, clock.Elapsed) + (firstMinute > TimeSpan.Zero ? " (" + Speed(60f, firstMinute) + " in the first minute)" : ""));
+        // Asked for a recording and not given a whole one is a failed run, whatever else went well.
+        recorder?.Dispose();
+        var incomplete = Comfort.IncompleteRecording(options, recorder);
+        if (incomplete != null)
+            Console.WriteLine("record: " + incomplete);
+        var failed = incomplete != null;
+        if (watch != null)
+        {
+            Console.WriteLine(watch.Verdict(scene, clock.Elapsed.TotalSeconds));
+            failed |= watch.Broken;
+        }
+        // A run a quit signal cut short did not do what it was asked, whatever else went well.
         if (quitSignal.Requested)
             return quitSignal.ExitCode;
-        if (watch == null)
-            return 0;
-        Console.WriteLine(watch.Verdict(scene, clock.Elapsed.TotalSeconds));
-        return watch.Broken ? 1 : 0;
+        return failed ? 1 : 0;
     }
 
     /// <summary>

@@ -90,7 +90,7 @@ public static class StoreInteriorBuilder
         staff[MiningLayout.AreaName] = MiningAreaBuilder.Build(level).Root;
         staff[SpaceLayout.AreaName] = SpaceAreaBuilder.Build(scene, level.Camera).Root;
         staff[ServiceLayout.AttendantName] = AttendantBuilder.Build(scene, traffic.Pumps).GameObject;
-        TrashBinBuilder.Build(scene);
+        TrashBinBuilder.Build(scene, catalog);
         var stations = BuildStations(scene, store, groups, garden, production, staff);
 
         scene.CreateObject("ShopInventory").AddComponent(new ShopInventory { MaxItemCode = CustomerBuilder.MaxItemCode });

@@ -205,6 +205,14 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
             if (product != null)
                 product.TotalCount++;
         }
+        else if (myCarrierType == CarrierTypes.Thrash)
+        {
+            // A binned item has left the store for good: customers must not go on wanting it.
+            // Wanted entries already open keep their share, so no customer loses a promised item.
+            var product = _im?.FindProduct(obj._myType);
+            if (product != null && product.TotalCount > product.RequestedCountity)
+                product.TotalCount--;
+        }
     }
 
     private void AcceptOnHuman(CarriableObject obj, int n)
@@ -250,9 +258,11 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
     }
 
     /// <summary>Asks the current partner for its whole stack, one request of one item per item it holds.</summary>
-    public void ThrashThing()
+    public void ThrashThing() => ThrashThing(_currentCarrier);
+
+    /// <summary>Asks <paramref name="partner"/> for its whole stack, one item of each held item's kind.</summary>
+    public void ThrashThing(ItemCarrier? partner)
     {
-        var partner = _currentCarrier;
         if (!partner.Exists())
             return;
         for (var i = 0; i < partner.Inventory.Count; i++)

@@ -3,6 +3,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Features.Toilets;
 
 namespace Roadstop.Game.Features.Cleaning;
@@ -91,7 +92,7 @@ public sealed class CleanerAI : Behaviour, IFrameTick
         var agent = _agent;
         if (agent == null)
             return;
-        _anim?.SetFloat(HumanRig.BlendParameter, agent.Velocity.Length() / agent.Speed * 0.5f);
+        WalkBlend.Apply(_anim, agent);
         if (_tc != null && _tc.needsToilet)
         {
             _paused = true;

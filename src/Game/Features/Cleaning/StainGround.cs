@@ -10,7 +10,7 @@ namespace Roadstop.Game.Features.Cleaning;
 /// <summary>
 /// A stain on the floor. A human with a mop who stands still on it for half a second gets the
 /// mop out and scrubs for two seconds; then the stain is clean, the mop goes away and the stain
-/// shrinks to nothing while that human stands still. Its coming and its cleaning are told to the
+/// shrinks to nothing, whether that human stays or walks on. Its coming and its cleaning are told to the
 /// scene through <see cref="catchme"/> and <see cref="leaveMe"/>. Contacts arrive while the
 /// behaviour is off, so a stain nobody stands on costs nothing per frame.
 /// </summary>
@@ -127,28 +127,19 @@ public sealed class StainGround : Behaviour, IFrameTick, ITriggerListener
 
     public void Tick()
     {
+        // A clean stain shrinks away wherever its mopper has gone: one that waited for the mopper
+        // to stand still again lingered on the floor, and under the stain cap, for as long as the
+        // cleaner walked to its next stain.
+        if (cleaned)
+        {
+            ShrinkAway();
+            return;
+        }
         var mopper = _mm;
         if (mopper == null || !mopper.Exists())
             return;
         if (!mopper.StandsStill())
             return;
-        if (cleaned)
-        {
-            var scale = Transform.LocalScale;
-            if (scale.LengthSquared() < 9.9999994e-11f)
-            {
-                Scene.Destroy(GameObject);
-                return;
-            }
-            // The mop goes away unless the mopper has already started on another stain.
-            if (mopper.MopOut && !mopper.ScrubsOther(this))
-            {
-                mopper.MopStater(false);
-                mopper.Release(this);
-            }
-            Transform.LocalScale = Smoothing.MoveTowards(scale, Vector3.Zero, Time.DeltaTime);
-            return;
-        }
         if (timer < SettleTime)
         {
             timer += Time.DeltaTime;
@@ -173,5 +164,23 @@ public sealed class StainGround : Behaviour, IFrameTick, ITriggerListener
             if (local)
                 Scene.Haptics.RigidImpact();
         }
+    }
+
+    private void ShrinkAway()
+    {
+        var scale = Transform.LocalScale;
+        if (scale.LengthSquared() < 9.9999994e-11f)
+        {
+            Scene.Destroy(GameObject);
+            return;
+        }
+        // The mop goes away unless the mopper has already started on another stain.
+        var mopper = _mm;
+        if (mopper.Exists() && mopper.MopOut && !mopper.ScrubsOther(this))
+        {
+            mopper.MopStater(false);
+            mopper.Release(this);
+        }
+        Transform.LocalScale = Smoothing.MoveTowards(scale, Vector3.Zero, Time.DeltaTime);
     }
 }

@@ -28,6 +28,9 @@ public sealed class ThrashBin : Behaviour, IFrameTick, ITriggerListener
 
     private float timer;
 
+    // Whose stack goes: the player standing in the zone, not whichever carrier touched the bin last.
+    private ItemCarrier? _thrower;
+
     /// <summary>Seconds the player has stood in the zone since the gauge was last emptied.</summary>
     public float Timer => timer;
 
@@ -45,14 +48,16 @@ public sealed class ThrashBin : Behaviour, IFrameTick, ITriggerListener
         SetFill(0f);
         timer = 0f;
         Enabled = false;
-        _ic?.ThrashThing();
+        _ic?.ThrashThing(_thrower);
     }
 
     // The player's own trigger volumes would report the same visit again.
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.IsTrigger && other.GetComponent<HumanLocalController>() != null)
-            Enabled = true;
+        if (other.IsTrigger || other.GetComponent<HumanLocalController>() == null)
+            return;
+        _thrower = other.GetComponent<ItemCarrier>();
+        Enabled = true;
     }
 
     public void OnTriggerExit(Collider other)
@@ -62,6 +67,7 @@ public sealed class ThrashBin : Behaviour, IFrameTick, ITriggerListener
         SetFill(0f);
         timer = 0f;
         Enabled = false;
+        _thrower = null;
     }
 
     private IEnumerator<Wait> CleanUp()

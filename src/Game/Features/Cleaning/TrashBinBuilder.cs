@@ -24,7 +24,7 @@ public static class TrashBinBuilder
     private static readonly Rgba LidGreen = Rgba.FromHex("#2F6E45");
     private static readonly Rgba ZoneRed = Rgba.FromHex("#F08A7E");
 
-    public static ThrashBin Build(Scene scene)
+    public static ThrashBin Build(Scene scene, ItemManager? catalog)
     {
         var root = scene.CreateObject("Trash Bin");
         root.Transform.Position = ServiceLayout.TrashBin;
@@ -48,6 +48,7 @@ public static class TrashBinBuilder
         {
             myBodyType = BodyType.Shelf,
             myCarrierType = CarrierTypes.Thrash,
+            _im = catalog,
             PaymentTime = ShelfFactory.ShelfPaymentTime,
             TrigerArea = zone.Transform,
         });

@@ -2,6 +2,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Features.Toilets;
 
 namespace Roadstop.Game.Features.Counter;
@@ -23,7 +24,7 @@ public sealed class CashierAI : Behaviour, IFrameTick
     {
         if (_agent == null)
             return;
-        _anim?.SetFloat(HumanRig.BlendParameter, _agent.Velocity.Length() / _agent.Speed * 0.5f);
+        WalkBlend.Apply(_anim, _agent);
         if (_tc != null && _tc.needsToilet)
             return;
         // Asked every tick, so it comes back after any errand; the same spot keeps the path.

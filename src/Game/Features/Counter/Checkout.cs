@@ -55,7 +55,7 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
 
     public AudioClip? _checkout;
 
-    /// <summary>The player staffs the counter, so scans pulse.</summary>
+    /// <summary>The player stands behind the counter, so scans pulse.</summary>
     public bool haptic;
 
     /// <summary>The marker telling that the counter needs staff.</summary>
@@ -213,6 +213,7 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
         {
             _ca = staffer;
         }
+        haptic = PlayerInside();
     }
 
     public void OnTriggerExit(Collider other)
@@ -221,10 +222,11 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
         if (staffer == null)
             return;
         _inside.Remove(staffer);
+        // Scans pulse in the player's hands only while the player stands behind the counter,
+        // whoever staffs it: a cashier who took over must not go on shaking a player far away.
+        haptic = PlayerInside();
         if (staffer != _ca || _inside.Contains(staffer))
             return;
-        if (staffer.GetComponent<HumanLocalController>() != null)
-            haptic = false;
         _ca = null;
         // Another staffer still behind the counter keeps it staffed.
         for (var i = _inside.Count - 1; i >= 0; i--)
@@ -237,11 +239,16 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
         CanCheckOut = _inside.Count > 0;
     }
 
-    private void TakeOver(Cashier staffer)
+    private void TakeOver(Cashier staffer) => _ca = staffer;
+
+    private bool PlayerInside()
     {
-        _ca = staffer;
-        if (staffer.GetComponent<HumanLocalController>() != null)
-            haptic = true;
+        for (var i = 0; i < _inside.Count; i++)
+        {
+            if (_inside[i].Exists() && _inside[i].GetComponent<HumanLocalController>() != null)
+                return true;
+        }
+        return false;
     }
 
     private void Scan()

@@ -3,6 +3,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Features.Cleaning;
 using Roadstop.Game.Features.Counter;
@@ -71,7 +72,7 @@ public sealed class CustomerAI : Behaviour, IFrameTick
         var agent = _na;
         if (agent == null)
             return;
-        anim?.SetFloat(HumanRig.BlendParameter, agent.Velocity.Length() / agent.Speed * 0.5f);
+        WalkBlend.Apply(anim, agent);
         if (TurningBackToCar)
         {
             if (_cdriver.Exists() && Vector3.Distance(Transform.Position, agent.Destination) < CarReach)

@@ -3,6 +3,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Core.Carrying;
 
 namespace Roadstop.Game.Features.Delivery;
@@ -137,7 +138,7 @@ public sealed class DeliveryGuy : Behaviour, IFrameTick
         if (agent == null)
             return;
         var dt = Time.DeltaTime;
-        anim?.SetFloat(HumanRig.BlendParameter, agent.Velocity.Length() / agent.Speed * 0.5f);
+        WalkBlend.Apply(anim, agent);
         var there = agent.HasPath && agent.RemainingDistance < ArriveReach;
         if (!there)
             legTimer += dt;

@@ -2,6 +2,7 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Features.Toilets;
 
 namespace Roadstop.Game.Features.Fuel;
@@ -44,6 +45,9 @@ public sealed class PumperAI : Behaviour, IFrameTick
 
     private int _pauses;
 
+    // The work loop stood still last tick, so the agent's destination is someone else's.
+    private bool _away;
+
     /// <summary>The attendant's decisions, one a second.</summary>
     public enum States
     {
@@ -83,10 +87,19 @@ public sealed class PumperAI : Behaviour, IFrameTick
 
     public void Tick()
     {
-        if (_agent != null && _anim != null && _agent.Speed > 0f)
-            _anim.SetFloat(HumanRig.BlendParameter, _agent.Velocity.Length() / _agent.Speed * 0.5f);
+        if (_agent != null)
+            WalkBlend.Apply(_anim, _agent);
         if (Paused || (_tc != null && _tc.needsToilet))
+        {
+            _away = true;
             return;
+        }
+        if (_away)
+        {
+            // Whoever had the agent (the toilet queue) left it at their spot: set off again.
+            _away = false;
+            TakeUpWork();
+        }
         if (stateTimer < DecisionInterval)
         {
             stateTimer += Time.DeltaTime;
@@ -133,6 +146,30 @@ public sealed class PumperAI : Behaviour, IFrameTick
             case States.goingtoCar:
                 if (FirstWaiting() != myTargetCar || _holder == null || _holder._nz == null)
                     myState = States.idle;
+                break;
+        }
+    }
+
+    // The destination the current state walks to, set again after a pause.
+    private void TakeUpWork()
+    {
+        var agent = _agent;
+        if (agent == null)
+            return;
+        switch (myState)
+        {
+            case States.idle:
+                if (IdlePos.Exists())
+                    agent.SetDestination(IdlePos.Position);
+                break;
+            case States.GoingNozzle:
+                var station = FindClosestEnemy();
+                if (station != null)
+                    agent.SetDestination(station.Transform.Position);
+                break;
+            case States.goingtoCar:
+                if (myTargetCar.Exists())
+                    agent.SetDestination(myTargetCar.Transform.Position);
                 break;
         }
     }

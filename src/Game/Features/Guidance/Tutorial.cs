@@ -12,7 +12,8 @@ namespace Roadstop.Game.Features.Guidance;
 /// <summary>
 /// The first run's guide: a bobbing, swaying arrow over a walk-in volume that moves from task
 /// to task (the pump, the waiting car's tank, the counter, the soda stock shelf, the soda
-/// stand). Each step ends when the player walks in; the counter's also needs a customer. Car
+/// stand). Each step ends when the player walks in; the counter's also needs a customer, and
+/// the player still there when it comes. Car
 /// traffic is held back until the last step, and the stored "_tuto" keeps later runs free of it.
 /// </summary>
 public sealed class Tutorial : Behaviour, IFrameTick, ITriggerListener
@@ -90,18 +91,27 @@ public sealed class Tutorial : Behaviour, IFrameTick, ITriggerListener
         arrow.Position = up.Position + (dp.Position - up.Position) * p;
     }
 
+    // The player's colliders inside the volume now: the counter step ends only with the player
+    // still behind the counter when its customer comes, not after it has walked away.
+    private int _playerContacts;
+
     public void OnTriggerEnter(Collider other)
     {
+        var player = other.GameObject.GetComponent<HumanLocalController>() != null;
+        if (player)
+            _playerContacts++;
         if (!customerCame)
             customerCame = other.GameObject.GetComponent<CustomerAI>() != null;
         if (!humanCame)
-            humanCame = other.GameObject.GetComponent<HumanLocalController>() != null;
-        if (humanCame && (tutoStage != Stages.getPayment || customerCame))
+            humanCame = player;
+        if (humanCame && (tutoStage != Stages.getPayment || (customerCame && _playerContacts > 0)))
             CheckStatus();
     }
 
     public void OnTriggerExit(Collider other)
     {
+        if (_playerContacts > 0 && other.GameObject.GetComponent<HumanLocalController>() != null)
+            _playerContacts--;
     }
 
     /// <summary>Finishes the current step and sets up the next one.</summary>
@@ -109,6 +119,8 @@ public sealed class Tutorial : Behaviour, IFrameTick, ITriggerListener
     {
         customerCame = false;
         humanCame = false;
+        // The volume moves to the next spot, away from whoever stood in this one.
+        _playerContacts = 0;
         switch (tutoStage)
         {
             case Stages.getPump:

@@ -9,7 +9,7 @@ namespace Roadstop.Game.Features.Mining;
 
 /// <summary>
 /// A collector robot: walks to the nearest ore piece nobody has gathered (its own bag picks it
-/// up), carries a full bag to an open pay station and unloads it there, and when its battery is
+/// up), carries a full bag to an open pay station of its area and unloads it there, and when its battery is
 /// flat goes back to where it was switched on, its charger, and charges to 100.
 /// </summary>
 public sealed partial class AICollector : Behaviour, IFrameTick
@@ -34,6 +34,13 @@ public sealed partial class AICollector : Behaviour, IFrameTick
     public float consumeSpeed;
     public Transform? BatteryUI;
     public AudioSource? _as;
+
+    /// <summary>
+    /// The stations of the robot's own area, in the order it tries them; left empty, any station
+    /// of the scene will do. A robot that took the first station of the scene would carry its
+    /// ore out of the yard and through the store to whatever else is for sale.
+    /// </summary>
+    public List<PayStation> areaStations = new();
 
     private readonly List<_CoinGainMovement> _candidates = new();
 
@@ -109,7 +116,17 @@ public sealed partial class AICollector : Behaviour, IFrameTick
         else if (myStation != null)
             myStation = null;
         else
-            myStation = FindObjectOfType<PayStation>();
+            myStation = areaStations.Count > 0 ? FirstOpen(areaStations) : FindObjectOfType<PayStation>();
+    }
+
+    private static PayStation? FirstOpen(List<PayStation> stations)
+    {
+        for (var i = 0; i < stations.Count; i++)
+        {
+            if (stations[i].Exists() && stations[i].GameObject.ActiveInHierarchy)
+                return stations[i];
+        }
+        return null;
     }
 
     /// <summary>

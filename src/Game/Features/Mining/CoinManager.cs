@@ -10,7 +10,7 @@ namespace Roadstop.Game.Features.Mining;
 /// An ore bag: gathers the ore pieces entering its pick-up sphere into a stack on
 /// <see cref="Target"/>, never holding (stacked and waiting together) more than
 /// <see cref="myLimit"/>, and spends the stack from the top, one piece per interval, while it is
-/// set to pay an open station. Ore has no money value: spending changes nothing at the station.
+/// set to pay an open station; each spent piece pays the station its worth.
 /// </summary>
 public sealed class CoinManager : Behaviour, IFrameTick, ITriggerListener
 {
@@ -32,6 +32,12 @@ public sealed class CoinManager : Behaviour, IFrameTick, ITriggerListener
     public float coinGrabTime;
     private float grabTimer;
     public List<_CoinGainMovement> _mycgms = new();
+
+    /// <summary>Units this bag's spent ore has paid into stations, for the books.</summary>
+    public long PaidInAll { get; private set; }
+
+    /// <summary>Told the units of every ore piece spent at a station; one list per scene.</summary>
+    public static OreSpent OreSpent(Scene scene) => scene.Shared<OreSpent>();
 
     /// <summary>
     /// The owner spends its ore at any open pay station its own body steps on (the player);
@@ -103,6 +109,7 @@ public sealed class CoinManager : Behaviour, IFrameTick, ITriggerListener
             return;
         var piece = _coins[^1];
         _coins.RemoveAt(_coins.Count - 1);
+        var station = _myStation;
         piece.lerper = 0f;
         piece.StartPosCalculate();
         piece.posID = 0;
@@ -119,6 +126,13 @@ public sealed class CoinManager : Behaviour, IFrameTick, ITriggerListener
             }
         }
         payTimer = 0f;
+        // Ore is worth its piece's amount, so the trips to a station fund it like the wallet would.
+        var worth = piece.Amount >= 1f ? (int)Math.Min(piece.Amount, int.MaxValue) : 0;
+        if (worth == 0)
+            return;
+        PaidInAll += worth;
+        OreSpent(Scene).Raise(worth);
+        station.MakePayment(worth);
     }
 
     private void JoinWaiting()

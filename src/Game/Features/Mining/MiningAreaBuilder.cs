@@ -90,6 +90,13 @@ public static class MiningAreaBuilder
             upgrades.Add(Station(scene, area, "mineRobot" + (i + 1), MiningLayout.RobotStations[i], MiningLayout.RobotPrices[i], "ROBOT", robot.GameObject));
         }
 
+        // The fuel station first: the plane's flights are what refill the yard.
+        foreach (var robot in robots)
+        {
+            robot.areaStations.Add(fuel);
+            robot.areaStations.AddRange(upgrades);
+        }
+
         var (bag, label, range) = AttachPlayerBag(level, root);
         var parts = new MiningParts(root, drills, unloader, plane, gauge, fuel, upgrades, robots, bag, label, range);
         MiningWiring.Verify(parts);

@@ -43,6 +43,13 @@ public static class MiningLayout
         (new Vector3(-14f, 0f, 41f), new Vector3(-6.5f, 0f, 40.3f)),
     ];
 
+    /// <summary>
+    /// Units one ore piece pays into the station it is spent at. One unit a piece makes a full
+    /// bag (20 to 25) half the plane's fuel and a robot's load of eight a fair share of the
+    /// mining stations, so gathering pays its way without outearning the store.
+    /// </summary>
+    public const int OreWorth = 1;
+
     public const int DrillGridPoints = 20;
     public const float DrillInterval = 1.2f;
     public const float RotorSpeed = 240f;

@@ -42,7 +42,7 @@ public static class OreModels
             chip.GetComponent<MeshRenderer>()!.CastShadows = false;
             root.AddComponent(new SphereCollider { IsTrigger = true, Radius = PieceRadius, Center = new Vector3(0f, 0.09f, 0f) });
             var source = root.AddComponent(new AudioSource { Clip = new AudioClip("ore_pop", 0.08f), Volume = 0.5f });
-            root.AddComponent(new _CoinGainMovement { moveSpeed = flightSpeed, _as = source, Enabled = false });
+            root.AddComponent(new _CoinGainMovement { moveSpeed = flightSpeed, _as = source, Amount = MiningLayout.OreWorth, Enabled = false });
             templates[i] = root;
         }
         return templates;

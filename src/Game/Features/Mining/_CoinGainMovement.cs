@@ -25,7 +25,7 @@ public sealed class _CoinGainMovement : Behaviour, IFrameTick
     public bool onBack;
     public AudioSource? _as;
 
-    /// <summary>Nothing reads it: ore has no money value.</summary>
+    /// <summary>Units the piece pays into the station it is spent at (whole units; a fraction is dropped).</summary>
     public float Amount;
 
     protected override void Awake() => StartPosCalculate();

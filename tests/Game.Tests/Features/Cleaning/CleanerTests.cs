@@ -43,6 +43,21 @@ public sealed class CleanerTests
     }
 
     [Fact]
+    public void A_mopped_stain_shrinks_away_while_the_cleaner_walks_on_to_the_next()
+    {
+        var rig = new CleaningRig();
+        var cleaner = rig.Cleaner(Rest);
+        rig.Host.RunFrame();
+        var first = rig.Drop(new Vector3(0f, 0f, -3f));
+        var second = rig.Drop(new Vector3(12f, 0f, -3f));
+        rig.Host.RunUntil(() => first.Cleaned, 60 * 30);
+        rig.Host.RunUntil(() => !first.Exists(), 60 * 3);
+        // Gone while the cleaner is still on its way, not once it stands at the next stain.
+        Assert.True(Vector3.Distance(cleaner.Transform.Position, second.Transform.Position) > 3f);
+        Assert.False(second.Cleaned);
+    }
+
+    [Fact]
     public void A_stain_someone_else_cleans_first_leaves_the_list_and_the_cleaner_turns_to_the_next()
     {
         var rig = new CleaningRig();

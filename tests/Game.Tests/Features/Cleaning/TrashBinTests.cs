@@ -19,7 +19,7 @@ public sealed class TrashBinTests
 
     public TrashBinTests()
     {
-        _bin = TrashBinBuilder.Build(_rig.Scene);
+        _bin = TrashBinBuilder.Build(_rig.Scene, _rig.Catalog);
         _binCarrier = _bin._ic!;
         _player = _rig.Human("Player", CarrierTypes.Staff, StoreInteriorBuilder.PlayerCarryLimit, paymentTime: 0.15f, player: true);
         _player.GameObject.AddComponent<HumanLocalController>();
@@ -48,7 +48,6 @@ public sealed class TrashBinTests
     public void Standing_a_second_throws_the_whole_stack_into_the_bin_which_destroys_it_one_item_a_frame()
     {
         _rig.Load(_player, soda, snack, soda);
-        _rig.Catalog.FindProduct(soda)!.TotalCount = 7;
         var items = _player.Inventory.ToArray();
         Enter();
 
@@ -61,8 +60,6 @@ public sealed class TrashBinTests
 
         _rig.Host.RunUntil(() => _binCarrier.Inventory.Count == 3, 120);
         Assert.Empty(_player.Inventory);
-        // Thrown stock was counted when it reached its stock shelf; the bin leaves the counts alone.
-        Assert.Equal(7, _rig.Catalog.FindProduct(soda)!.TotalCount);
 
         _rig.Host.RunUntil(() => !items[0].Exists(), 120);
         Assert.True(items[1].Exists());
@@ -127,6 +124,40 @@ public sealed class TrashBinTests
 
         Assert.False(_bin.Enabled);
         Assert.Equal(0f, Fill);
+        Assert.Single(customer.Inventory);
+    }
+
+    // Thrown stock was counted when it reached its stock shelf; binned, it leaves the count, but
+    // never below what customers have already been promised.
+    [Theory]
+    [InlineData(7, 0, 5)]
+    [InlineData(3, 2, 2)]
+    [InlineData(1, 1, 1)]
+    public void Binned_items_leave_the_stock_count_down_to_what_is_requested(int total, int requested, int left)
+    {
+        _rig.Load(_player, soda, snack, soda);
+        var stock = _rig.Catalog.FindProduct(soda)!;
+        stock.TotalCount = total;
+        stock.RequestedCountity = requested;
+        Enter();
+        _rig.Host.RunUntil(() => _binCarrier.Inventory.Count == 3, 200);
+        Assert.Equal(left, stock.TotalCount);
+        Assert.Equal(requested, stock.RequestedCountity);
+    }
+
+    [Fact]
+    public void A_customer_passing_through_during_the_wait_does_not_take_the_players_turn()
+    {
+        _rig.Load(_player, soda, soda);
+        Enter();
+        _rig.Host.Advance(0.5f);
+        var customer = _rig.Human("Customer", CarrierTypes.Customer, 6);
+        var body = customer.GameObject.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f });
+        _rig.Load(customer, milk);
+        _bin.OnTriggerEnter(body);
+        _rig.Touch(customer, _binCarrier);
+        _rig.Host.RunUntil(() => _binCarrier.Inventory.Count == 2, 200);
+        Assert.Empty(_player.Inventory);
         Assert.Single(customer.Inventory);
     }
 }

@@ -130,15 +130,31 @@ public sealed class CheckoutTests
         Assert.Empty(customer._ic.Inventory);
     }
 
+    [Fact]
+    public void A_cashier_who_took_over_from_the_player_scans_without_pulsing_once_the_player_has_gone()
+    {
+        var rig = new StoreRig();
+        var player = rig.Staffer(player: true);
+        var cashier = rig.Staffer(player: false);
+        rig.Enter(player);
+        rig.Enter(cashier);
+        rig.Leave(player);
+        var customer = rig.Shopper(ObjectTypes.Type.soda, ObjectTypes.Type.milk);
+        rig.Host.RunUntil(() => customer.GoingHome, 900);
+        Assert.Equal(1, rig.Counter.customersServed);
+        Assert.Equal(0, rig.Scene.Haptics.RigidImpactCount);
+    }
+
     /// <summary>Steps: +P / -P the player enters or leaves, +C / -C the cashier staff member.</summary>
     [Theory]
     [InlineData("+P", true, true, "P")]
     [InlineData("+P -P", false, false, "")]
     [InlineData("+C", true, false, "C")]
     [InlineData("+P +C", true, true, "C")]
-    [InlineData("+C +P", true, false, "C")]
+    // Scans pulse while the player is behind the counter, whoever staffs it.
+    [InlineData("+C +P", true, true, "C")]
     [InlineData("+P +C -C", true, true, "P")]
-    [InlineData("+P +C -P", true, true, "C")]
+    [InlineData("+P +C -P", true, false, "C")]
     [InlineData("+C +P -C", true, true, "P")]
     [InlineData("+C +P -C -P", false, false, "")]
     [InlineData("+P +C -C -P", false, false, "")]

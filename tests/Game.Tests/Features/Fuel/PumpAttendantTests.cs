@@ -124,4 +124,23 @@ public sealed class PumpAttendantTests
         _game.Host.Advance(1.1f);
         Assert.Equal(PumperAI.States.GoingNozzle, _attendant.myState);
     }
+
+    [Fact]
+    public void After_a_toilet_visit_that_broke_into_its_walk_to_a_pump_the_attendant_walks_on_to_the_pump()
+    {
+        var toilet = _attendant._tc!;
+        var agent = _attendant._agent!;
+        _game.Host.RunUntil(() => _attendant.myState == PumperAI.States.GoingNozzle, 60 * 60);
+        toilet.NeedToilet();
+        _game.Host.RunUntil(() => toilet.InToilet, 60 * 30);
+        _game.Host.RunUntil(() => !toilet.needsToilet, 60 * 10);
+        _game.Host.RunFrames(2);
+
+        var pump = _attendant.FindClosestEnemy();
+        Assert.NotNull(pump);
+        Assert.True(Flat(agent.Destination, pump.Transform.Position) < 0.1f, "the attendant should be sent back to its pump, not left at the booth");
+        // The walk back from the booth is long, and the car it was going to may give up meanwhile;
+        // either way the attendant is back at work with a nozzle in its hand.
+        _game.Host.RunUntil(() => Holder._nz != null, 20 * 60);
+    }
 }

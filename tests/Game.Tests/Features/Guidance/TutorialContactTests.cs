@@ -55,6 +55,20 @@ public sealed class TutorialContactTests
     }
 
     [Fact]
+    public void The_counter_step_waits_for_the_player_to_be_back_behind_the_counter_when_the_customer_came_meanwhile()
+    {
+        var rig = new TutorialRig();
+        rig.Enter(rig.Player);
+        rig.Enter(rig.Player);
+        rig.Enter(rig.Player);
+        rig.Leave(rig.Player);
+        rig.Enter(rig.Customer);
+        Assert.Equal(Tutorial.Stages.getPayment, rig.Tutorial.tutoStage);
+        rig.Enter(rig.Player);
+        Assert.Equal(Tutorial.Stages.getSodas, rig.Tutorial.tutoStage);
+    }
+
+    [Fact]
     public void A_customer_passing_in_another_step_neither_ends_it_nor_counts_at_the_counter()
     {
         var rig = new TutorialRig();

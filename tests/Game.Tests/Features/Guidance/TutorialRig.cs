@@ -77,6 +77,8 @@ internal sealed class TutorialRig
 
     public void Enter(Collider who) => Tutorial.OnTriggerEnter(who);
 
+    public void Leave(Collider who) => Tutorial.OnTriggerExit(who);
+
     private Transform Spot(float x)
     {
         var spot = Host.Scene.CreateObject("Spot " + x);

@@ -64,9 +64,9 @@ public sealed class CollectorRobotTests
         Assert.Equal(station, robot.myStation);
 
         rig.Host.RunUntil(() => robot._myManager!._coins.Count == 0, 400);
-        // It waited 2.3 behind the station, and spent nothing of the station's price.
+        // It waited 2.3 behind the station, and each piece paid the station a unit.
         Assert.Equal(new Vector3(0f, 0f, 10f - AICollector.StationOffset), robot.Transform.Position with { Y = 0f });
-        Assert.Equal(0, station.moneyPaid);
+        Assert.Equal(3, station.moneyPaid);
         rig.Host.RunFrames(2);
         Assert.Equal(State.collecting, robot.State);
         Assert.False(robot._myManager!.Paying);

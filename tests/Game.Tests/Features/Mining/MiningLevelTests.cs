@@ -59,15 +59,44 @@ public sealed class MiningLevelTests
         game.Host.RunUntil(() => robot.State != AICollector.myState.charging, 3000);
         Assert.True(Vector3.Distance(robot.Transform.Position with { Y = 0f }, robot.myCharger with { Y = 0f }) < 1f);
 
-        // Spent at the plane's fuel station: the stack goes, and nothing of it turns into money.
+        // Spent at the plane's fuel station: the stack goes into its price, a unit a piece, and never into the wallet.
         var fuel = game.Find<PayStation>("Pay Station mineFuel");
         var carried = bag._coins.Count;
         game.WalkThrough(new Vector2(-3f, 46f), new Vector2(MiningLayout.FuelStation.X, MiningLayout.FuelStation.Z));
         game.Host.RunUntil(() => bag._coins.Count == 0, carried * 20 + 60);
         game.Host.Advance(1f);
         Assert.Equal(0, wallet.totalMoney);
-        Assert.Equal(0, fuel.moneyPaid);
+        // What it picked up on the way there went in too.
+        Assert.InRange(bag.PaidInAll, carried, MiningLayout.PlayerBagLimit);
+        Assert.Equal(bag.PaidInAll + robot._myManager!.PaidInAll, fuel.moneyPaid);
         Assert.Equal(0, scene.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_full_robot_keeps_to_the_stations_of_the_yard_while_the_space_station_is_open()
+    {
+        var settings = new MemorySettings();
+        settings.SetInt(ScreenUIMoney.BalanceKey, 0);
+        foreach (var stage in StoreInteriorLayout.Stages)
+        {
+            if (stage.SaveKey == "unlockSpace")
+                break;
+            settings.SetInt(stage.SaveKey, 1);
+        }
+        foreach (var key in new[] { "mineRobot1", "mineRobot2", "mineBag", "mineRange" })
+            settings.SetInt(key, 1);
+        var game = new PlaySession(settings);
+        game.Host.RunFrames(StoreInteriorLayout.Stages.Length + 4);
+        Assert.True(game.Find<PayStation>("Pay Station unlockSpace").GameObject.ActiveInHierarchy);
+        // The plane's fuel is bought and every other station of the yard too: a full robot waits
+        // for the fuel station to open again after the flight rather than leave the yard.
+        var fuel = game.Find<PayStation>("Pay Station mineFuel");
+        fuel.MakePayment(fuel.RequiredMoney);
+        var robot = game.Find<AICollector>("Collector Robot 1");
+        game.Host.RunUntil(() => robot.myStation != null, 60 * 240);
+        Assert.Same(fuel, robot.myStation);
+        Assert.True(fuel.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, game.Scene.Log.ErrorCount);
     }
 
     [Fact]

@@ -31,14 +31,14 @@ internal sealed class MiningRig
 
     public GameObject Template { get; }
 
-    /// <summary>An ore piece as the templates make it: a trigger sphere and a switched-off mover.</summary>
+    /// <summary>An ore piece as the templates make it: a trigger sphere and a switched-off mover, worth one unit.</summary>
     public GameObject OrePiece(Vector3 at, Transform? parent = null)
     {
         var piece = Scene.CreateObject("Ore", parent);
         piece.Transform.Position = at;
         piece.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.1f });
         var source = piece.AddComponent(new AudioSource { Clip = new AudioClip("ore_pop", 0.08f) });
-        piece.AddComponent(new _CoinGainMovement { moveSpeed = 4f, _as = source, Enabled = false });
+        piece.AddComponent(new _CoinGainMovement { moveSpeed = 4f, _as = source, Amount = 1f, Enabled = false });
         return piece;
     }
 

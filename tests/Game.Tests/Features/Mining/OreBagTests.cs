@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
+using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
 using Roadstop.Game.Features.Mining;
 using Roadstop.Game.Tests.Core.Kit;
@@ -90,7 +91,7 @@ public sealed class OreBagTests
     }
 
     [Fact]
-    public void Spending_takes_the_top_piece_each_interval_and_leaves_the_station_as_it_was()
+    public void Spending_takes_the_top_piece_each_interval_and_pays_the_station_its_worth()
     {
         var rig = new MiningRig();
         var bag = rig.Bag(new Vector3(0f, 0f, 0f), limit: 10);
@@ -108,9 +109,48 @@ public sealed class OreBagTests
         rig.Host.Advance(0.5f);
         Assert.False(top.Exists());
         Assert.Equal(bottom, bag._coins[0]);
-        Assert.Equal(0, station.moneyPaid);
+        Assert.Equal(2, station.moneyPaid);
+        Assert.Equal(2, bag.PaidInAll);
         Assert.False(station.Done);
-        Assert.Equal(0.8f, bag._paySound!.Pitch);
+        // The pitch follows the progress before the piece's own payment: 1 of 20 for the second.
+        Assert.Equal(0.8f + 0.4f / 20f, bag._paySound!.Pitch);
+    }
+
+    [Fact]
+    public void Ore_completes_a_station_at_its_price_and_the_rest_stays_in_the_bag()
+    {
+        var rig = new MiningRig();
+        var bag = rig.Bag(new Vector3(0f, 0f, 0f), limit: 10);
+        var station = rig.Station(new Vector3(30f, 0f, 0f), price: 3);
+        var told = 0;
+        CoinManager.OreSpent(rig.Scene).Add(worth => told += worth);
+        var unlocked = new List<PayStation>();
+        PayStation.Unlocked(rig.Scene).Add(unlocked.Add);
+        rig.Stack(bag, 5);
+        rig.Host.RunFrames(1);
+        bag._myStation = station;
+        bag.Paying = true;
+        rig.Host.Advance(3f);
+        Assert.True(station.Done);
+        Assert.Equal([station], unlocked);
+        Assert.Equal(3, station.moneyPaid);
+        Assert.Equal(3, told);
+        Assert.Equal(2, bag._coins.Count);
+    }
+
+    [Fact]
+    public void The_limit_counts_pieces_still_flying_in()
+    {
+        var rig = new MiningRig();
+        var bag = rig.Bag(new Vector3(0f, 0f, 0f), limit: 3, radius: 2f);
+        rig.Stack(bag, 2);
+        rig.Host.RunFrames(1);
+        var first = rig.Piece(new Vector3(1f, 0f, 0f));
+        var second = rig.Piece(new Vector3(-1f, 0f, 0f));
+        // Both enter within one grab interval: only one of them still fits.
+        rig.Host.Advance(1f);
+        Assert.Equal(3, bag._coins.Count);
+        Assert.Single(new[] { first, second }, piece => piece.onBack);
     }
 
     [Fact]
