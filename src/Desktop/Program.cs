@@ -64,6 +64,7 @@ public static class Program
         // Initialization: log, settings, window, session
         //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
+        using var quitSignal = new QuitSignal();
         var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
         IStoredSettings settings = replay?.StartSettings() ?? new MemorySettings();
         if (replay == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
@@ -105,7 +106,7 @@ public static class Program
         //--------------------------------------------------------------------------------------
 
         // Main game loop
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitSignal.Requested)
         {
             pacer.BeginFrame();
             var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
@@ -180,6 +181,7 @@ public static class Program
             var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
+            prefs.FlushSoon();
             if (FreshStart.Follow(session, width, height))
             {
                 input.Follow(PauseOutcome.Reset);
@@ -194,6 +196,9 @@ public static class Program
         // De-Initialization
         //--------------------------------------------------------------------------------------
         session.Quit();
+        prefs.Flush();
+        if (quitSignal.Requested)
+            exitCode = quitSignal.ExitCode;
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
             Console.Error.WriteLine(timing);
         if (options.BenchRender is { } bareFrames && exitCode == 0)

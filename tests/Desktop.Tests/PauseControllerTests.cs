@@ -170,6 +170,32 @@ public sealed class PauseControllerTests : IDisposable
         Assert.Equal(1f, session.Scene.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("pipe", "is a named pipe, not a regular file")]
+    [InlineData("/dev/zero", "is a character device, not a regular file")]
+    public async Task Loading_a_backup_that_is_no_regular_file_says_so_once_and_keeps_the_fresh_start(string backup, string what)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        if (backup == "pipe")
+            System.Diagnostics.Process.Start("mkfifo", SettingsPath + ".bak").WaitForExit();
+        else
+            File.CreateSymbolicLink(SettingsPath + ".bak", backup);
+        File.WriteAllText(SettingsPath, "{ broken");
+        var (session, pause, _) = Start();
+        var first = session.Scene;
+        Assert.True(pause.OfferBackup());
+        _log.Clear();
+
+        // Reading a pipe would wait for a writer for ever, and /dev/zero never ends: a hang fails here with a time-out.
+        var chosen = await Task.Run(() => Press(pause, Enter)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(PauseOutcome.Resumed, chosen);
+        Assert.Same(first, session.Scene);
+        var line = Assert.Single(_log.Recent);
+        Assert.Equal($"The backup could not be read (it {what}); it is left as it is", line.Text);
+    }
+
     [Fact]
     public void A_recorded_run_that_loaded_its_backup_replays_to_the_same_stored_values()
     {

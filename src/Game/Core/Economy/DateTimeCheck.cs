@@ -122,6 +122,13 @@ public sealed class DateTimeCheck : Behaviour, IApplicationListener, IFrameTick
     public static bool TryUnpack(string text, out DateTime utc)
     {
         utc = default;
+        // long.TryParse lets trailing NUL characters through even with NumberStyles.None; a
+        // stamp is nothing but the digits Pack wrote.
+        foreach (var c in text)
+        {
+            if (c is < '0' or > '9')
+                return false;
+        }
         if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var packed))
             return false;
         if ((packed & KindMask) != UtcKind)

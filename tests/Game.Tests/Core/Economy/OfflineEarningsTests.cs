@@ -68,6 +68,8 @@ public sealed class OfflineEarningsTests
     [InlineData(" 5044031582654955520")]
     [InlineData("5044031582654955520.0")]
     [InlineData("99999999999999999999")]
+    // A valid stamp with a NUL after it, as a cut or padded file leaves it.
+    [InlineData("5044031582654955520\0")]
     // The bare tick count of a date, without the UTC kind bit.
     [InlineData("639089945660000000")]
     // The UTC kind with a tick count past the last date there is.
