@@ -35,6 +35,13 @@ public static class Program
             Console.WriteLine(OptionParser.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(OptionParser.VersionLine);
+            return 0;
+        }
+        if (options.WriteIconFile != null)
+            return WriteIcon(options.WriteIconFile);
         if (options.CountColoursFile != null)
             return CountColours(options.CountColoursFile);
         Recording? replay = null;
@@ -200,6 +207,17 @@ public static class Program
         }
         //--------------------------------------------------------------------------------------
         return exitCode;
+    }
+
+    private static int WriteIcon(string path)
+    {
+        RaylibLog.Attach(ConsoleLog.Create(verbose: false), verbose: false);
+        if (GameIcon.Write(path) is { } problem)
+        {
+            Console.Error.WriteLine($"Roadstop: --write-icon {path} {problem}");
+            return 1;
+        }
+        return 0;
     }
 
     private static int CountColours(string path)

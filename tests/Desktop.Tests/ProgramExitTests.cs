@@ -40,13 +40,15 @@ public class ProgramExitTests
         Assert.Contains("--verbose", error);
     }
 
-    [Fact]
-    public void HelpGoesToStandardOutputAndExitsZero()
+    [Theory]
+    [InlineData("--help", "--screenshot <FILE>")]
+    [InlineData("--version", "Roadstop 1.")]
+    public void HelpAndVersionGoToStandardOutputAndExitZero(string option, string shown)
     {
-        var (code, output, error) = Run("--help");
+        var (code, output, error) = Run(option);
 
         Assert.Equal(0, code);
-        Assert.Contains("--screenshot <FILE>", output);
+        Assert.Contains(shown, output);
         Assert.Equal("", error);
     }
 

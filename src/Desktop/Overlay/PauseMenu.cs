@@ -14,6 +14,9 @@ internal sealed class PauseMenu
     private const int Pad = 0;
     private const float StickZone = 0.5f;
 
+    /// <summary>Shown in the open menu's lower-left corner, so a player reporting a fault can say which build it was.</summary>
+    private const string VersionLabel = "Roadstop " + GameVersion.Number;
+
     private readonly TextPainter _text;
     private readonly SettingsPage _settings;
     private readonly StatsPage _stats;
@@ -121,6 +124,8 @@ internal sealed class PauseMenu
         _openness = MathF.Min(1f, _openness + realDelta * 6f);
         var ease = 1f - MathF.Pow(1f - _openness, 3f);
         Raylib.DrawRectangle(0, 0, width, height, new Color(40, 30, 60, (int)(120 * ease)));
+        var versionSize = 18f * state.Settings.Prefs.InterfaceScale;
+        _text.Draw(VersionLabel, new Vector2(14f, height - 14f - versionSize), versionSize, Colors.WithAlpha(Color.White, ease * 0.8f), false);
         switch (state.Page)
         {
             case MenuPage.Settings:

@@ -246,7 +246,7 @@ internal sealed class RecordingReader
             throw new FormatException("a quoted text is not closed");
         try
         {
-            return (JsonSerializer.Deserialize<string>(text[start..(i + 1)]) ?? "", text[(i + 1)..]);
+            return (JsonSerializer.Deserialize(text[start..(i + 1)], RecordingJson.Default.String) ?? "", text[(i + 1)..]);
         }
         catch (JsonException)
         {

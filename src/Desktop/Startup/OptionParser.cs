@@ -20,17 +20,11 @@ internal static class OptionParser
     /// <summary>The highest --busy load; beyond it the entrance and the road cannot keep up anyway.</summary>
     public const int MostBusy = 8;
 
-    /// <summary>The generated help text, as <c>--help</c> prints it.</summary>
-    public static string Usage
-    {
-        get
-        {
-            var commandLine = new CommandLine();
-            var writer = new StringWriter(CultureInfo.InvariantCulture);
-            commandLine.Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
-            return writer.ToString().TrimEnd();
-        }
-    }
+    /// <summary>The help text, as <c>--help</c> prints it: the options in the groups a player, a screenshot maker and a tester look for.</summary>
+    public static string Usage => UsageText.Write($"Roadstop {GameVersion.Number}: run a roadside store with a fuel station.", new CommandLine().Groups);
+
+    /// <summary>What <c>--version</c> prints.</summary>
+    public static string VersionLine => $"Roadstop {GameVersion.Number}";
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -44,6 +38,8 @@ internal static class OptionParser
             return Fail(Describe(parsed));
         if (parsed.Action is System.CommandLine.Help.HelpAction)
             return new ParseResult(new LaunchOptions { ShowHelp = true }, null);
+        if (parsed.GetValue(commandLine.Version))
+            return parsed.Tokens.Count == 1 ? new ParseResult(new LaunchOptions { ShowVersion = true }, null) : Fail("--version is a run of its own: give it alone");
         return commandLine.Read(parsed);
     }
 
@@ -85,17 +81,36 @@ internal static class OptionParser
         private readonly Option<string> _replay = Text("--replay", "FILE", "play a --record FILE back, headless (with --headless) or in the window; it brings its own seed and stored values");
         private readonly Option<string> _menu = Text("--menu", "PAGE", "with --screenshot: open the pause menu on PAGE (settings or statistics) 30 frames before the picture");
         private readonly Option<string> _countColours = Text("--count-colours", "FILE", "tool: print the number of distinct colours in the PNG FILE and exit (the window smoke test uses it)");
+        private readonly Option<string> _writeIcon = Text("--write-icon", "FILE", "tool: save the game's icon as a 256×256 PNG to FILE and exit (the release archives' desktop entry uses it)");
+        public readonly Option<bool> Version = Flag("--version", "print the game's version and exit");
+
+        /// <summary>Every option, in the groups --help shows them in; an option is known to the parser only through its group.</summary>
+        public readonly OptionGroup[] Groups;
 
         public CommandLine()
         {
-            // The game has no version to tell yet; an option that did nothing would only mislead.
+            // System.CommandLine's own --version prints the assembly's informational version; ours is the game's.
             for (var i = Root.Options.Count - 1; i >= 0; i--)
             {
                 if (Root.Options[i] is VersionOption)
                     Root.Options.RemoveAt(i);
             }
-            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _busy, _benchRender, _renderScale, _walk, _autoplay, _soak, _fixedStep, _verbose, _record, _replay, _menu, _countColours })
-                Root.Options.Add(option);
+            var help = Root.Options.OfType<System.CommandLine.Help.HelpOption>().First();
+            Groups =
+            [
+                new OptionGroup("Playing", [_settings, _fullscreen, _seed, _stats]),
+                new OptionGroup("Showing", [_screenshot, _frames, _walk, _menu, _record, _replay, _renderScale]),
+                new OptionGroup("Measuring and testing", [_headless, _seconds, _busy, _benchFrames, _benchRender, _stress, _soak, _autoplay, _fixedStep, _countColours, _verbose]),
+                new OptionGroup("Other", [Version, _writeIcon, help]),
+            ];
+            foreach (var group in Groups)
+            {
+                foreach (var option in group.Options)
+                {
+                    if (!ReferenceEquals(option, help))
+                        Root.Options.Add(option);
+                }
+            }
         }
 
         public ParseResult Read(System.CommandLine.ParseResult parsed)
@@ -131,6 +146,12 @@ internal static class OptionParser
                 if (!TryPath(parsed, _countColours, out var png, out error))
                     return Fail(error);
                 options = options with { CountColoursFile = png };
+            }
+            if (parsed.GetResult(_writeIcon) != null)
+            {
+                if (!TryPath(parsed, _writeIcon, out var icon, out error))
+                    return Fail(error);
+                options = options with { WriteIconFile = icon };
             }
             if (parsed.GetResult(_record) != null)
             {

@@ -16,6 +16,13 @@ public sealed class ToiletClient : Behaviour, IFrameTick
     public const int ShortestWait = 30;
     public const int LongestWait = 179;
 
+    /// <summary>
+    /// Seconds a need may wait for its visit to start. A full line of staff is through in well
+    /// under a minute; one still waiting after this cannot reach the booth (its way is blocked,
+    /// or there is no toilet), and standing by for ever would freeze its work for good.
+    /// </summary>
+    public const float GiveUpTime = 90f;
+
     /// <summary>The owner's work is paused while this is set.</summary>
     public bool needsToilet;
 
@@ -31,6 +38,8 @@ public sealed class ToiletClient : Behaviour, IFrameTick
     public bool InToilet;
 
     private float randomToiletTimer;
+
+    private float _waited;
 
     /// <summary>The scene's listeners told of a need that has just arisen.</summary>
     public static ToiletEvent GoToWC(Scene scene) => scene.Shared<ToiletEvent>();
@@ -65,6 +74,7 @@ public sealed class ToiletClient : Behaviour, IFrameTick
         if (needsToilet)
             return;
         needsToilet = true;
+        _waited = 0f;
         var listeners = GoToWC(Scene);
         if (listeners.Count > 0)
             listeners.Raise(this);
@@ -72,6 +82,12 @@ public sealed class ToiletClient : Behaviour, IFrameTick
 
     public void Tick()
     {
+        if (needsToilet && !InToilet)
+        {
+            _waited += Time.DeltaTime;
+            if (_waited >= GiveUpTime)
+                GiveUp();
+        }
         if (InToilet)
         {
             if (InToiletTimer > 0f)
@@ -91,6 +107,14 @@ public sealed class ToiletClient : Behaviour, IFrameTick
             randomToiletTimer -= Time.DeltaTime;
         else
             NeedToilet();
+    }
+
+    private void GiveUp()
+    {
+        Scene.Log.Warning("Could not reach the toilet in " + GiveUpTime.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s; back to work", GameObject.Name);
+        needsToilet = false;
+        _waited = 0f;
+        ToiletTimeSet();
     }
 
     protected override void OnDisable()
