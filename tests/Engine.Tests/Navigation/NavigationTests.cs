@@ -212,6 +212,25 @@ public class NavigationTests
         Assert.Equal(new Vector3(9f, 0f, 1f), agent.Transform.Position);
     }
 
+    [Fact]
+    public void A_step_in_clear_sight_is_one_straight_leg_and_one_behind_a_wall_is_planned_round_it()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor }, new[] { Wall });
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+
+        Assert.True(agent.StepTo(new Vector3(2.3f, 0f, 3.1f)));
+        Assert.Equal(new[] { new Vector3(2.3f, 0f, 3.1f) }, agent.PathCorners);
+        Assert.Equal(FlatDistance(agent.Transform.Position, new Vector3(2.3f, 0f, 3.1f)), agent.RemainingDistance);
+
+        Assert.True(agent.StepTo(new Vector3(5f, 0f, 8f)));
+        var planned = new List<Vector3>(agent.PathCorners);
+        var other = Agent(host, new Vector3(5f, 0f, 2f), "other");
+        other.SetDestination(new Vector3(5f, 0f, 8f));
+        Assert.True(planned.Count > 1);
+        Assert.Equal(other.PathCorners, planned);
+    }
+
     // The nearest walkable cell by looking at every cell: what the ring search must agree with.
     private static int NearestByFullScan(NavGrid grid, Vector3 point, int region)
     {
