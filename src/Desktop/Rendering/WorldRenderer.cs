@@ -3,8 +3,8 @@ using Raylib_cs;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Engine.Effects;
 using Roadstop.Engine.Rendering;
-using Material = Raylib_cs.Material;
 using Roadstop.Engine.Scenes;
+using Material = Raylib_cs.Material;
 using EngineCamera = Roadstop.Engine.Rendering.Camera;
 
 namespace Roadstop.Desktop.Rendering;
