@@ -3,10 +3,10 @@ using BenchmarkDotNet.Attributes;
 using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Effects;
-using Roadstop.Engine.Tweens;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
+using Roadstop.Engine.Tweens;
 
 namespace Roadstop.Bench;
 

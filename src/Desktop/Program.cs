@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Roadstop.Busy;
 using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
@@ -8,7 +9,6 @@ using Roadstop.Desktop.Rendering;
 using Roadstop.Desktop.Replay;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
-using Roadstop.Game.Level;
 using Roadstop.Engine.Storage;
 
 namespace Roadstop.Desktop;
@@ -35,6 +35,13 @@ public static class Program
             Console.WriteLine(OptionParser.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(OptionParser.VersionLine);
+            return 0;
+        }
+        if (options.WriteIconFile != null)
+            return WriteIcon(options.WriteIconFile);
         if (options.CountColoursFile != null)
             return CountColours(options.CountColoursFile);
         Recording? replay = null;
@@ -62,7 +69,7 @@ public static class Program
         if (replay == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
         var prefs = Comfort.OpenPrefs(options, log, throwaway || replay != null);
-        using var recorder = Comfort.OpenRecorder(options, settings, out var clock, out var recordError);
+        using var recorder = Comfort.OpenRecorder(options, settings, log, out var clock, out var recordError);
         if (recordError != null)
         {
             Console.Error.WriteLine("Roadstop: " + recordError);
@@ -88,6 +95,8 @@ public static class Program
         var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
         var pause = new PauseController(session, prefs);
+        var pauseTaps = new PauseTaps(pause);
+        var tapReader = new TapReader(ClickHook.Install(log));
         var stats = new SessionStats();
         var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
         var exitCode = 0;
@@ -103,7 +112,9 @@ public static class Program
 
             // Input: the window's own keys and the desktop settings, then focus, the pause
             // menu and the scene's input (or the recording's, when replaying)
-            var keys = InputPump.ReadKeys();
+            tapReader.Read();
+            var taps = tapReader.Taps;
+            var keys = InputPump.ReadKeys(taps);
             if (keys.Fullscreen)
                 prefs.Fullscreen = !Raylib.IsWindowFullscreen();
             pass.Answer(keys);
@@ -133,13 +144,28 @@ public static class Program
                     pause.Open(options.MenuPage!.Value);
                     input.Follow(PauseOutcome.Opened);
                 }
-                var outcome = pause.Step(keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, width, height), width, height);
-                if (outcome == PauseOutcome.Quit)
+                // Every Esc tap and click of the frame is a step of the menu's own.
+                pauseTaps.Begin(taps, pause.Menu.IsOpen ? taps.Count(KeyboardKey.Escape) : keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, taps, width, height), width, height);
+                var reset = false;
+                var quit = false;
+                while (pauseTaps.Next(out var outcome))
+                {
+                    if (outcome == PauseOutcome.Quit)
+                    {
+                        quit = true;
+                        break;
+                    }
+                    reset |= outcome == PauseOutcome.Reset;
+                    // With --verbose each open and close can be counted from outside (the tap probe does).
+                    if (outcome is PauseOutcome.Opened or PauseOutcome.Resumed)
+                        log.Debug(outcome == PauseOutcome.Opened ? "The pause menu opened" : "The pause menu closed: play resumes");
+                    input.Follow(outcome);
+                    sound.Follow(outcome, session.Scene);
+                }
+                if (quit)
                     break;
-                input.Follow(outcome);
-                sound.Follow(outcome, session.Scene);
-                input.Feed(session.Scene, height, pause.Menu.IsOpen);
-                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, outcome == PauseOutcome.Reset);
+                input.Feed(session.Scene, height, pause.Menu.IsOpen, taps);
+                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, reset);
             }
             var scene = session.Scene;
             stats.Follow(scene);
@@ -173,8 +199,25 @@ public static class Program
         sound.Dispose();
         pass.Dispose();
         GameWindow.Close();
+        recorder?.Dispose();
+        if (Comfort.IncompleteRecording(options, recorder) is { } incomplete)
+        {
+            Console.Error.WriteLine("Roadstop: " + incomplete);
+            exitCode = Math.Max(exitCode, 1);
+        }
         //--------------------------------------------------------------------------------------
         return exitCode;
+    }
+
+    private static int WriteIcon(string path)
+    {
+        RaylibLog.Attach(ConsoleLog.Create(verbose: false), verbose: false);
+        if (GameIcon.Write(path) is { } problem)
+        {
+            Console.Error.WriteLine($"Roadstop: --write-icon {path} {problem}");
+            return 1;
+        }
+        return 0;
     }
 
     private static int CountColours(string path)

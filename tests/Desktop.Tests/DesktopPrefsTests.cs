@@ -185,6 +185,24 @@ public sealed class DesktopPrefsTests : IDisposable
         Assert.True(menu.IsOpen);
     }
 
+    // A hand-edited scale off the list steps the way the key points, from the nearest entry.
+    [Theory]
+    [InlineData(1.3f, true, 1.5f)]
+    [InlineData(1.3f, false, 1.25f)]
+    [InlineData(1.1f, false, 1f)]
+    [InlineData(1.1f, true, 1.25f)]
+    [InlineData(0.8f, false, 0.75f)]
+    public void An_interface_scale_off_the_list_steps_from_the_nearest_entry(float stored, bool right, float expected)
+    {
+        var prefs = DesktopPrefs.InMemory();
+        prefs.InterfaceScale = stored;
+        var page = new SettingsMenuState(prefs);
+        page.Open();
+        GoTo(page, SettingsRow.InterfaceScale);
+        page.Handle(right ? new MenuInput(Right: true) : new MenuInput(Left: true));
+        Assert.Equal(expected, prefs.InterfaceScale);
+    }
+
     private static void GoTo(SettingsMenuState page, SettingsRow row)
     {
         while (page.Selected != (int)row)

@@ -1,8 +1,8 @@
 using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Meta;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Features.Notices;
 
 namespace Roadstop.Desktop.Tests;
 

@@ -4,7 +4,7 @@ using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Level.Builders;
+using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Desktop.Tests;
 

@@ -2,6 +2,7 @@ using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
+using Roadstop.Game.Core.Economy;
 
 namespace Roadstop.Desktop.Tests;
 
@@ -70,7 +71,7 @@ public sealed class PauseControllerTests : IDisposable
     public void ResetProgressAsksFirstThenDeletesEveryStoredValueAndBuildsAFreshScene()
     {
         var (session, pause, settings) = Start();
-        settings.SetInt(Roadstop.Game.Economy.ScreenUIMoney.BalanceKey, 1234);
+        settings.SetInt(Roadstop.Game.Core.Economy.ScreenUIMoney.BalanceKey, 1234);
         settings.SetFloat("unlockSnackamount", 8f);
         settings.Flush();
         var oldScene = session.Scene;
@@ -93,7 +94,7 @@ public sealed class PauseControllerTests : IDisposable
         Assert.NotSame(oldScene, session.Scene);
         Assert.False(pause.Menu.IsOpen);
         Assert.False(settings.HasKey("unlockSnackamount"));
-        Assert.Equal(0, settings.GetInt(Roadstop.Game.Economy.ScreenUIMoney.BalanceKey));
+        Assert.Equal(0, settings.GetInt(Roadstop.Game.Core.Economy.ScreenUIMoney.BalanceKey));
         Assert.False(new JsonFileSettings(SettingsPath, _log).HasKey("unlockSnackamount"));
         Assert.Equal(1f, session.Scene.Time.TimeScale);
     }
@@ -147,7 +148,7 @@ public sealed class PauseControllerTests : IDisposable
     [InlineData(false, 0)]
     public void An_unreadable_save_offers_its_backup_and_loading_it_builds_the_scene_on_it(bool load, int balance)
     {
-        var key = Roadstop.Game.Economy.ScreenUIMoney.BalanceKey;
+        var key = Roadstop.Game.Core.Economy.ScreenUIMoney.BalanceKey;
         File.WriteAllText(SettingsPath + ".bak", "{\"" + key + "\":{\"int\":77}}");
         File.WriteAllText(SettingsPath, "{ broken");
         var (session, pause, settings) = Start();
@@ -162,7 +163,7 @@ public sealed class PauseControllerTests : IDisposable
         RunFrame(session);
 
         Assert.Equal(load, !ReferenceEquals(first, session.Scene));
-        Assert.Equal(balance, session.Scene.FindObjectsOfType<Roadstop.Game.Economy.ScreenUIMoney>()[0].totalMoney);
+        Assert.Equal(balance, session.Scene.FindObjectsOfType<Roadstop.Game.Core.Economy.ScreenUIMoney>()[0].totalMoney);
         Assert.Equal(balance, new JsonFileSettings(SettingsPath, _log).GetInt(key));
         Assert.Single(Directory.GetFiles(_folder, "settings.json.corrupt-*"));
         Assert.True(File.Exists(SettingsPath + ".bak"));

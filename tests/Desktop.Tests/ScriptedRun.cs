@@ -6,9 +6,10 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Player;
-using Roadstop.Game.Store;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Core.Player;
+using Roadstop.Game.Features.Customers;
+using Roadstop.Game.Features.Fuel;
 
 namespace Roadstop.Desktop.Tests;
 
@@ -30,7 +31,7 @@ internal sealed class ScriptedRun
         Session = new GameSession(5, settings, new EngineLog(), 1280, 720, clock: Clock);
         Stats.Follow(Session.Scene);
         if (recording != null)
-            Recorder = new InputRecorder(recording, 5, Start, settings);
+            Recorder = new InputRecorder(recording, 5, Start, settings, new EngineLog());
     }
 
     public ManualUtcClock Clock { get; }
@@ -95,7 +96,7 @@ internal sealed class ScriptedRun
             if (frame == 1)
                 FirstBalance = Wallet;
             MostCustomers = Math.Max(MostCustomers, Scene.FindObjectsOfType<CustomerAI>().Count);
-            MostCars = Math.Max(MostCars, Scene.FindObjectsOfType<Roadstop.Game.Traffic.CarDriver>().Count);
+            MostCars = Math.Max(MostCars, Scene.FindObjectsOfType<Roadstop.Game.Features.Fuel.CarDriver>().Count);
         }
         Session.Quit();
         Recorder?.Dispose();

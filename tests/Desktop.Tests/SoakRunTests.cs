@@ -3,8 +3,8 @@ using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Player;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Desktop.Tests;
 
@@ -19,7 +19,7 @@ public class SoakRunTests
     /// Twenty simulated minutes: the census warms up for the first third, takes the second as its
     /// reference and checks the last, while the bot opens about half the chain. An hour took
     /// over five minutes in a Debug build on a busy machine; twenty minutes keep this test near
-    /// two. The full day is run by hand (README, "Soak").
+    /// two. The full day is run by hand (docs/performance.md, "Soak").
     /// </summary>
     [Fact]
     public void Twenty_minutes_of_autoplay_keep_the_objects_bounded_and_its_books_balanced_without_an_error()

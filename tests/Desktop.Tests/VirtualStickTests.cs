@@ -3,8 +3,7 @@ using Roadstop.Desktop.Platform;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
-using Roadstop.Game.Level.Builders;
-using Roadstop.Game.Player;
+using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Desktop.Tests;
 

@@ -3,9 +3,9 @@ using BenchmarkDotNet.Attributes;
 using Roadstop.Engine.Animation;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Carry;
-using Roadstop.Game.Level.Builders;
-using Roadstop.Game.Level.Models;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Models;
+using Roadstop.Game.Core.Store;
 
 namespace Roadstop.Bench.Carry;
 

@@ -1,3 +1,4 @@
+using Roadstop.Busy;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;

@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
+using Roadstop.Busy;
 using Roadstop.Engine.Hosting;
-using Roadstop.Game.Carry;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Level;
-using Roadstop.Game.Store;
-using Roadstop.Game.Traffic;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Features.Customers;
+using Roadstop.Game.Features.Fuel;
 
 namespace Roadstop.Bench.Store;
 

@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Roadstop.Busy;
 using Roadstop.Engine.Hosting;
-using Roadstop.Game.Level;
-using Roadstop.Game.Store;
-using Roadstop.Game.Traffic;
+using Roadstop.Game.Features.Cleaning;
+using Roadstop.Game.Features.Customers;
+using Roadstop.Game.Features.Fuel;
 
 namespace Roadstop.Bench.Store;
 

@@ -3,10 +3,11 @@ using BenchmarkDotNet.Attributes;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Carry;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Models;
+using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Level;
-using Roadstop.Game.Level.Models;
-using Roadstop.Game.Store;
 
 namespace Roadstop.Bench.Store;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Economy;
+using Roadstop.Game.Core.Economy;
 
 namespace Roadstop.Desktop.Autoplay;
 
@@ -46,7 +46,7 @@ internal sealed class AutoplayTally
     {
         var (done, all) = Stations(scene);
         return string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: {scene.Time.Time:0} s simulated in {wallSeconds:0.0} s, {done}/{all} stations unlocked (the last at {LastNewUnlock():0} s), {MoneyEarned} money earned, {_stats.CustomersServed} customers served, {CarsServed} cars served");
+            $"autoplay: {scene.Time.Time:0} s simulated in {wallSeconds:0.0} s, {done}/{all} stations unlocked (the last at {LastNewUnlock():0} s), {MoneyEarned} money earned, {_stats.FromOre} paid in ore, {_stats.CustomersServed} customers served, {CarsServed} cars served");
     }
 
     // The game second at which a station was bought for the first time, for the last time.

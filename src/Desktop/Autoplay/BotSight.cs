@@ -1,10 +1,12 @@
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Carry;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Mining;
-using Roadstop.Game.Player;
-using Roadstop.Game.Store;
-using Roadstop.Game.Traffic;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Core.Player;
+using Roadstop.Game.Features.Cleaning;
+using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Trading;
 
 namespace Roadstop.Desktop.Autoplay;
 

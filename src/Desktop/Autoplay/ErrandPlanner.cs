@@ -1,8 +1,8 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Carry;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Traffic;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Features.Fuel;
 
 namespace Roadstop.Desktop.Autoplay;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Store;
+using Roadstop.Game.Features.Cleaning;
 
 namespace Roadstop.Desktop.Autoplay;
 

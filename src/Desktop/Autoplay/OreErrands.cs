@@ -1,6 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Mining;
+using Roadstop.Game.Features.Mining;
 
 namespace Roadstop.Desktop.Autoplay;
 

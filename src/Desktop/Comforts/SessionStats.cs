@@ -1,14 +1,15 @@
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Carry;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Store;
-using Roadstop.Game.Traffic;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Mining;
 
 namespace Roadstop.Desktop.Comforts;
 
 /// <summary>
 /// What happened this session, for the statistics page: money earned and spent (per minute of
-/// game time too), customers served, cars fuelled, items sold per kind and when each station
+/// game time too), money paid in ore, customers served, cars fuelled, items sold per kind and when each station
 /// was unlocked. Everything is counted from the game's own events, never worked out again
 /// from its rules. A progress reset builds a new scene: the session's counts go on across it.
 /// </summary>
@@ -26,6 +27,7 @@ internal sealed class SessionStats
     private readonly Action<ObjectTypes.Type> _onItem;
     private readonly Action<CarScript> _onCar;
     private readonly Action<PayStation> _onStation;
+    private readonly Action<int> _onOre;
     private Scene? _scene;
     private double _earlierScenes;
 
@@ -36,11 +38,15 @@ internal sealed class SessionStats
         _onItem = kind => _sold[(int)kind]++;
         _onCar = _ => CarsFuelled++;
         _onStation = station => _unlocks.Add((station.saveKey, Now));
+        _onOre = worth => FromOre += worth;
     }
 
     public long Earned { get; private set; }
 
     public long Spent { get; private set; }
+
+    /// <summary>Paid into stations by spent ore (the player's bag and the robots' alike); never in the wallet.</summary>
+    public long FromOre { get; private set; }
 
     public int CustomersServed { get; private set; }
 
@@ -71,6 +77,7 @@ internal sealed class SessionStats
             Checkout.ItemScanned(_scene).Remove(_onItem);
             CarScript.Fuelled(_scene).Remove(_onCar);
             PayStation.Unlocked(_scene).Remove(_onStation);
+            CoinManager.OreSpent(_scene).Remove(_onOre);
         }
         _scene = scene;
         ScreenUIMoney.BalanceChanged(scene).Add(_onWallet);
@@ -78,6 +85,7 @@ internal sealed class SessionStats
         Checkout.ItemScanned(scene).Add(_onItem);
         CarScript.Fuelled(scene).Add(_onCar);
         PayStation.Unlocked(scene).Add(_onStation);
+        CoinManager.OreSpent(scene).Add(_onOre);
     }
 
     private void OnWallet(int change)

@@ -2,8 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Roadstop.Desktop.Rendering;
 using Roadstop.Engine.Scenes;
-using Transform = Roadstop.Engine.Scenes.Transform;
 using Roadstop.Engine.Ui;
+using Transform = Roadstop.Engine.Scenes.Transform;
 
 namespace Roadstop.Desktop.Overlay;
 

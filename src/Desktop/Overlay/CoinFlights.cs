@@ -3,7 +3,7 @@ using Raylib_cs;
 using Roadstop.Desktop.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
-using Roadstop.Game.Economy;
+using Roadstop.Game.Core.Economy;
 
 namespace Roadstop.Desktop.Overlay;
 

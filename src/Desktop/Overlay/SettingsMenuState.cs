@@ -164,10 +164,27 @@ internal sealed class SettingsMenuState
     {
         var index = Array.IndexOf(choices, current);
         if (index < 0)
-            index = 0;
+        {
+            // A hand-edited value off the list: the step starts from the nearest entry, and lands
+            // on it when it already lies the way of the step (ascending lists: right is up).
+            index = Nearest(choices, current);
+            if (MathF.Sign(choices[index] - current) == Math.Sign(direction))
+                return choices[index];
+        }
         index += direction;
         index = wrap ? (index + choices.Length) % choices.Length : Math.Clamp(index, 0, choices.Length - 1);
         return choices[index];
+    }
+
+    private static int Nearest(float[] choices, float value)
+    {
+        var best = 0;
+        for (var i = 1; i < choices.Length; i++)
+        {
+            if (MathF.Abs(choices[i] - value) < MathF.Abs(choices[best] - value))
+                best = i;
+        }
+        return best;
     }
 
     private static BindAction BindingOf(SettingsRow row) => (BindAction)(row - SettingsRow.BindUp);

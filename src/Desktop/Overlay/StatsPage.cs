@@ -3,8 +3,8 @@ using System.Numerics;
 using Raylib_cs;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Engine.Ui;
-using Roadstop.Game.Carry;
-using Roadstop.Game.Economy;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
 
 namespace Roadstop.Desktop.Overlay;
 
@@ -42,6 +42,7 @@ internal sealed class StatsPage
         {
             "Earned  " + MoneyText.Format(stats.Earned),
             "Spent  " + MoneyText.Format(stats.Spent),
+            "Paid in ore  " + MoneyText.Format(stats.FromOre),
             "Customers served  " + stats.CustomersServed.ToString(CultureInfo.InvariantCulture),
             "Cars fuelled  " + stats.CarsFuelled.ToString(CultureInfo.InvariantCulture),
             "Played  " + Clock(stats.Now),

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Player;
+using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Desktop.Platform;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Roadstop.Engine.Effects;
 using Roadstop.Engine.Rendering;
-using Material = Raylib_cs.Material;
 using Roadstop.Engine.Scenes;
+using Material = Raylib_cs.Material;
 using EngineCamera = Roadstop.Engine.Rendering.Camera;
 
 namespace Roadstop.Desktop.Rendering;

@@ -60,5 +60,5 @@ internal static class RecordingFormat
 
     private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-    private static string Quote(string text) => JsonSerializer.Serialize(text);
+    private static string Quote(string text) => JsonSerializer.Serialize(text, RecordingJson.Default.String);
 }

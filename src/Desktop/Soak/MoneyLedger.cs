@@ -1,14 +1,15 @@
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Mining;
-using Roadstop.Game.Player;
-using Roadstop.Game.Store;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Core.Player;
+using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Trading;
 
 namespace Roadstop.Desktop.Soak;
 
 /// <summary>
 /// The books of a run, read from the game's own tallies: what came in (sales the counters
-/// booked, fuel included, payouts the trading post owed, and the banknotes earned while away) against where it is now (the
+/// booked, fuel included, payouts the trading post owed, the banknotes earned while away, and what spent ore paid into stations) against where it is now (the
 /// wallet, banknotes lying on or booked for a cash pile, payouts lying on or owed to a pad, and
 /// what was paid into pay stations, fuel the ore plane burnt included). Both sides are taken relative to the first look, so a run
 /// that starts from saved progress balances too. Money that appeared or vanished anywhere
@@ -22,6 +23,7 @@ internal sealed class MoneyLedger
     private readonly List<PayStation> _stations = new();
     private readonly List<DateTimeCheck> _awayPay = new();
     private readonly List<OrePlane> _planes = new();
+    private readonly List<CoinManager> _bags = new();
     private Scene? _scene;
     private long _openingIn;
     private long _openingHeld;
@@ -58,6 +60,10 @@ internal sealed class MoneyLedger
         Gather(scene, _awayPay);
         foreach (var settlement in _awayPay)
             income += settlement.EarnedInAll;
+        // Spent ore pays into stations without passing the wallet.
+        Gather(scene, _bags);
+        foreach (var bag in _bags)
+            income += bag.PaidInAll;
         Gather(scene, _piles);
         foreach (var pile in _piles)
             owed += (long)pile.MoneysOnShelf.Count + pile.produceAmount;

@@ -1,6 +1,6 @@
 using Roadstop.Desktop.Overlay;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Store;
+using Roadstop.Game.Features.Delivery;
 
 namespace Roadstop.Desktop.Soak;
 

@@ -1,3 +1,4 @@
+using Roadstop.Busy;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;

@@ -4,10 +4,10 @@ using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Replay;
 using Roadstop.Desktop.Soak;
-using Roadstop.Engine.Storage;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Store;
+using Roadstop.Engine.Storage;
+using Roadstop.Game.Features.Counter;
 
 namespace Roadstop.Desktop.Startup;
 
@@ -21,7 +21,7 @@ internal static class HeadlessRun
             return Replay(new ReplayDriver(recording), log);
         if (!GameSession.TryOpenSettings(options, log, throwaway: true, out var settings))
             return 2;
-        using var recorder = Comfort.OpenRecorder(options, settings, out var utc, out var recordError);
+        using var recorder = Comfort.OpenRecorder(options, settings, log, out var utc, out var recordError);
         if (recordError != null)
         {
             Console.Error.WriteLine("Roadstop: " + recordError);
@@ -70,10 +70,18 @@ internal static class HeadlessRun
             Console.WriteLine(player.Tally.Summary(scene, clock.Elapsed.TotalSeconds));
         Console.WriteLine(Summary("headless", frames, scene, clock.Elapsed.TotalSeconds)
             + ", " + Speed(scene.Time.Time, clock.Elapsed) + (firstMinute > TimeSpan.Zero ? " (" + Speed(60f, firstMinute) + " in the first minute)" : ""));
-        if (watch == null)
-            return 0;
-        Console.WriteLine(watch.Verdict(scene, clock.Elapsed.TotalSeconds));
-        return watch.Broken ? 1 : 0;
+        // Asked for a recording and not given a whole one is a failed run, whatever else went well.
+        recorder?.Dispose();
+        var incomplete = Comfort.IncompleteRecording(options, recorder);
+        if (incomplete != null)
+            Console.WriteLine("record: " + incomplete);
+        var failed = incomplete != null;
+        if (watch != null)
+        {
+            Console.WriteLine(watch.Verdict(scene, clock.Elapsed.TotalSeconds));
+            failed |= watch.Broken;
+        }
+        return failed ? 1 : 0;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Desktop.Startup;
 

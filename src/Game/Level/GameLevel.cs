@@ -1,9 +1,12 @@
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Common;
-using Roadstop.Game.Level.Builders;
-using Roadstop.Game.Level.Layout;
-using Roadstop.Game.Level.Wiring;
-using Roadstop.Game.Player;
+using Roadstop.Game.Core.Kit;
+using Roadstop.Game.Core.Player;
+using Roadstop.Game.Core.Store;
+using Roadstop.Game.Core.Wiring;
+using Roadstop.Game.Features.DevSwitches;
+using Roadstop.Game.Features.Grove;
+using Roadstop.Game.Features.Guidance;
+using Roadstop.Game.Features.Notices;
 
 namespace Roadstop.Game.Level;
 

@@ -2,12 +2,11 @@ using System.Numerics;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Ui;
+using Roadstop.Game.Core.Player;
+using Roadstop.Game.Core.Store;
+using Roadstop.Game.Core.Wiring;
 using Roadstop.Game.Level;
-using Roadstop.Game.Level.Builders;
-using Roadstop.Game.Level.Layout;
-using Roadstop.Game.Level.Wiring;
-using Roadstop.Game.Player;
-using Roadstop.Game.Tests.Common;
+using Roadstop.Game.Tests.Core.Kit;
 
 namespace Roadstop.Game.Tests.Level;
 

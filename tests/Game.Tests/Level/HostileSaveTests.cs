@@ -3,7 +3,7 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
-using Roadstop.Game.Economy;
+using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Level;
 
 namespace Roadstop.Game.Tests.Level;

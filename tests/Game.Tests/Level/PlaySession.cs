@@ -2,8 +2,8 @@ using System.Numerics;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
+using Roadstop.Game.Core.Wiring;
 using Roadstop.Game.Level;
-using Roadstop.Game.Level.Wiring;
 
 namespace Roadstop.Game.Tests.Level;
 

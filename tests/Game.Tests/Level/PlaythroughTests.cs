@@ -1,8 +1,8 @@
 using System.Numerics;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Carry;
-using Roadstop.Game.Economy;
-using Roadstop.Game.Level.Builders;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Level;
 
 namespace Roadstop.Game.Tests.Level;
 

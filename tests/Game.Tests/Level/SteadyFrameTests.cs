@@ -1,10 +1,11 @@
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Carry;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Player;
+using Roadstop.Game.Features.Customers;
+using Roadstop.Game.Features.Delivery;
+using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Level;
-using Roadstop.Game.Level.Layout;
-using Roadstop.Game.Store;
-using Roadstop.Game.Traffic;
 
 namespace Roadstop.Game.Tests.Level;
 
@@ -27,11 +28,11 @@ public class SteadyFrameTests
         host.RunFrame();
         // Cars arriving are one-offs too (a clone, its tank showing at the pump): before the
         // walk, one car comes to its pump and a second one is sent after it, and no more come.
-        var road = host.Scene.FindObjectOfType<Roadstop.Game.Traffic.CarSpawner1>()!;
+        var road = host.Scene.FindObjectOfType<Roadstop.Game.Features.Fuel.CarSpawner1>()!;
         var entrance = host.Scene.FindObjectOfType<CustomerSpawner>()!;
         entrance.CustomerLimit = 0;
         road.carLimit = 1;
-        host.RunUntil(() => host.Scene.FindObjectOfType<Roadstop.Game.Traffic.CarDriver>() is { Arived: true }, 60 * 60);
+        host.RunUntil(() => host.Scene.FindObjectOfType<Roadstop.Game.Features.Fuel.CarDriver>() is { Arived: true }, 60 * 60);
         road.carLimit = 2;
         host.RunUntil(() => road.carCount == 2, 60 * 20);
         host.PointerDown(0, 640f, 260f);

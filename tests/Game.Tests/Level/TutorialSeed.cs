@@ -1,5 +1,5 @@
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Meta;
+using Roadstop.Game.Features.Guidance;
 
 namespace Roadstop.Game.Tests.Level;
 

@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Numerics;
+using Roadstop.Engine.Audio;
+using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Physics;
+using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Player;
+
+namespace Roadstop.Game.Core.Economy;
+
+/// <summary>
+/// A checkout counter's cash pile. Booked money becomes banknotes, one per unit, that fly from
+/// the cashier's spot onto the pile's slots; a player standing on the pile takes them 5 or 1
+/// at a time into the wallet. What lies on the pile and what is booked but not yet laid out
+/// are both kept in the stored settings, so no money is lost at a restart.
+/// </summary>
+public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListener
+{
+    /// <summary>The main pile's key for banknotes lying on it; other piles are given their own.</summary>
+    public const string MainWaitingKey = "moneyWaiting";
+
+    /// <summary>Appended to the waiting key for money booked but not yet laid out.</summary>
+    public const string BookedSuffix = "Booked";
+
+    private static readonly AudioClip CashClip = new("cash", 0.3f);
+
+    public GameObject? Money;
+    public List<Transform> SpawnPoses = new();
+    public List<Money> MoneysOnShelf = new();
+    public int produceAmount;
+    public bool producing;
+    public float ProduceTime = 0.05f;
+    private float timer;
+    public Transform? PaymentSpot;
+    public bool Paying;
+    public ScreenUIMoney? _sum;
+    public Transform? CashierPoint;
+    public Transform? spawnParent;
+
+    /// <summary>Stored-settings key of this pile's lying banknotes; only the main pile uses "moneyWaiting".</summary>
+    public string waitingKey = MainWaitingKey;
+
+    /// <summary>Optional "+N" shown over the pile on each collection step.</summary>
+    public FloatingText? _popup;
+
+    private AudioSource? _audio;
+    private int _restoredLying;
+
+    /// <summary>Number of slots: the most banknotes the pile can hold.</summary>
+    public int Capacity => SpawnPoses.Count;
+
+    /// <summary>All money the pile owes the player: lying plus booked.</summary>
+    public int Owed => Saturate((long)MoneysOnShelf.Count + produceAmount);
+
+    private string BookedKey => waitingKey + BookedSuffix;
+
+    protected override void Awake()
+    {
+        _audio = GetComponent<AudioSource>();
+        // Whatever lay on the pile or was still booked at the last write comes back as booked
+        // money, laid out again one by one. The keys already say so, so nothing is rewritten.
+        var settings = Scene.Settings;
+        var lying = settings.GetInt(waitingKey, 0);
+        var booked = settings.GetInt(BookedKey, 0);
+        _restoredLying = lying;
+        if (lying < 0 || booked < 0)
+            Scene.Log.Warning($"Stored settings \"{waitingKey}\" and \"{BookedKey}\" hold {lying.ToString(CultureInfo.InvariantCulture)} and {booked.ToString(CultureInfo.InvariantCulture)}; a negative count reads as 0", GameObject.Name);
+        var restored = (long)Math.Max(0, lying) + Math.Max(0, booked);
+        if (restored > 0)
+        {
+            produceAmount = Saturate(produceAmount + restored);
+            producing = true;
+        }
+    }
+
+    // Its slots are laid out by the time it starts. A pile never holds more notes than slots,
+    // so a save that says so was edited; the money still comes back, as booked.
+    protected override void Start()
+    {
+        if (_restoredLying > Capacity)
+            Scene.Log.Warning($"Stored setting \"{waitingKey}\" says {_restoredLying.ToString(CultureInfo.InvariantCulture)} banknotes lay on a pile of {Capacity.ToString(CultureInfo.InvariantCulture)}; they come back as booked money", GameObject.Name);
+    }
+
+    /// <summary>Books <paramref name="amount"/> banknotes for production (a sale's price).</summary>
+    public void AcceptPayment(int amount)
+    {
+        if (amount <= 0)
+            return;
+        produceAmount = Saturate((long)produceAmount + amount);
+        if (MoneysOnShelf.Count < Capacity)
+            producing = true;
+        Store();
+    }
+
+    public void Tick()
+    {
+        var dt = Time.DeltaTime;
+        // Booked money waits while the pile is full and flows again as soon as a slot frees.
+        if (!producing && produceAmount >= 1 && MoneysOnShelf.Count < Capacity)
+            producing = true;
+
+        if (producing)
+        {
+            if (timer < ProduceTime)
+                timer += dt;
+            else if (produceAmount >= 1 && MoneysOnShelf.Count < Capacity)
+                ProduceMoney();
+            else
+                producing = false;
+        }
+
+        if (Paying)
+        {
+            if (timer < ProduceTime)
+                timer += dt;
+            else if (MoneysOnShelf.Count > 0)
+                MakePayment();
+        }
+    }
+
+    /// <summary>Creates one banknote at the cashier's spot and sends it to the next free slot.</summary>
+    public void ProduceMoney()
+    {
+        var n = MoneysOnShelf.Count;
+        // A template without a banknote behaviour would make a note nobody can collect: the
+        // unit stays booked instead of being lost.
+        if (Money == null || Money.GetComponent<Money>() == null || n >= Capacity || produceAmount < 1)
+            return;
+        var slot = SpawnPoses[n];
+        var from = CashierPoint.Exists() ? CashierPoint.Position : Transform.Position;
+        var clone = Scene.Instantiate(Money, from, slot.Rotation);
+        // Templates are kept switched off so that they never tick themselves.
+        clone.SetActive(true);
+        var note = clone.GetComponent<Money>()!;
+        MoneysOnShelf.Add(note);
+        note.FlyTo(slot);
+        timer = 0f;
+        produceAmount -= 1;
+        if (produceAmount == 0)
+            producing = false;
+        Store();
+    }
+
+    /// <summary>
+    /// One collection step: 5 banknotes while more than 5 lie, else 1, never more than the
+    /// wallet can still hold, so every banknote that leaves the pile reaches the wallet.
+    /// </summary>
+    public void MakePayment()
+    {
+        if (!_sum.Exists())
+            return;
+        var k = BanknoteStep.Take(MoneysOnShelf.Count, _sum.Room);
+        if (k <= 0)
+            return;
+        for (var i = 0; i < k; i++)
+        {
+            var last = MoneysOnShelf.Count - 1;
+            var note = MoneysOnShelf[last];
+            MoneysOnShelf.RemoveAt(last);
+            if (!note.Exists())
+                continue;
+            note.Collect(PaymentSpot);
+            note.SelfKill();
+        }
+        _sum.MakePayment(k);
+        if (_popup.Exists())
+            _popup.Show(k);
+        Scene.Haptics.RigidImpact();
+        _audio?.PlayOneShot(CashClip, 0.5f);
+        Store();
+        timer = 0f;
+    }
+
+    /// <summary>Authoring command: takes the children of <see cref="spawnParent"/> as slots, in order.</summary>
+    public void GrabSpawnPoses()
+    {
+        if (!spawnParent.Exists())
+            return;
+        foreach (var child in spawnParent.Children)
+            SpawnPoses.Add(child);
+    }
+
+    // The player's own trigger volumes (its carrier's reach) would report a second contact.
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!other.IsTrigger && other.GetComponent<HumanLocalController>() != null)
+            Paying = true;
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (!other.IsTrigger && other.GetComponent<HumanLocalController>() != null)
+            Paying = false;
+    }
+
+    private void Store()
+    {
+        var settings = Scene.Settings;
+        settings.SetInt(waitingKey, MoneysOnShelf.Count);
+        settings.SetInt(BookedKey, produceAmount);
+    }
+
+    private static int Saturate(long value) => value > int.MaxValue ? int.MaxValue : (int)value;
+}

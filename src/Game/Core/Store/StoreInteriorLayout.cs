@@ -1,0 +1,100 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Features.Cleaning;
+using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Production;
+using Roadstop.Game.Features.Space;
+using Roadstop.Game.Features.Trading;
+
+namespace Roadstop.Game.Core.Store;
+
+/// <summary>
+/// Where the store's furniture stands, in store coordinates (from the floor's centre; the open
+/// front is at -6). Stock shelves line the back wall, sales shelves form an island row in the
+/// middle, the checkout is front right; the garden annex lies outside the right wall.
+/// </summary>
+public static class StoreInteriorLayout
+{
+    public static readonly Vector2 CheckoutDesk = new(5.6f, -4.6f);
+    public static readonly Vector2 CashierSpot = new(5.6f, -3.8f);
+    public static readonly Vector2 CashPile = new(3.2f, -5.0f);
+
+    /// <summary>Where the first customer of the line stands, at the belt's end; the line runs back into the store.</summary>
+    public static readonly Vector2 PayPoint = new(3.6f, -3.9f);
+
+    /// <summary>The customers' door on the forecourt, left of the front: they appear and vanish here.</summary>
+    public static readonly Vector2 Entrance = new(-3.0f, -10.5f);
+
+    public const float StockRowZ = 5.1f;
+    public const float SalesRowZ = 1.6f;
+
+    /// <summary>The kinds of the store itself and their column on both rows, soda first.</summary>
+    public static readonly ImmutableArray<(ObjectTypes.Type Kind, float StockX, float SalesX)> StoreKinds =
+    [
+        (ObjectTypes.Type.soda, -6.2f, -6.2f),
+        (ObjectTypes.Type.snack, -3.8f, -4.4f),
+        (ObjectTypes.Type.milk, -1.4f, -1.4f),
+        (ObjectTypes.Type.cookie, 1.0f, 1.4f),
+        (ObjectTypes.Type.icecream, 3.4f, 4.2f),
+    ];
+
+    /// <summary>The garden annex, in world coordinates: its floor centre and size (x by z).</summary>
+    public static readonly Vector3 GardenCenter = new(12.2f, 0f, 4.5f);
+    public static readonly Vector2 GardenSize = new(7f, 9f);
+
+    /// <summary>Produce stands of the garden, in garden coordinates: stock at the back, sales in front.</summary>
+    public static readonly ImmutableArray<(ObjectTypes.Type Kind, Vector2 Stock, Vector2 Sales)> GardenKinds =
+    [
+        (ObjectTypes.Type.tomato, new Vector2(-1.6f, 3.3f), new Vector2(-1.6f, 0.4f)),
+        (ObjectTypes.Type.cabbage, new Vector2(1.6f, 3.3f), new Vector2(1.6f, 0.4f)),
+    ];
+
+    /// <summary>The object a stage opens by name: the cashier staff member.</summary>
+    public const string CashierStaffName = "Cashier Staff";
+
+    /// <summary>The objects the fuel stages open by name: the locked lanes with their pumps.</summary>
+    public static readonly ImmutableArray<string> FuelLanes = [FuelLayout.LaneName(2), FuelLayout.LaneName(3)];
+
+    /// <summary>
+    /// The game's progression: each pay station appears when the one before it is paid, from
+    /// the first sales shelf to the last staff member, with prices rising so that an attentive
+    /// player opens the whole chain in about half an hour to three quarters (the autoplay bot
+    /// buys the last station after about 43 minutes). Each row: stored key, price, where it
+    /// stands (store coordinates), the kinds of stand it opens, and the area or staff it opens.
+    /// Inside the mining area its own stations sell the ore plane's fuel (40, again after every
+    /// flight), a bigger ore bag (120), a longer reach (150) and two robots (200, 320)
+    /// (<see cref="MiningLayout"/>).
+    /// </summary>
+    public static readonly ImmutableArray<StoreStage> Stages =
+    [
+        new("unlockSnack", 15, new Vector2(-4.6f, -1.4f), [ObjectTypes.Type.snack]),
+        new("unlockMilk", 30, new Vector2(-1.6f, -1.2f), [ObjectTypes.Type.milk]),
+        new("unlockCookie", 60, new Vector2(1.2f, -0.5f), [ObjectTypes.Type.cookie]),
+        // Staff: the cashier behind the counter.
+        new("unlockCashier", 80, new Vector2(6.4f, -1.7f), [], Opens: CashierStaffName),
+        new("unlockGarden", 100, new Vector2(12.2f, -6.6f), [], OpensGarden: true),
+        new("unlockProduce", 160, new Vector2(12.2f, -3.0f), [ObjectTypes.Type.tomato, ObjectTypes.Type.cabbage]),
+        new("unlockIcecream", 250, new Vector2(5.4f, 0.6f), [ObjectTypes.Type.icecream]),
+
+        // Production and trading: areas outside the store's left wall.
+        new("unlockCoffee", 320, new Vector2(-12.2f, -5.6f), [], Opens: ProductionLayout.CoffeeCorner),
+        new("unlockTrading", 400, new Vector2(-18.4f, -3.4f), [], Opens: ProductionLayout.TradingPost),
+
+        // Fuel: a third and a fourth lane with their pumps, on the apron past the pumps (two lanes are open from the start).
+        new("unlockPump3", 450, new Vector2(-6f, -24.8f), [], Opens: FuelLanes[0]),
+        new("unlockPump4", 520, new Vector2(-6f, -28.8f), [], Opens: FuelLanes[1]),
+
+        // Staff: the cleaner who mops the stains customers leave.
+        new("unlockCleaner", 600, CleaningLayout.StationSpot, [], Opens: CleaningLayout.CleanerStaffName),
+
+        // Mining: the area behind the store, at the start of the path round the store's left.
+        new("unlockMining", 650, new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y - 5f), [], Opens: MiningLayout.AreaName),
+
+        // The space area behind the store's back-right: drone, rockets, train and the hangar.
+        new("unlockSpace", 700, SpaceLayout.StationSpot, [], Opens: SpaceLayout.AreaName),
+        // Staff: the pump attendant, who fuels the waiting cars.
+        new("unlockAttendant", 760, ServiceLayout.AttendantStation, [], Opens: ServiceLayout.AttendantName),
+    ];
+}

@@ -1,0 +1,17 @@
+using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Customers;
+using Roadstop.Game.Features.Fuel;
+
+namespace Roadstop.Game.Level;
+
+/// <summary>What <see cref="StoreInteriorBuilder"/> built: the money side, the unlock chain, the counter and the customers' door.</summary>
+public sealed record StoreInteriorParts(
+    ScreenUIMoney Wallet,
+    CheckoutCashManager MainPile,
+    IReadOnlyList<PayStation> Stations,
+    GameObject Garden,
+    Checkout Checkout,
+    CustomerSpawner Entrance,
+    TrafficParts Traffic);

@@ -1,7 +1,0 @@
-using Roadstop.Engine.Scenes;
-using Roadstop.Game.Mining;
-
-namespace Roadstop.Game.Level.Wiring;
-
-/// <summary>What <see cref="Builders.HangarBuilder"/> built: the floor table, each storey's root (ground floor first) and every floor volume, the ground's round the hangar included.</summary>
-public sealed record HangarParts(FloorLogic Floors, IReadOnlyList<Transform> Storeys, IReadOnlyList<floorTriger> Volumes);

@@ -1,7 +1,0 @@
-using Roadstop.Engine.Scenes;
-using Roadstop.Game.Traffic;
-
-namespace Roadstop.Game.Level.Wiring;
-
-/// <summary>What the traffic builder made: the spawner, every pump, the player's nozzle hand and the locked lanes by name.</summary>
-public sealed record TrafficParts(CarSpawner1 Spawner, IReadOnlyList<NozzleDetector> Pumps, NozzleHolder PlayerHolder, IReadOnlyDictionary<string, GameObject> LockedLanes);

@@ -1,7 +1,0 @@
-using Roadstop.Engine.Scenes;
-using Roadstop.Game.Meta;
-
-namespace Roadstop.Game.Level.Wiring;
-
-/// <summary>What the tutorial builder made: the tutorial with its car, the guide that takes over afterwards and the screen-edge pointer both use.</summary>
-public sealed record TutorialParts(Tutorial Tutorial, GameObject Car, NextGoalGuide Guide, EdgePointer Pointer, GameObject Hint);

@@ -1,8 +1,0 @@
-namespace Roadstop.Game.Carry;
-
-/// <summary>What an item carrier is: a walking human with a stack, or a shelf with slots.</summary>
-public enum BodyType
-{
-    Human = 0,
-    Shelf = 1,
-}

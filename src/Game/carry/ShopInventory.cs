@@ -1,9 +1,0 @@
-using Roadstop.Engine.Behaviours;
-
-namespace Roadstop.Game.Carry;
-
-/// <summary>One in the scene: bounds a new customer's shopping to 1 .. MaxItemCode + 3 items.</summary>
-public sealed class ShopInventory : Behaviour
-{
-    public int MaxItemCode;
-}

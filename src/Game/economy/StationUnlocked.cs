@@ -1,6 +1,0 @@
-using Roadstop.Engine.Events;
-
-namespace Roadstop.Game.Economy;
-
-/// <summary>Told a pay station the moment payments complete it (not when a stored completion is restored); one list per scene.</summary>
-public sealed class StationUnlocked : Signal<PayStation>;

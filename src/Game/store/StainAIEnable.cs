@@ -1,7 +1,0 @@
-using Roadstop.Engine.Events;
-using Roadstop.Engine.Scenes;
-
-namespace Roadstop.Game.Store;
-
-/// <summary>Told the object of a stain that has just appeared on the floor; one list per scene.</summary>
-public sealed class StainAIEnable : Signal<GameObject>;

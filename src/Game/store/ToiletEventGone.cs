@@ -1,6 +1,0 @@
-using Roadstop.Engine.Events;
-
-namespace Roadstop.Game.Store;
-
-/// <summary>Told a toilet client that has been switched off (its staff member gone); one list per scene.</summary>
-public sealed class ToiletEventGone : Signal<ToiletClient>;

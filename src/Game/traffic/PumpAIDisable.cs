@@ -1,7 +1,0 @@
-using Roadstop.Engine.Events;
-using Roadstop.Engine.Scenes;
-
-namespace Roadstop.Game.Traffic;
-
-/// <summary>Told the tank object of a car that no longer waits for fuel; one list per scene.</summary>
-public sealed class PumpAIDisable : Signal<GameObject>;
