@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Roadstop.Busy;
 using Roadstop.Desktop.Rendering;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
@@ -7,8 +8,11 @@ using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Level;
-using Roadstop.Game.Level.Layout;
-using Roadstop.Game.Level.Wiring;
+using Roadstop.Game.Features.Space;
+using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Grove;
+using Roadstop.Game.Features.Cleaning;
+using Roadstop.Game.Core.Wiring;
 
 namespace Roadstop.Desktop.Tests;
 

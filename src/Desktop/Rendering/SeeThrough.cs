@@ -1,8 +1,8 @@
 using System.Numerics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Player;
-using Roadstop.Game.Store;
+using Roadstop.Game.Core.Player;
+using Roadstop.Game.Features.Counter;
 
 namespace Roadstop.Desktop.Rendering;
 
