@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Rendering;
 

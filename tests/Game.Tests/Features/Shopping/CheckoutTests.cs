@@ -1,8 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Features.Counter;
-using Roadstop.Game.Features.Customers;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Tests.Features.Shopping;
 
