@@ -10,6 +10,7 @@ using Roadstop.Desktop.Replay;
 using Roadstop.Desktop.Slots;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
+using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
 
@@ -37,6 +38,13 @@ public static class Program
             Console.WriteLine(OptionParser.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(OptionParser.VersionLine);
+            return 0;
+        }
+        if (options.WriteIconFile != null)
+            return WriteIcon(options.WriteIconFile);
         if (options.CountColoursFile != null)
             return CountColours(options.CountColoursFile);
         Recording? replay = null;
@@ -56,9 +64,10 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, ReplayDriver? replay)
     {
-        // Initialization: log, settings, window, session
+        // Initialization: log, settings, window, title screen, session
         //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
+        using var quitSignal = new QuitSignal();
         var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
         // A plain start opens on the title screen; a named file, a slot, a replay or a run that
         // ends by itself goes straight into the game (unless a screenshot asks for the title).
@@ -70,166 +79,226 @@ public static class Program
         if (replay == null && slots == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
         var prefs = Comfort.OpenPrefs(options, log, throwaway || replay != null);
-        ManualUtcClock? clock = null;
-        InputRecorder? recorder = null;
         SoundPlayer? sound = null;
         RenderPass? pass = null;
         var windowOpen = false;
         try
         {
-            if (!showTitle && !TryOpenRecorder(options, settings, out recorder, out clock))
-                return 2;
             RaylibLog.Attach(log, options.Verbose);
-            if (GameWindow.Open(options.Fullscreen || prefs.Fullscreen && !throwaway) is { } missing)
-            {
-                Console.Error.WriteLine($"Roadstop: {missing}; {DisplayCheck.Advice}");
-                return 1;
-            }
-            windowOpen = true;
-            sound = new SoundPlayer(log);
-            pass = new RenderPass(log, options.ShowStats);
-            var pacer = new FramePacer(unpaced: options.UnpacedFrames != null, options.FixedRenderScale);
-            var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
             var playedSlot = options.Slot ?? 0;
+            var pacer = new FramePacer(unpaced: options.UnpacedFrames != null, options.FixedRenderScale);
             if (showTitle)
             {
-                var exit = RunTitle(options, slots!, prefs, log, sound, pass, pacer, prefsApplier, out playedSlot);
-                if (playedSlot == 0 || !TryOpenSlot(slots!, playedSlot, out settings) || !TryOpenRecorder(options, settings, out recorder, out clock))
-                    return playedSlot == 0 ? exit : 2;
+                // The title screen needs the window first; the game's settings are known after it.
+                if (!OpenWindow(options, prefs, throwaway))
+                    return 1;
+                windowOpen = true;
+                sound = new SoundPlayer(log);
+                pass = new RenderPass(log, options.ShowStats);
+                var exit = RunTitle(options, slots!, prefs, log, sound, pass, pacer, quitSignal, out playedSlot);
+                if (playedSlot == 0)
+                    return quitSignal.Requested ? quitSignal.ExitCode : exit;
+                if (!TryOpenSlot(slots!, playedSlot, out settings))
+                    return 2;
             }
-            var playTime = slots != null && playedSlot > 0 ? new SlotPlayTime(slots, playedSlot) : null;
-            var session = replay?.OpenSession(log, settings)
-                ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock, options.BusyLoad);
-            replay?.WatchLog(log, Console.Error);
-            // A render bench measures the store once it is full, not while it fills.
-            if (options.BenchRender != null)
-                new Roadstop.Engine.Hosting.HeadlessHost(session.Scene).RunFrames(BusyStore.FillFrames);
-            sound.Attach(session.Scene);
-            // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
-            var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
-            var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
-            var pause = new PauseController(session, prefs);
-            var stats = new SessionStats();
-            var exitCode = 0;
-            if (replay == null && pause.OfferBackup())
-                input.Follow(PauseOutcome.Opened);
-            //--------------------------------------------------------------------------------------
-
-            // Main game loop
-            while (!Raylib.WindowShouldClose())
+            using var recorder = Comfort.OpenRecorder(options, settings, log, out var clock, out var recordError);
+            if (recordError != null)
             {
-                pacer.BeginFrame();
-                var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
-
-                // Input: the window's own keys and the desktop settings, then focus, the pause
-                // menu and the scene's input (or the recording's, when replaying)
-                var keys = InputPump.ReadKeys();
-                if (keys.Fullscreen)
-                    prefs.Fullscreen = !Raylib.IsWindowFullscreen();
-                pass.Answer(keys);
-                prefsApplier.Apply(session.Scene);
-                var frameDelta = realDelta;
-                var showPage = options.MenuPage is { } && framesToRun > 0 && pacer.Frame == Math.Max(1, framesToRun - 30);
-                if (replay != null)
-                {
-                    // The page is only shown: opening the menu for real would pause the scene and change what is replayed.
-                    if (showPage)
-                        pause.Menu.Open(options.MenuPage!.Value);
-                    var before = session.Scene;
-                    frameDelta = replay.Prepare(session, pacer.Scale);
-                    if (!ReferenceEquals(before, session.Scene))
-                        sound.Follow(PauseOutcome.Reset, session.Scene);
-                }
-                else
-                {
-                    clock?.Advance(TimeSpan.FromSeconds(realDelta));
-                    session.Resize(width, height);
-                    ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
-                    var wasFocused = input.Focused;
-                    // A minimised window counts as gone to the background even where it keeps the focus.
-                    input.Focus(session.Scene, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
-                    if (showPage)
-                    {
-                        pause.Open(options.MenuPage!.Value);
-                        input.Follow(PauseOutcome.Opened);
-                    }
-                    var outcome = pause.Step(keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, width, height), width, height);
-                    if (outcome == PauseOutcome.Quit)
-                        break;
-                    input.Follow(outcome);
-                    sound.Follow(outcome, session.Scene);
-                    input.Feed(session.Scene, height, pause.Menu.IsOpen);
-                    recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, outcome == PauseOutcome.Reset);
-                }
-                var scene = session.Scene;
-                stats.Follow(scene);
-                playTime?.Add(pause.Menu.IsOpen || !input.Focused ? 0f : realDelta);
-
-                // Engine frame, its picture, end of frame
-                pass.Cues.Enabled = prefs.SoundCues;
-                pass.ColourSafe = prefs.ColourSafe;
-                // Without a sound device nobody listens, and the scene keeps no requests: the cues need them.
-                if (prefs.SoundCues)
-                    scene.Audio.HasListener = true;
-                scene.Update(frameDelta);
-                sound.Play(scene, pass.ListenerPosition, pass.Cues);
-                var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
-                var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
-                var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
-                pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
-                scene.FinishFrame();
-                if (FreshStart.Follow(session, width, height))
-                {
-                    input.Follow(PauseOutcome.Reset);
-                    sound.Follow(PauseOutcome.Reset, session.Scene);
-                }
-                if (shot != null)
-                    exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
-                if (lastFrame || exitCode != 0 || replay is { Done: true })
-                    break;
+                Console.Error.WriteLine("Roadstop: " + recordError);
+                return 2;
             }
-
-            // De-Initialization
-            //--------------------------------------------------------------------------------------
-            session.Quit();
-            playTime?.Save();
-            if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
-                Console.Error.WriteLine(timing);
-            if (options.BenchRender is { } bareFrames && exitCode == 0)
-                Console.Error.WriteLine(RenderBench.Report(pass, pacer, bareFrames, options.BusyLoad, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
-            //--------------------------------------------------------------------------------------
+            if (!windowOpen)
+            {
+                if (!OpenWindow(options, prefs, throwaway))
+                    return 1;
+                windowOpen = true;
+                sound = new SoundPlayer(log);
+                pass = new RenderPass(log, options.ShowStats);
+            }
+            var exitCode = Play(options, replay, settings, prefs, log, sound!, pass!, pacer, quitSignal, recorder, clock, slots, playedSlot);
+            // The recording is closed before it is judged complete.
+            recorder?.Dispose();
+            if (Comfort.IncompleteRecording(options, recorder) is { } incomplete)
+            {
+                Console.Error.WriteLine("Roadstop: " + incomplete);
+                exitCode = Math.Max(exitCode, 1);
+            }
             return exitCode;
         }
         finally
         {
-            // Whichever way the run ends: the sound and the GPU's resources go before the window
-            // that holds them; the recording, flushed every frame, is closed.
+            // Whichever way the run ends: the sound and the GPU's resources go before the window that holds them.
             sound?.Dispose();
             pass?.Dispose();
             if (windowOpen)
                 GameWindow.Close();
-            recorder?.Dispose();
         }
+    }
+
+    private static bool OpenWindow(LaunchOptions options, DesktopPrefs prefs, bool throwaway)
+    {
+        if (GameWindow.Open(options.Fullscreen || prefs.Fullscreen && !throwaway) is not { } missing)
+            return true;
+        Console.Error.WriteLine($"Roadstop: {missing}; {DisplayCheck.Advice}");
+        return false;
+    }
+
+    /// <summary>The game in the window until it quits or its run ends; the exit code.</summary>
+    private static int Play(LaunchOptions options, ReplayDriver? replay, IStoredSettings settings, DesktopPrefs prefs, EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer,
+        QuitSignal quitSignal, Roadstop.Desktop.Replay.InputRecorder? recorder, ManualUtcClock? clock, SlotFolder? slots, int playedSlot)
+    {
+        var session = replay?.OpenSession(log, settings)
+            ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock, options.BusyLoad);
+        replay?.WatchLog(log, Console.Error);
+        // A render bench measures the store once it is full, not while it fills.
+        if (options.BenchRender != null)
+            new Roadstop.Engine.Hosting.HeadlessHost(session.Scene).RunFrames(BusyStore.FillFrames);
+        sound.Attach(session.Scene);
+        var playTime = slots != null && playedSlot > 0 ? new SlotPlayTime(slots, playedSlot) : null;
+        // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
+        var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
+        var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
+        var pause = new PauseController(session, prefs);
+        var pauseTaps = new PauseTaps(pause);
+        var tapReader = new TapReader(ClickHook.Install(log));
+        var stats = new SessionStats();
+        var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
+        var exitCode = 0;
+        if (replay == null && pause.OfferBackup())
+            input.Follow(PauseOutcome.Opened);
+        //--------------------------------------------------------------------------------------
+
+        // Main game loop
+        while (!Raylib.WindowShouldClose() && !quitSignal.Requested)
+        {
+            pacer.BeginFrame();
+            var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+
+            // Input: the window's own keys and the desktop settings, then focus, the pause
+            // menu and the scene's input (or the recording's, when replaying)
+            tapReader.Read();
+            var taps = tapReader.Taps;
+            var keys = InputPump.ReadKeys(taps);
+            if (keys.Fullscreen)
+                prefs.Fullscreen = !Raylib.IsWindowFullscreen();
+            pass.Answer(keys);
+            prefsApplier.Apply(session.Scene);
+            var frameDelta = realDelta;
+            var showPage = options.MenuPage is { } && framesToRun > 0 && pacer.Frame == Math.Max(1, framesToRun - 30);
+            if (replay != null)
+            {
+                // The page is only shown: opening the menu for real would pause the scene and change what is replayed.
+                if (showPage)
+                    pause.Menu.Open(options.MenuPage!.Value);
+                var before = session.Scene;
+                frameDelta = replay.Prepare(session, pacer.Scale);
+                if (!ReferenceEquals(before, session.Scene))
+                    sound.Follow(PauseOutcome.Reset, session.Scene);
+            }
+            else
+            {
+                clock?.Advance(TimeSpan.FromSeconds(realDelta));
+                session.Resize(width, height);
+                ResolutionAnswer.Answer(session.Scene, pacer.Scale, width);
+                var wasFocused = input.Focused;
+                // A minimised window counts as gone to the background even where it keeps the focus.
+                input.Focus(session.Scene, Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+                if (showPage)
+                {
+                    pause.Open(options.MenuPage!.Value);
+                    input.Follow(PauseOutcome.Opened);
+                }
+                // Every Esc tap and click of the frame is a step of the menu's own.
+                pauseTaps.Begin(taps, pause.Menu.IsOpen ? taps.Count(KeyboardKey.Escape) : keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, taps, width, height), width, height);
+                var reset = false;
+                var restored = false;
+                var quit = false;
+                while (pauseTaps.Next(out var outcome))
+                {
+                    if (outcome == PauseOutcome.Quit)
+                    {
+                        quit = true;
+                        break;
+                    }
+                    reset |= outcome == PauseOutcome.Reset;
+                    restored |= outcome == PauseOutcome.BackupLoaded;
+                    // With --verbose each open and close can be counted from outside (the tap probe does).
+                    if (outcome is PauseOutcome.Opened or PauseOutcome.Resumed)
+                        log.Debug(outcome == PauseOutcome.Opened ? "The pause menu opened" : "The pause menu closed: play resumes");
+                    input.Follow(outcome);
+                    sound.Follow(outcome, session.Scene);
+                }
+                if (quit)
+                    break;
+                input.Feed(session.Scene, height, pause.Menu.IsOpen, taps);
+                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, reset, restored ? session.Settings : null);
+            }
+            var scene = session.Scene;
+            stats.Follow(scene);
+            playTime?.Add(pause.Menu.IsOpen || !input.Focused ? 0f : realDelta);
+
+            // Engine frame, its picture, end of frame
+            pass.Cues.Enabled = prefs.SoundCues;
+            pass.ColourSafe = prefs.ColourSafe;
+            // Without a sound device nobody listens, and the scene keeps no requests: the cues need them.
+            if (prefs.SoundCues)
+                scene.Audio.HasListener = true;
+            scene.Update(frameDelta);
+            sound.Play(scene, pass.ListenerPosition, pass.Cues);
+            var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
+            var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
+            var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
+            pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
+            scene.FinishFrame();
+            prefs.FlushSoon();
+            if (FreshStart.Follow(session, width, height))
+            {
+                input.Follow(PauseOutcome.Reset);
+                sound.Follow(PauseOutcome.Reset, session.Scene);
+            }
+            if (shot != null)
+                exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
+            if (lastFrame || exitCode != 0 || replay is { Done: true })
+                break;
+        }
+
+        // De-Initialization
+        //--------------------------------------------------------------------------------------
+        session.Quit();
+        playTime?.Save();
+        prefs.Flush();
+        if (quitSignal.Requested)
+            exitCode = quitSignal.ExitCode;
+        if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
+            Console.Error.WriteLine(timing);
+        if (options.BenchRender is { } bareFrames && exitCode == 0)
+            Console.Error.WriteLine(RenderBench.Report(pass, pacer, bareFrames, options.BusyLoad, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
+        //--------------------------------------------------------------------------------------
+        return exitCode;
     }
 
     /// <summary>
     /// The title screen until a slot is chosen (<paramref name="slot"/>, 1 to 3) or the player
     /// quits (0). Returns the exit code of a screenshot run, which ends here.
     /// </summary>
-    private static int RunTitle(LaunchOptions options, SlotFolder slots, DesktopPrefs prefs, Roadstop.Engine.Logging.EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer, PrefsApplier prefsApplier, out int slot)
+    private static int RunTitle(LaunchOptions options, SlotFolder slots, DesktopPrefs prefs, EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer, QuitSignal quitSignal, out int slot)
     {
         slot = 0;
+        var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
+        var tapReader = new TapReader(ClickHook.Install(log));
         var title = new TitleScreen(slots, prefs, log, options.Seed, GameWindow.CurrentWidth, GameWindow.CurrentHeight);
         if (options.TitlePage is { } page)
             title.Menu.Open(page);
         sound.Attach(title.Backdrop.Scene);
         var framesToRun = options.FramesToRun;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitSignal.Requested)
         {
             pacer.BeginFrame();
             var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
-            var keys = InputPump.ReadKeys();
+            tapReader.Read();
+            var taps = tapReader.Taps;
+            var keys = InputPump.ReadKeys(taps);
             if (keys.Fullscreen)
                 prefs.Fullscreen = !Raylib.IsWindowFullscreen();
             pass.Answer(keys);
@@ -237,12 +306,14 @@ public static class Program
             prefsApplier.Apply(scene);
             title.Backdrop.Resize(width, height);
             ResolutionAnswer.Answer(scene, pacer.Scale, width);
-            switch (title.Menu.Handle(pass.Title.Read(title.Menu, prefs.Keys, width, height)))
+            switch (title.Menu.Handle(pass.Title.Read(title.Menu, prefs.Keys, taps, width, height)))
             {
                 case TitleAction.Play:
                     slot = title.Menu.ChosenSlot;
+                    prefs.Flush();
                     return 0;
                 case TitleAction.Quit:
+                    prefs.Flush();
                     return 0;
             }
             scene.Update(realDelta);
@@ -253,11 +324,13 @@ public static class Program
             var workMs = pass.DrawTitle(scene, title.Menu, title.CameraPose(), pacer, realDelta, width, height, shot, out var shotError);
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
+            prefs.FlushSoon();
             if (shot != null)
                 exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
             if (lastFrame || exitCode != 0)
                 break;
         }
+        prefs.Flush();
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
             Console.Error.WriteLine(timing);
         return exitCode;
@@ -272,20 +345,22 @@ public static class Program
             settings = slots.Open(slot);
             return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("Roadstop: " + e.Message + "; name another with --settings FILE");
             return false;
         }
     }
 
-    private static bool TryOpenRecorder(LaunchOptions options, IStoredSettings settings, out InputRecorder? recorder, out ManualUtcClock? clock)
+    private static int WriteIcon(string path)
     {
-        recorder = Comfort.OpenRecorder(options, settings, out clock, out var recordError);
-        if (recordError == null)
-            return true;
-        Console.Error.WriteLine("Roadstop: " + recordError);
-        return false;
+        RaylibLog.Attach(ConsoleLog.Create(verbose: false), verbose: false);
+        if (GameIcon.Write(path) is { } problem)
+        {
+            Console.Error.WriteLine($"Roadstop: --write-icon {path} {problem}");
+            return 1;
+        }
+        return 0;
     }
 
     private static int CountColours(string path)

@@ -86,6 +86,7 @@ public class OptionParserTests
     [InlineData(new[] { "--headless" }, 60f)]
     [InlineData(new[] { "--headless", "--seconds", "2.5" }, 2.5f)]
     [InlineData(new[] { "--seconds", "1", "--headless" }, 1f)]
+    [InlineData(new[] { "--headless", "--seconds", "0.01666" }, 0.01666f)]
     public void HeadlessRunsForTheGivenSeconds(string[] args, float seconds)
     {
         var options = OptionParser.Parse(args).Options!;
@@ -106,6 +107,52 @@ public class OptionParserTests
 
         foreach (var option in new[] { "--screenshot <FILE>", "--frames <N>", "--headless", "--seconds <S>", "--settings <FILE>", "--seed <N>", "--fullscreen", "--stats", "--bench-frames <N>", "--stress <N>", "--render-scale <X>", "--walk <SCRIPT>", "--fixed-step", "--verbose", "--count-colours <FILE>", "--help" })
             Assert.Contains(option, usage);
+    }
+
+    [Theory]
+    [InlineData("--settings <FILE>", "Playing")]
+    [InlineData("--fullscreen", "Playing")]
+    [InlineData("--seed <N>", "Playing")]
+    [InlineData("--screenshot <FILE>", "Showing")]
+    [InlineData("--frames <N>", "Showing")]
+    [InlineData("--walk <SCRIPT>", "Showing")]
+    [InlineData("--menu <PAGE>", "Showing")]
+    [InlineData("--record <FILE>", "Showing")]
+    [InlineData("--replay <FILE>", "Showing")]
+    [InlineData("--headless", "Measuring and testing")]
+    [InlineData("--seconds <S>", "Measuring and testing")]
+    [InlineData("--busy <N>", "Measuring and testing")]
+    [InlineData("--bench-frames <N>", "Measuring and testing")]
+    [InlineData("--bench-render <N>", "Measuring and testing")]
+    [InlineData("--stress <N>", "Measuring and testing")]
+    [InlineData("--soak", "Measuring and testing")]
+    [InlineData("--autoplay", "Measuring and testing")]
+    [InlineData("--fixed-step", "Measuring and testing")]
+    [InlineData("--count-colours <FILE>", "Measuring and testing")]
+    [InlineData("--verbose", "Measuring and testing")]
+    [InlineData("--version", "Other")]
+    public void TheUsageShowsEachOptionUnderItsGroup(string option, string group)
+    {
+        var lines = OptionParser.Usage.Split('\n');
+        var title = "";
+        var found = new List<string>();
+        foreach (var line in lines)
+        {
+            if (line.EndsWith(':') && !line.StartsWith(' '))
+                title = line.TrimEnd(':');
+            else if (line.StartsWith("  " + option + " ", StringComparison.Ordinal))
+                found.Add(title);
+        }
+
+        Assert.Equal([group], found);
+    }
+
+    [Fact]
+    public void VersionIsARunOfItsOwnThatNamesTheGamesVersion()
+    {
+        Assert.True(OptionParser.Parse(["--version"]).Options!.ShowVersion);
+        Assert.Matches(@"^Roadstop [0-9]+\.[0-9]+\.[0-9]+$", OptionParser.VersionLine);
+        Assert.StartsWith(OptionParser.VersionLine + ":", OptionParser.Usage, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -131,11 +178,15 @@ public class OptionParserTests
     [InlineData(new[] { "--headless", "--seconds", "3e8" }, "--seconds can be at most 1000000, not '3e8'")]
     [InlineData(new[] { "--headless", "--seconds", "1e30" }, "--seconds can be at most 1000000, not '1e30'")]
     [InlineData(new[] { "--headless", "--seconds", "1e400" }, "--seconds needs a positive number, not '1e400'")]
+    [InlineData(new[] { "--headless", "--seconds", "1e-9" }, "--seconds is shorter than one frame (1/60 s), not '1e-9'")]
+    [InlineData(new[] { "--headless", "--seconds", "0.01" }, "--seconds is shorter than one frame (1/60 s), not '0.01'")]
+    [InlineData(new[] { "--help", "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--bogus", "-h" }, "unknown option '--bogus'")]
     [InlineData(new[] { "--seconds", "5" }, "--seconds only applies to --headless")]
     [InlineData(new[] { "--screenshot", "shot.jpeg" }, "--screenshot shot.jpeg has to end in .png (screenshots are saved as PNG)")]
     [InlineData(new[] { "--screenshot", "shot" }, "--screenshot shot has to end in .png (screenshots are saved as PNG)")]
     [InlineData(new[] { "--verbose", "yes" }, "unknown option 'yes'")]
-    [InlineData(new[] { "--version" }, "unknown option '--version'")]
+    [InlineData(new[] { "--version", "--headless" }, "--version is a run of its own: give it alone")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen")]
     [InlineData(new[] { "--bench-frames", "10", "--screenshot", "x.png" }, "--bench-frames and --screenshot are separate runs")]
     [InlineData(new[] { "--stress", "0" }, "--stress needs a whole number above 0, not '0'")]

@@ -28,6 +28,8 @@ public class ProgramExitTests
     [InlineData("--headless", "--seconds", "1e30")]
     [InlineData("--settings", "/dev/null")]
     [InlineData("--walk", "sideways:1")]
+    [InlineData("--help", "--bogus")]
+    [InlineData("--headless", "--seconds", "1e-9")]
     public void ABadCommandLineEndsWithTheReasonAndTheUsageOnStandardErrorAndExitTwo(params string[] args)
     {
         var (code, output, error) = Run(args);
@@ -38,13 +40,15 @@ public class ProgramExitTests
         Assert.Contains("--verbose", error);
     }
 
-    [Fact]
-    public void HelpGoesToStandardOutputAndExitsZero()
+    [Theory]
+    [InlineData("--help", "--screenshot <FILE>")]
+    [InlineData("--version", "Roadstop 1.")]
+    public void HelpAndVersionGoToStandardOutputAndExitZero(string option, string shown)
     {
-        var (code, output, error) = Run("--help");
+        var (code, output, error) = Run(option);
 
         Assert.Equal(0, code);
-        Assert.Contains("--screenshot <FILE>", output);
+        Assert.Contains(shown, output);
         Assert.Equal("", error);
     }
 

@@ -36,7 +36,7 @@ internal sealed class TitleMenu
     }
 
     /// <summary>The title screen's keys, gamepad and mouse this frame, for <see cref="TitleMenuState.Handle"/>.</summary>
-    public MenuInput Read(TitleMenuState state, KeyBindings keys, int width, int height)
+    public MenuInput Read(TitleMenuState state, KeyBindings keys, Platform.FrameTaps taps, int width, int height)
     {
         var mouse = Raylib.GetMousePosition();
         var hovered = -1;
@@ -70,21 +70,46 @@ internal sealed class TitleMenu
         var typing = state.Typing;
         // While a name is typed, letters and Space are text; only the arrows, Enter and the pad move and choose.
         var typed = typing ? Raylib.GetCharPressed() : 0;
+        var clicked = taps.ClickCount > 0;
+        if (clicked)
+            hovered = HoveredAt(state, taps.ClickAt(0), width, height);
         return new MenuInput(
-            Back: Raylib.IsKeyPressed(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
-            Up: Raylib.IsKeyPressed(KeyboardKey.Up) || !typing && Raylib.IsKeyPressed(keys[BindAction.Up]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) || stickUp,
-            Down: Raylib.IsKeyPressed(KeyboardKey.Down) || !typing && Raylib.IsKeyPressed(keys[BindAction.Down]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) || stickDown,
-            Activate: Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || !typing && Raylib.IsKeyPressed(KeyboardKey.Space)
+            Back: taps.Has(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
+            Up: taps.Has(KeyboardKey.Up) || !typing && taps.Has(keys[BindAction.Up]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) || stickUp,
+            Down: taps.Has(KeyboardKey.Down) || !typing && taps.Has(keys[BindAction.Down]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) || stickDown,
+            Activate: taps.Has(KeyboardKey.Enter) || taps.Has(KeyboardKey.KpEnter) || !typing && taps.Has(KeyboardKey.Space)
                 || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
             Hovered: hovered,
             HoverMoved: Raylib.GetMouseDelta() != Vector2.Zero,
-            Clicked: Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Left: Raylib.IsKeyPressed(KeyboardKey.Left) || !typing && Raylib.IsKeyPressed(keys[BindAction.Left]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) || stickLeft,
-            Right: Raylib.IsKeyPressed(KeyboardKey.Right) || !typing && Raylib.IsKeyPressed(keys[BindAction.Right]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) || stickRight,
-            Key: state.Page == TitlePage.Settings && state.Settings.Listening != null ? Raylib.GetKeyPressed() : 0,
+            Clicked: clicked,
+            Left: taps.Has(KeyboardKey.Left) || !typing && taps.Has(keys[BindAction.Left]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) || stickLeft,
+            Right: taps.Has(KeyboardKey.Right) || !typing && taps.Has(keys[BindAction.Right]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) || stickRight,
+            Key: state.Page == TitlePage.Settings && state.Settings.Listening != null ? (int)taps.FirstKey : 0,
             SliderAt: sliderAt,
             Char: typed,
-            Erase: typing && (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)));
+            Erase: typing && (taps.Has(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)));
+    }
+
+    // The row or button a click landed on (the click's own place, which may differ from where the mouse is now).
+    private static int HoveredAt(TitleMenuState state, Vector2 at, int width, int height)
+    {
+        if (state.Page == TitlePage.Settings)
+        {
+            var s = SettingsPage.ScaleFor(state.Settings, width, height);
+            for (var i = 0; i < SettingsMenuState.RowCount; i++)
+            {
+                if (Raylib.CheckCollisionPointRec(at, SettingsPage.RowRect(i, s, width, height)))
+                    return i;
+            }
+            return -1;
+        }
+        var scale = Scale(state, width, height);
+        for (var i = 0; i < state.Items.Count; i++)
+        {
+            if (Raylib.CheckCollisionPointRec(at, ItemRect(state, i, scale, width, height)))
+                return i;
+        }
+        return -1;
     }
 
     public void Draw(TitleMenuState state, float realDelta, int width, int height)

@@ -9,6 +9,9 @@ internal static class GameWindow
     public const int Width = 1280;
     public const int Height = 720;
 
+    /// <summary>The title bar's and the task switcher's name for the window.</summary>
+    public const string Title = "Roadstop";
+
     /// <summary>Opens the window; null when it is ready, else the one line that says what is missing.</summary>
     public static string? Open(bool fullscreen)
     {
@@ -16,10 +19,11 @@ internal static class GameWindow
             return missing;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         RaylibLog.Opening(true);
-        Raylib.InitWindow(Width, Height, "Roadstop");
+        Raylib.InitWindow(Width, Height, Title);
         RaylibLog.Opening(false);
         if (!Raylib.IsWindowReady())
             return DisplayCheck.WindowFailed;
+        GameIcon.ShowOnWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
         // The loop paces itself (see FramePacer).

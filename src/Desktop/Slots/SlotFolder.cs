@@ -120,11 +120,12 @@ internal sealed class SlotFolder
     /// Opens the slot's save for play (made on the first write, if the slot is empty): it
     /// becomes the slot Continue plays and its last-played time is now.
     /// </summary>
-    /// <exception cref="IOException">The save's path leads to something other than a regular file.</exception>
+    /// <exception cref="IOException">The save's path leads to something other than a regular file, or cannot be looked into.</exception>
     public JsonFileSettings Open(int slot)
     {
         Guard(slot);
-        var save = new JsonFileSettings(SavePath(slot), _log, _clock);
+        // Written as the game's own save is: spread out, off the frame.
+        var save = new JsonFileSettings(SavePath(slot), _log, _clock, Startup.SaveCadence.Create());
         _index.SetInt(LastSlotKey, slot);
         _index.SetString(LastPlayedKey(slot), _clock.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture));
         _index.Flush();

@@ -23,6 +23,11 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Saves the game's icon as a PNG here and exits.</summary>
+    public string? WriteIconFile { get; init; }
+
     /// <summary>Starts with the F3 overlay shown.</summary>
     public bool ShowStats { get; init; }
 

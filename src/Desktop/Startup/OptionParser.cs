@@ -14,20 +14,17 @@ internal static class OptionParser
     /// <summary>Headless runs longer than this (about eleven and a half days of game time) are refused, not run for ever.</summary>
     public const float LongestHeadlessSeconds = 1_000_000f;
 
+    /// <summary>One headless frame: a shorter run would end before the game moved and still report success.</summary>
+    public const float ShortestHeadlessSeconds = Engine.Hosting.HeadlessHost.DefaultFrameTime;
+
     /// <summary>The highest --busy load; beyond it the entrance and the road cannot keep up anyway.</summary>
     public const int MostBusy = 8;
 
-    /// <summary>The generated help text, as <c>--help</c> prints it.</summary>
-    public static string Usage
-    {
-        get
-        {
-            var commandLine = new CommandLine();
-            var writer = new StringWriter(CultureInfo.InvariantCulture);
-            commandLine.Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
-            return writer.ToString().TrimEnd();
-        }
-    }
+    /// <summary>The help text, as <c>--help</c> prints it: the options in the groups a player, a screenshot maker and a tester look for.</summary>
+    public static string Usage => UsageText.Write($"Roadstop {GameVersion.Number}: run a roadside store with a fuel station.", new CommandLine().Groups);
+
+    /// <summary>What <c>--version</c> prints.</summary>
+    public static string VersionLine => $"Roadstop {GameVersion.Number}";
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -36,10 +33,13 @@ internal static class OptionParser
         // "--screenshot --frames 3" would take "--frames" as the file name.
         if (commandLine.OptionTakingAnOption(parsed) is { } bare)
             return Fail($"{bare} needs a value");
-        if (parsed.Errors.Count > 0)
+        // Help beside an unknown option is still a command line with a mistake in it.
+        if (parsed.Errors.Count > 0 || parsed.UnmatchedTokens.Count > 0)
             return Fail(Describe(parsed));
         if (parsed.Action is System.CommandLine.Help.HelpAction)
             return new ParseResult(new LaunchOptions { ShowHelp = true }, null);
+        if (parsed.GetValue(commandLine.Version))
+            return parsed.Tokens.Count == 1 ? new ParseResult(new LaunchOptions { ShowVersion = true }, null) : Fail("--version is a run of its own: give it alone");
         return commandLine.Read(parsed);
     }
 
@@ -82,17 +82,36 @@ internal static class OptionParser
         private readonly Option<string> _menu = Text("--menu", "PAGE", "with --screenshot: open the pause menu on PAGE (settings or statistics) 30 frames before the picture, or show the title screen (title) or its slot list (slots) instead of the game");
         private readonly Option<string> _slot = Text("--slot", "N", "play save slot N (1 to 3) straight away, without the title screen");
         private readonly Option<string> _countColours = Text("--count-colours", "FILE", "tool: print the number of distinct colours in the PNG FILE and exit (the window smoke test uses it)");
+        private readonly Option<string> _writeIcon = Text("--write-icon", "FILE", "tool: save the game's icon as a 256×256 PNG to FILE and exit (the release archives' desktop entry uses it)");
+        public readonly Option<bool> Version = Flag("--version", "print the game's version and exit");
+
+        /// <summary>Every option, in the groups --help shows them in; an option is known to the parser only through its group.</summary>
+        public readonly OptionGroup[] Groups;
 
         public CommandLine()
         {
-            // The game has no version to tell yet; an option that did nothing would only mislead.
+            // System.CommandLine's own --version prints the assembly's informational version; ours is the game's.
             for (var i = Root.Options.Count - 1; i >= 0; i--)
             {
                 if (Root.Options[i] is VersionOption)
                     Root.Options.RemoveAt(i);
             }
-            foreach (var option in new Option[] { _screenshot, _frames, _headless, _seconds, _settings, _seed, _fullscreen, _stats, _benchFrames, _stress, _busy, _benchRender, _renderScale, _walk, _autoplay, _soak, _fixedStep, _verbose, _record, _replay, _menu, _slot, _countColours })
-                Root.Options.Add(option);
+            var help = Root.Options.OfType<System.CommandLine.Help.HelpOption>().First();
+            Groups =
+            [
+                new OptionGroup("Playing", [_settings, _slot, _fullscreen, _seed, _stats]),
+                new OptionGroup("Showing", [_screenshot, _frames, _walk, _menu, _record, _replay, _renderScale]),
+                new OptionGroup("Measuring and testing", [_headless, _seconds, _busy, _benchFrames, _benchRender, _stress, _soak, _autoplay, _fixedStep, _countColours, _verbose]),
+                new OptionGroup("Other", [Version, _writeIcon, help]),
+            ];
+            foreach (var group in Groups)
+            {
+                foreach (var option in group.Options)
+                {
+                    if (!ReferenceEquals(option, help))
+                        Root.Options.Add(option);
+                }
+            }
         }
 
         public ParseResult Read(System.CommandLine.ParseResult parsed)
@@ -128,6 +147,12 @@ internal static class OptionParser
                 if (!TryPath(parsed, _countColours, out var png, out error))
                     return Fail(error);
                 options = options with { CountColoursFile = png };
+            }
+            if (parsed.GetResult(_writeIcon) != null)
+            {
+                if (!TryPath(parsed, _writeIcon, out var icon, out error))
+                    return Fail(error);
+                options = options with { WriteIconFile = icon };
             }
             if (parsed.GetResult(_record) != null)
             {
@@ -213,6 +238,9 @@ internal static class OptionParser
                 var text = parsed.GetValue(_seconds) ?? "";
                 if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)
                     return Fail($"--seconds needs a positive number, not '{text}'");
+                // A thousandth of slack lets a frame written out in decimals ("0.0166") count as one.
+                if (seconds < ShortestHeadlessSeconds * 0.999f)
+                    return Fail($"--seconds is shorter than one frame (1/60 s), not '{text}'");
                 if (seconds > LongestHeadlessSeconds)
                     return Fail($"--seconds can be at most {LongestHeadlessSeconds.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
                 options = options with { Seconds = seconds };
@@ -315,6 +343,44 @@ internal static class OptionParser
             return Fail("--bench-render is a run of its own: it cannot be combined with --headless, --screenshot, --bench-frames or --frames");
         if (options.ScreenshotFile != null && ScreenshotPath.Problem(options.ScreenshotFile) is { } problem)
             return Fail($"--screenshot {options.ScreenshotFile} {problem}");
+        if (SameFile(options) is { } same)
+            return Fail(same);
         return new ParseResult(options, null);
+    }
+
+    /// <summary>
+    /// Two of the run's files that are one file on the disk: each would write over the other
+    /// (a recording into the save, a picture over the recording). The save's backup and the
+    /// desktop settings beside it count as the save's; without --settings that is the data folder's.
+    /// </summary>
+    private static string? SameFile(LaunchOptions options)
+    {
+        var save = options.SettingsFile ?? SettingsLocation.DefaultFile();
+        var saveName = options.SettingsFile != null ? $"--settings {save}" : $"the save {save}";
+        var files = new List<(string Name, string Path)>
+        {
+            (saveName, save),
+            ($"the save's backup {save}.bak", save + ".bak"),
+            ($"the desktop settings {Comforts.DesktopPrefs.PathFor(save)}", Comforts.DesktopPrefs.PathFor(save)),
+        };
+        var family = files.Count;
+        if (options.RecordFile != null)
+            files.Add(($"--record {options.RecordFile}", options.RecordFile));
+        if (options.ReplayFile != null)
+            files.Add(($"--replay {options.ReplayFile}", options.ReplayFile));
+        if (options.ScreenshotFile != null)
+            files.Add(($"--screenshot {options.ScreenshotFile}", options.ScreenshotFile));
+        var identities = new FileIdentity[files.Count];
+        for (var i = 0; i < files.Count; i++)
+            identities[i] = FileIdentity.Of(files[i].Path);
+        for (var i = family; i < files.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                if (identities[i] == identities[j])
+                    return $"{files[i].Name} and {files[j].Name} are the same file: give each its own";
+            }
+        }
+        return null;
     }
 }

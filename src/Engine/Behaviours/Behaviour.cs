@@ -21,16 +21,24 @@ namespace Roadstop.Engine.Behaviours;
 /// Trigger contacts (<see cref="ITriggerListener"/>) reach disabled behaviours too.
 /// </para>
 /// </summary>
+// The scene cloner copies a behaviour field by field; this keeps every behaviour's fields
+// readable by it when the published game is trimmed and compiled ahead of time.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Behaviour
 {
     private bool _enabled = true;
 
     internal GameObject? GameObjectOrNull;
+
+    /// <summary>A field-for-field copy of this behaviour, for the scene cloner to re-point.</summary>
+    internal Behaviour ShallowCopy() => (Behaviour)MemberwiseClone();
+
     internal bool Awoken;
     internal bool Started;
     internal bool LiveEnabled;
     internal bool IsRemoved;
     internal bool DestroyPending;
+    internal long CreationOrder;
     internal List<Sequence>? RunningSequences;
 
     public GameObject GameObject => GameObjectOrNull ?? throw new InvalidOperationException("Behaviour is not attached.");

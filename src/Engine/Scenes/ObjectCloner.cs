@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Roadstop.Engine.Behaviours;
@@ -10,14 +10,15 @@ namespace Roadstop.Engine.Scenes;
 /// Deep copy of an object hierarchy. Behaviours are copied field by field; every field or
 /// container element that points into the copied hierarchy is re-pointed at its copy, and
 /// containers are copied so the template and the clone never share run-time state.
-/// The field plan of a type is worked out once by reflection and cached; a clone is a
-/// scene-building step, not a per-frame one.
+/// The field plan of a type is worked out once by reflection and cached (every behaviour's
+/// fields are kept for it, see <see cref="Behaviour"/>); containers are copied by the typed
+/// copies each assembly registers (<see cref="ContainerCopier"/>). Nothing here makes a type
+/// at run time, so the published game can be trimmed and compiled ahead of time.
+/// A clone is a scene-building step, not a per-frame one.
 /// </summary>
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Plans = new();
-    private static readonly MethodInfo MemberwiseCloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static GameObject Clone(Scene scene, GameObject original, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
@@ -71,7 +72,7 @@ internal static class ObjectCloner
         {
             if (component.IsRemoved)
                 continue;
-            var clone = (Behaviour)MemberwiseCloneMethod.Invoke(component, null)!;
+            var clone = component.ShallowCopy();
             clone.GameObjectOrNull = null;
             clone.Awoken = false;
             clone.Started = false;
@@ -140,42 +141,17 @@ internal static class ObjectCloner
             }
         }
         var type = value.GetType();
-        if (!type.IsGenericType)
-            return value;
-        var definition = type.GetGenericTypeDefinition();
-        if (definition == typeof(List<>))
+        if (ContainerCopier.TryGet(type, out var copier))
         {
-            var list = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            var copy = copier(value, element => element == null ? null : CopyValue(element, map));
             map[value] = copy;
-            foreach (var element in list)
-                copy.Add(element == null ? null : CopyValue(element, map));
             return copy;
         }
-        if (definition == typeof(Dictionary<,>))
-        {
-            var copy = (IDictionary)Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(value))!;
-            map[value] = copy;
-            foreach (DictionaryEntry entry in (IDictionary)value)
-                copy.Add(CopyValue(entry.Key, map), entry.Value == null ? null : CopyValue(entry.Value, map));
-            return copy;
-        }
-        if (definition == typeof(HashSet<>) || definition == typeof(Queue<>) || definition == typeof(Stack<>))
-        {
-            var copy = definition == typeof(HashSet<>)
-                ? Activator.CreateInstance(type, type.GetProperty("Comparer")!.GetValue(value))!
-                : Activator.CreateInstance(type)!;
-            map[value] = copy;
-            var add = type.GetMethod(definition == typeof(HashSet<>) ? "Add" : definition == typeof(Queue<>) ? "Enqueue" : "Push")!;
-            var elements = new List<object?>();
-            foreach (var element in (IEnumerable)value)
-                elements.Add(element == null ? null : CopyValue(element, map));
-            if (definition == typeof(Stack<>))
-                elements.Reverse(); // a stack lists its top first
-            foreach (var element in elements)
-                add.Invoke(copy, new[] { element });
-            return copy;
-        }
+        // A container whose type no behaviour's field names (one held in a field typed as
+        // object, say) has no copy written for it; sharing it with the template would tie the
+        // clone's state to the template's, so it is refused loudly.
+        if (type.IsGenericType && type.Namespace == "System.Collections.Generic" && value is System.Collections.ICollection)
+            throw new InvalidOperationException($"The cloner has no copy of {type}: name the container's type in the behaviour's field so the build writes one.");
         return value;
     }
 
@@ -199,18 +175,23 @@ internal static class ObjectCloner
         return changed ? result! : callback;
     }
 
-    private static FieldInfo[] Plan(Type type) => Plans.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current != null && current != typeof(Behaviour); current = current.BaseType)
+    // Every base up to Behaviour is itself a behaviour, so the annotation on Behaviour keeps its
+    // fields too; the analysis cannot see that through BaseType.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each base type below Behaviour derives from Behaviour, whose annotation keeps its public and non-public fields.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "As above: the walk stays among types that derive from Behaviour.")]
+    private static FieldInfo[] Plan([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type) =>
+        Plans.GetOrAdd(type, static t =>
         {
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            var fields = new List<FieldInfo>();
+            for (var current = t; current != null && current != typeof(Behaviour); current = current.BaseType)
             {
-                if (field.FieldType.IsValueType || field.FieldType == typeof(string))
-                    continue;
-                fields.Add(field);
+                foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (field.FieldType.IsValueType || field.FieldType == typeof(string))
+                        continue;
+                    fields.Add(field);
+                }
             }
-        }
-        return fields.ToArray();
-    });
+            return fields.ToArray();
+        });
 }

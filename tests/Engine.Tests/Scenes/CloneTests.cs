@@ -31,6 +31,7 @@ public class CloneTests
         public Dictionary<Transform, int> Counts = new();
         public HashSet<GameObject> Set = new();
         public Stack<List<Transform>> Pool = new();
+        public Queue<Transform> Line = new();
         public List<string> Log = new();
         public string? SeenInAwake;
 
@@ -76,6 +77,8 @@ public class CloneTests
         links.Set.Add(b);
         links.Pool.Push(new List<Transform> { outside.Transform });
         links.Pool.Push(new List<Transform> { a.Transform });
+        links.Line.Enqueue(a.Transform);
+        links.Line.Enqueue(outside.Transform);
         return (scene, template, links, outside);
     }
 
@@ -112,9 +115,30 @@ public class CloneTests
         Assert.Equal(new[] { outside.Transform }, links.Pool.Pop());
         Assert.Equal(2, original.Pool.Count);
         Assert.NotSame(original.Pool.Peek(), top);
+        Assert.Equal(new[] { copy.Transform.GetChild(0), outside.Transform }, links.Line);
+        Assert.NotSame(original.Line, links.Line);
 
         links.RunCachedStep();
         Assert.Equal((0, 1), (original.Steps, links.Steps));
+    }
+
+    private sealed class LooseContainer : Behaviour
+    {
+        public object? Held;
+    }
+
+    [Fact]
+    public void A_container_no_field_names_is_refused_rather_than_shared_with_the_template()
+    {
+        // The build writes copies only for the container types behaviours' fields name; one
+        // behind an object field would otherwise be shared, tying the clone's state to the template's.
+        var scene = new Scene();
+        var template = scene.CreateObject("template");
+        template.AddComponent(new LooseContainer { Held = new LinkedList<Transform>() });
+
+        var refused = Assert.Throws<InvalidOperationException>(() => scene.Instantiate(template));
+
+        Assert.Contains("LinkedList", refused.Message);
     }
 
     [Theory]

@@ -154,5 +154,5 @@ public sealed class DetectorTest : Behaviour, IFrameTick, ITriggerListener
         Chopales.Clear();
     }
 
-    private readonly record struct Contact(Collider Collider, GameObject Owner, int Count);
+    internal readonly record struct Contact(Collider Collider, GameObject Owner, int Count);
 }
