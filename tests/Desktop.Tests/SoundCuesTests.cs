@@ -1,3 +1,4 @@
+using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Hosting;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Roadstop.Desktop.Rendering;
-using Roadstop.Desktop.Sound;
+
 using Roadstop.Engine.Ui;
 
 namespace Roadstop.Desktop.Overlay;

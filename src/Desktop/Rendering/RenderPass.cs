@@ -59,7 +59,7 @@ internal sealed class RenderPass : IDisposable
     public bool ColourSafe { get; set; }
 
     /// <summary>The sounds shown over their sources while the setting is on.</summary>
-    public Sound.SoundCues Cues { get; } = new();
+    public SoundCues Cues { get; } = new();
 
     /// <summary>The title screen, which reads its own input.</summary>
     public TitleMenu Title => _title;

@@ -1,4 +1,4 @@
-namespace Roadstop.Desktop.Sound;
+namespace Roadstop.Desktop.Overlay;
 
 /// <summary>The sounds shown as a sign over their source while "Show sound cues" is on.</summary>
 internal enum SoundCueKind

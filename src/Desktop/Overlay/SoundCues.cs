@@ -1,9 +1,10 @@
 using System.Numerics;
+using Roadstop.Desktop.Sound;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Features.Mining;
 
-namespace Roadstop.Desktop.Sound;
+namespace Roadstop.Desktop.Overlay;
 
 /// <summary>
 /// The sounds a player who cannot hear them still needs: a car's honk, the cash ching, a
