@@ -240,6 +240,7 @@ public static class Program
             // Engine frame, its picture, end of frame
             pass.Cues.Enabled = prefs.SoundCues;
             pass.ColourSafe = prefs.ColourSafe;
+            pass.Language = prefs.Language;
             // Without a sound device nobody listens, and the scene keeps no requests: the cues need them.
             if (prefs.SoundCues)
                 scene.Audio.HasListener = true;

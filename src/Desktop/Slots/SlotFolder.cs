@@ -53,6 +53,9 @@ internal sealed class SlotFolder
         return stored.Length > 0 ? stored : DefaultName(slot);
     }
 
+    /// <summary>The player named the slot (else it reads as its default name).</summary>
+    public bool HasOwnName(int slot) => _index.GetString(NameKey(slot)).Length > 0;
+
     public static string DefaultName(int slot) => "Slot " + slot.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The slot Continue plays: the one last played, else the used one played most recently, else 0 (there is none).</summary>
