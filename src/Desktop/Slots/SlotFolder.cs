@@ -30,6 +30,7 @@ internal sealed class SlotFolder
     private readonly IStoredSettings _index;
 
     /// <param name="index">The slot index; null opens "slots.json" in <paramref name="folder"/>.</param>
+    /// <exception cref="IOException">An old save is there but is no regular file (a pipe would hang the copy for ever): the start is refused, as playing it was.</exception>
     public SlotFolder(string folder, EngineLog log, IUtcClock? clock = null, IStoredSettings? index = null)
     {
         Folder = Path.GetFullPath(folder);
@@ -213,6 +214,8 @@ internal sealed class SlotFolder
         var old = Path.Combine(Folder, OldSaveName);
         if (File.Exists(old) && !File.Exists(SavePath(1)))
         {
+            if (SettingsFileCheck.Problem(old) is { } problem)
+                throw new IOException($"The settings file {old} {problem}");
             try
             {
                 File.Copy(old, SavePath(1) + ".tmp", overwrite: true);
