@@ -86,9 +86,12 @@ internal sealed class SettingsMenuState
         SettingsRow.MasterVolume => ("Master volume", Percent(_prefs.MasterVolume)),
         SettingsRow.EffectsVolume => ("Effects volume", Percent(_prefs.EffectsVolume)),
         SettingsRow.AmbienceVolume => ("Ambience volume", Percent(_prefs.AmbienceVolume)),
-        SettingsRow.Fullscreen => ("Fullscreen", _prefs.Fullscreen ? "On" : "Off"),
+        SettingsRow.Fullscreen => ("Fullscreen", OnOff(_prefs.Fullscreen)),
         SettingsRow.RenderScale => ("3D render scale", _prefs.RenderScale == 0f ? "Adaptive" : Percent(_prefs.RenderScale)),
         SettingsRow.InterfaceScale => ("Interface scale", Percent(_prefs.InterfaceScale)),
+        SettingsRow.ReduceMotion => ("Reduce motion", OnOff(_prefs.ReduceMotion)),
+        SettingsRow.ColourSafe => ("Colour-blind-safe zones", OnOff(_prefs.ColourSafe)),
+        SettingsRow.SoundCues => ("Show sound cues", OnOff(_prefs.SoundCues)),
         SettingsRow.Back => ("Back", ""),
         _ => (KeyBindings.ActionName(BindingOf(row)), Listening == BindingOf(row) ? "press a key..." : KeyBindings.KeyName(_prefs.Keys[BindingOf(row)])),
     };
@@ -112,6 +115,15 @@ internal sealed class SettingsMenuState
             case SettingsRow.Fullscreen:
                 _prefs.Fullscreen = !_prefs.Fullscreen;
                 return false;
+            case SettingsRow.ReduceMotion:
+                _prefs.ReduceMotion = !_prefs.ReduceMotion;
+                return false;
+            case SettingsRow.ColourSafe:
+                _prefs.ColourSafe = !_prefs.ColourSafe;
+                return false;
+            case SettingsRow.SoundCues:
+                _prefs.SoundCues = !_prefs.SoundCues;
+                return false;
             case SettingsRow.RenderScale or SettingsRow.InterfaceScale:
                 Step(row, +1, wrap: true);
                 return false;
@@ -133,6 +145,15 @@ internal sealed class SettingsMenuState
                 break;
             case SettingsRow.Fullscreen:
                 _prefs.Fullscreen = direction > 0;
+                break;
+            case SettingsRow.ReduceMotion:
+                _prefs.ReduceMotion = direction > 0;
+                break;
+            case SettingsRow.ColourSafe:
+                _prefs.ColourSafe = direction > 0;
+                break;
+            case SettingsRow.SoundCues:
+                _prefs.SoundCues = direction > 0;
                 break;
             case SettingsRow.RenderScale:
                 _prefs.RenderScale = Next(DesktopPrefs.RenderScales, _prefs.RenderScale, direction, wrap);
@@ -188,6 +209,8 @@ internal sealed class SettingsMenuState
     }
 
     private static BindAction BindingOf(SettingsRow row) => (BindAction)(row - SettingsRow.BindUp);
+
+    private static string OnOff(bool on) => on ? "On" : "Off";
 
     private static string Percent(float value) => (value * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
 }

@@ -58,7 +58,7 @@ internal sealed class SettingsPage
                 Raylib.DrawRectangleRounded(filled, 1f, 6, Colors.WithAlpha(MenuStyle.ButtonHot, fade));
                 Raylib.DrawCircleV(new System.Numerics.Vector2(filled.X + filled.Width, track.Y + track.Height * 0.5f), 9f * s, Colors.WithAlpha(MenuStyle.Ink, fade));
             }
-            else if (focused && row is SettingsRow.RenderScale or SettingsRow.InterfaceScale or SettingsRow.Fullscreen)
+            else if (focused && row is SettingsRow.RenderScale or SettingsRow.InterfaceScale or SettingsRow.Fullscreen or SettingsRow.ReduceMotion or SettingsRow.ColourSafe or SettingsRow.SoundCues)
             {
                 value = "< " + value + " >";
             }
@@ -66,6 +66,6 @@ internal sealed class SettingsPage
         }
         var hint = state.Message.Length > 0 ? state.Message : "Arrows or d-pad: move and change · Enter or A: choose · Esc or B: back";
         var hintBox = MenuStyle.In(page, s, 20f, PageHeight - 56f, PageWidth - 40f, 40f);
-        _text.DrawInBox(hint, hintBox, 17f * s, TextAlignment.Center, Colors.WithAlpha(state.Message.Length > 0 ? MenuStyle.DangerHot : MenuStyle.Ink, fade * 0.85f), false);
+        _text.DrawInBox(hint, hintBox, 17f * s, TextAlignment.Center, state.Message.Length > 0 ? Colors.WithAlpha(MenuStyle.WarningInk, fade) : Colors.WithAlpha(MenuStyle.Ink, fade * 0.85f), false);
     }
 }

@@ -26,7 +26,7 @@ internal sealed class WorldLabelPainter
     private const int MeasureCacheLimit = 512;
     private const float Roundness = 0.9f;
 
-    private static readonly Color BubbleFill = new(255, 250, 240, 255);
+    internal static readonly Color BubbleFill = new(255, 250, 240, 255);
     private static readonly Color BubbleShadow = new(40, 36, 60, 90);
     private static readonly Comparison<Placed> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private readonly List<WorldLabel> _labels = new();
@@ -39,7 +39,8 @@ internal sealed class WorldLabelPainter
 
     public WorldLabelPainter(TextPainter text) => _text = text;
 
-    public void Draw(Scene scene, CameraView view)
+    /// <param name="signs">With colour-blind-safe zones on: the kinds' signs, drawn beside the stands' names.</param>
+    public void Draw(Scene scene, CameraView view, KindSignPainter? signs = null)
     {
         _cameras.Clear();
         scene.FindObjectsOfType(_cameras);
@@ -77,7 +78,12 @@ internal sealed class WorldLabelPainter
         }
         _placed.Sort(FarFirst);
         foreach (var placed in _placed)
-            _text.Draw(placed.Label.Text, placed.Screen - placed.Size * 0.5f, placed.Pixels, Colors.ToRaylib(placed.Label.Color), placed.Label.Outline);
+        {
+            var topLeft = placed.Screen - placed.Size * 0.5f;
+            _text.Draw(placed.Label.Text, topLeft, placed.Pixels, Colors.ToRaylib(placed.Label.Color), placed.Label.Outline);
+            if (signs != null && signs.TrySignOf(placed.Label, out var sign))
+                KindSignPainter.DrawBeside(new Rectangle(topLeft.X, topLeft.Y, placed.Size.X, placed.Size.Y), sign);
+        }
 
         _bubbles.Sort(FarFirst);
         _stacker.Clear();
