@@ -121,7 +121,7 @@ internal sealed class StatsPage
             var count = stats.Sold(kind);
             if (count <= 0 || kind == ObjectTypes.Type.gas)
                 continue;
-            _bars.Add((kind.ToString(), count));
+            _bars.Add((language == Language.German && GameWords.GermanWords.TryGetValue(kind.ToString(), out var german) ? german : kind.ToString(), count));
             most = Math.Max(most, count);
         }
         if (_bars.Count == 0)

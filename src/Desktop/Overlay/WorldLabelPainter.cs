@@ -15,6 +15,9 @@ namespace Roadstop.Desktop.Overlay;
 /// </summary>
 internal sealed class WorldLabelPainter
 {
+    /// <summary>The game's texts in the player's language.</summary>
+    public Wording.Translator Words { get; } = new();
+
     private const float MinimumPixels = 15f;
     private const float MaximumPixels = 84f;
     private const float BubbleMinimumPixels = 17f;
@@ -80,7 +83,7 @@ internal sealed class WorldLabelPainter
         foreach (var placed in _placed)
         {
             var topLeft = placed.Screen - placed.Size * 0.5f;
-            _text.Draw(placed.Label.Text, topLeft, placed.Pixels, Colors.ToRaylib(placed.Label.Color), placed.Label.Outline);
+            _text.Draw(Words.Show(placed.Label.Text), topLeft, placed.Pixels, Colors.ToRaylib(placed.Label.Color), placed.Label.Outline);
             if (signs != null && signs.TrySignOf(placed.Label, out var sign))
                 KindSignPainter.DrawBeside(new Rectangle(topLeft.X, topLeft.Y, placed.Size.X, placed.Size.Y), sign);
         }
@@ -99,13 +102,14 @@ internal sealed class WorldLabelPainter
 
     private Vector2 Measure(WorldLabel label, float px)
     {
-        if (_measured.TryGetValue(label, out var cached) && ReferenceEquals(cached.Text, label.Text)
+        var text = Words.Show(label.Text);
+        if (_measured.TryGetValue(label, out var cached) && ReferenceEquals(cached.Text, text)
             && MathF.Abs(px / cached.Pixels - 1f) < RemeasureRatio)
         {
             return cached.Size * (px / cached.Pixels);
         }
-        var size = _text.Measure(label.Text, px);
-        _measured[label] = new Measured(label.Text, px, size);
+        var size = _text.Measure(text, px);
+        _measured[label] = new Measured(text, px, size);
         return size;
     }
 
@@ -146,7 +150,7 @@ internal sealed class WorldLabelPainter
 
         var label = bubble.Label;
         var topLeft = new Vector2(box.Left, box.Top) + Padding(px);
-        _text.Draw(label.Text, topLeft, px, Colors.ToRaylib(label.Color), label.Outline);
+        _text.Draw(Words.Show(label.Text), topLeft, px, Colors.ToRaylib(label.Color), label.Outline);
     }
 
     private readonly record struct Placed(WorldLabel Label, Vector2 Screen, float Depth, float Pixels, Vector2 Size, float Lift);
