@@ -19,12 +19,23 @@ public sealed class GameWordsTests
     {
         // A first run too, so the tutorial's hint and the first-run labels are there.
         var texts = new SortedSet<string>(StringComparer.Ordinal);
+        var stations = new List<string>();
         foreach (var busy in new[] { 0, 1 })
         {
             var session = new GameSession(1, new MemorySettings(), new EngineLog(), 1280, 720, busy: busy);
             new HeadlessHost(session.Scene).RunFrames(busy > 0 ? BusyStore.FillFrames : 600);
             Collect(session.Scene, texts);
+            stations.AddRange(TitleScreen.StationKeys(session.Scene));
         }
+        // The statistics page names each station by its key ("unlockCashier" reads "Cashier").
+        var unnamed = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var key in stations)
+        {
+            var name = key.StartsWith("unlock", StringComparison.Ordinal) && key.Length > 6 ? char.ToUpperInvariant(key[6]) + key[7..] : key;
+            if (!GameWords.GermanStations.ContainsKey(name))
+                unnamed.Add(name);
+        }
+        Assert.True(unnamed.Count == 0, "no German for the stations " + string.Join(", ", unnamed));
         foreach (var (_, message, _) in NoticeLayout.Openings)
             texts.Add(message);
         foreach (var tip in NoticeLayout.Tips)

@@ -36,6 +36,16 @@ internal static class GameWords
         ["BAG +5"] = "TASCHE +5", ["RANGE +"] = "REICHWEITE +", ["ROBOT"] = "ROBOTER", ["SLOW-MO"] = "ZEITLUPE", ["DEV"] = "DEV",
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
+    /// <summary>The pay stations as the statistics page names them ("unlockCashier" reads "Cashier").</summary>
+    public static readonly FrozenDictionary<string, string> GermanStations = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["Snack"] = "Snacks", ["Milk"] = "Milch", ["Cookie"] = "Kekse", ["Cashier"] = "Kasse", ["Garden"] = "Garten",
+        ["Produce"] = "Gemüse", ["Icecream"] = "Eis", ["Coffee"] = "Kaffee", ["Trading"] = "Handelsposten", ["Cleaner"] = "Putzkraft",
+        ["Mining"] = "Mine", ["Space"] = "Raumfahrt", ["Attendant"] = "Tankwart",
+        ["Pump3"] = "Zapfsäule 3", ["Pump4"] = "Zapfsäule 4", ["mineBag"] = "Erztasche", ["mineFuel"] = "Flugzeugsprit",
+        ["mineRange"] = "Reichweite", ["mineRobot1"] = "Roboter 1", ["mineRobot2"] = "Roboter 2",
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
     /// <summary>Words of built texts: the kinds a shopping list names, and the few words of counts.</summary>
     public static readonly FrozenDictionary<string, string> GermanWords = new Dictionary<string, string>(StringComparer.Ordinal)
     {
