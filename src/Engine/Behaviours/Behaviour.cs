@@ -39,6 +39,7 @@ public abstract class Behaviour
     internal bool LiveEnabled;
     internal bool IsRemoved;
     internal bool DestroyPending;
+    internal long CreationOrder;
     internal List<Sequence>? RunningSequences;
     internal List<ISignalSubscription>? Subscriptions;
 

@@ -238,7 +238,7 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
         if (myBodyType == BodyType.Human)
         {
             SortHumanObjects();
-            if (Inventory.Count == 0)
+            if (Inventory.Count == 0 && !HasLoad)
                 _ikc?.Release();
         }
         return true;
@@ -268,10 +268,10 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
             partner.RequestForm(1, this, partner.Inventory[i]._myType);
     }
 
-    /// <summary>How many held items are of <paramref name="kind"/>.</summary>
+    /// <summary>How many held items are of <paramref name="kind"/>, the counted load included.</summary>
     public int CountOf(ObjectTypes.Type kind)
     {
-        var n = 0;
+        var n = LoadCountOf(kind);
         for (var i = 0; i < Inventory.Count; i++)
         {
             if (Inventory[i]._myType == kind)

@@ -35,6 +35,7 @@ public static class NoticesBuilder
             local.Presenter = dialog;
 
         AnnounceOpenings(stations, sender, review);
+        sender.GameObject.AddComponent(new AwayNotice { _sender = sender });
 
         var barrier = NoticeModels.GardenBarrier(scene);
         garden.AddComponent(new TurnOffPreviousWalls { GonnaCloseWalls = barrier });

@@ -32,6 +32,18 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
     /// <summary>Spacing between places in the line.</summary>
     public float waitDistance;
 
+    /// <summary>
+    /// Places in the line; whoever comes after the last one waits at it. Eight places reach from
+    /// the pay point past the end of the sales row into the aisle behind it: a longer line ran
+    /// on through the stock shelves and past the back wall, sending customers round the
+    /// building to a place behind it and all the way back each time the line moved up. (Fewer
+    /// places crowd the waiting in front of the ice cream stand, where shoppers then cannot
+    /// reach it: the busy store served a third as many in half an hour with six.)
+    /// </summary>
+    public int Places = DefaultPlaces;
+
+    public const int DefaultPlaces = 8;
+
     /// <summary>A sale is in progress.</summary>
     public bool CheckOut;
 
@@ -100,15 +112,23 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
         }
     }
 
-    /// <summary>Gives every customer in the line its place: the pay point, then one spacing further forward each.</summary>
+    /// <summary>
+    /// Gives every customer in the line its place: the pay point, then one spacing further
+    /// forward each, up to the last of <see cref="Places"/>. A customer moving up steps straight
+    /// onto the place ahead when the floor is clear.
+    /// </summary>
     public void SortAI()
     {
         if (!PayPoint.Exists())
             return;
         var origin = PayPoint.Position;
         for (var i = 0; i < myCustomers.Count; i++)
-            myCustomers[i]._na?.SetDestination(origin + Vector3.UnitZ * (waitDistance * i));
+            myCustomers[i]._na?.StepTo(Place(origin, i));
     }
+
+    /// <summary>The place of the <paramref name="index"/>-th in the line, counted from the pay point at <paramref name="origin"/>.</summary>
+    public Vector3 Place(Vector3 origin, int index) =>
+        origin + Vector3.UnitZ * (waitDistance * Math.Min(index, Math.Max(1, Places) - 1));
 
     /// <summary>Starts a sale to the first customer without marking one in progress; nothing calls it.</summary>
     public void CheckOutStarter() => StartSequence(CheckOutSequance());

@@ -205,4 +205,31 @@ public sealed class LevelNoticeTests
         }
         throw new InvalidOperationException("the garden has no lights");
     }
+
+    [Theory]
+    [InlineData(5, "While you were away: +15")]
+    [InlineData(0, null)]
+    public void A_start_after_time_away_says_what_the_store_earned(int hoursAway, string? banner)
+    {
+        var now = new DateTime(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
+        var settings = Done(2);
+        settings.SetString(DateTimeCheck.StampKey, DateTimeCheck.Pack(now.AddHours(-hoursAway).AddMinutes(-1)));
+        var host = new HeadlessHost(() =>
+        {
+            var scene = new Scene(new SceneOptions { Settings = settings, Seed = 3, Clock = new Roadstop.Engine.Timing.ManualUtcClock(now) });
+            GameLevel.Build(scene);
+            return scene;
+        });
+        host.RunFrames(3);
+        var shown = new List<string>();
+        foreach (var poser in host.Scene.FindObjectsOfType<notifiPoser>())
+        {
+            if (poser.IsShowing && poser._text != null)
+                shown.Add(poser._text.Text);
+        }
+        if (banner == null)
+            Assert.DoesNotContain(shown, text => text.StartsWith("While you were away", StringComparison.Ordinal));
+        else
+            Assert.Contains(banner, shown);
+    }
 }

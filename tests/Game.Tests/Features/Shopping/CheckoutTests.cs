@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Tests.Features.Shopping;
 
@@ -83,6 +84,28 @@ public sealed class CheckoutTests
         Assert.Equal(pay, second._na!.Destination);
         Assert.Equal(pay + new Vector3(0f, 0f, 1f), third._na.Destination);
         rig.Host.RunUntil(() => second.GoingHome, 900);
+    }
+
+    [Fact]
+    public void The_line_ends_at_its_last_place_and_whoever_comes_later_waits_there_until_it_moves_up()
+    {
+        var rig = new StoreRig();
+        var line = new List<CustomerAI>();
+        for (var i = 0; i < Checkout.DefaultPlaces + 2; i++)
+            line.Add(rig.Shopper(ObjectTypes.Type.soda));
+        var pay = rig.Counter.PayPoint!.Position;
+        var spacing = rig.Counter.waitDistance;
+        var last = pay + Vector3.UnitZ * (spacing * (Checkout.DefaultPlaces - 1));
+        Assert.Equal(pay + Vector3.UnitZ * (spacing * (Checkout.DefaultPlaces - 2)), line[^4]._na!.Destination);
+        Assert.All(line.GetRange(line.Count - 3, 3), c => Assert.Equal(last, c._na!.Destination));
+
+        rig.Enter(rig.Staffer(player: true));
+        rig.Host.RunUntil(() => line[0].GoingHome, 900);
+        Assert.Equal(line.GetRange(1, line.Count - 1), rig.Counter.myCustomers);
+        Assert.Equal(pay, line[1]._na!.Destination);
+        Assert.Equal(pay + Vector3.UnitZ * (spacing * (Checkout.DefaultPlaces - 2)), line[^3]._na!.Destination);
+        Assert.Equal(last, line[^2]._na!.Destination);
+        Assert.Equal(last, line[^1]._na!.Destination);
     }
 
     [Fact]
