@@ -1,10 +1,5 @@
 using Roadstop.Game.Core.Kit;
 
-
-
-
-
-
 namespace Roadstop.Desktop.Rendering;
 
 /// <summary>

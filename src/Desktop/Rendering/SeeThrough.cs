@@ -1,8 +1,7 @@
 using System.Numerics;
+using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Rendering;
 
@@ -24,8 +23,8 @@ internal sealed class SeeThrough
     /// <summary>The heights above the feet the camera must reach: the head and the chest.</summary>
     public static readonly float[] SightHeights = [1.65f, 1.15f];
 
-    private readonly List<HumanLocalController> _players = new();
-    private readonly List<Checkout> _counters = new();
+    private readonly List<ISightSubject> _sources = new();
+    private readonly List<Transform> _named = new();
     private readonly List<Transform> _subjects = new();
     private readonly List<Vector3> _targets = new();
     private readonly HashSet<MeshRenderer> _inTheWay = new();
@@ -123,33 +122,24 @@ internal sealed class SeeThrough
     {
         _subjects.Clear();
         _targets.Clear();
-        // The player and the counters are built with the level and stay; a fresh start
-        // brings a new scene, and only then are they looked up again.
-        if (!ReferenceEquals(scene, _scene) || _players.Count == 0 || !_players[0].Exists())
+        // What names the subjects (the player, the counters) is built with the level and stays;
+        // a fresh start brings a new scene, and only then is it looked up again.
+        if (!ReferenceEquals(scene, _scene) || _sources.Count == 0 || !(_sources[0] as Behaviour).Exists())
         {
             _scene = scene;
-            _players.Clear();
-            _counters.Clear();
+            _sources.Clear();
             foreach (var behaviour in scene.Behaviours)
             {
-                if (behaviour is HumanLocalController player)
-                    _players.Add(player);
-                else if (behaviour is Checkout counter)
-                    _counters.Add(counter);
+                if (behaviour is ISightSubject source)
+                    _sources.Add(source);
             }
         }
-        foreach (var player in _players)
+        foreach (var source in _sources)
         {
-            if (!player.IsActiveAndEnabled)
-                continue;
-            AddSubject(player.Transform);
-            var staffer = player.GetComponent<Cashier>();
-            foreach (var counter in _counters)
-            {
-                // The customer at the front of a line the player is working.
-                if (staffer != null && counter.IsActiveAndEnabled && counter._ca == staffer && counter.myCustomers.Count > 0 && counter.myCustomers[0].Exists())
-                    AddSubject(counter.myCustomers[0].Transform);
-            }
+            _named.Clear();
+            source.AddSightSubjects(_named);
+            foreach (var subject in _named)
+                AddSubject(subject);
         }
     }
 

@@ -4,6 +4,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Input;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Physics;
+using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Kit;
 
@@ -15,7 +16,7 @@ namespace Roadstop.Game.Core.Player;
 /// drives the walk blend, moves the capsule with gravity and the jump, and pushes loose bodies
 /// it walks into.
 /// </summary>
-public sealed class HumanLocalController : Behaviour, IFrameTick, ICapsuleHitListener
+public sealed class HumanLocalController : Behaviour, IFrameTick, ICapsuleHitListener, ISightSubject
 {
     public const string BlendParameter = "Blend";
 
@@ -109,5 +110,12 @@ public sealed class HumanLocalController : Behaviour, IFrameTick, ICapsuleHitLis
 
         playerVelocity.Y += gravityValue * dt;
         capsule.Move(playerVelocity * dt);
+    }
+
+    /// <summary>The player is always kept in sight while it plays.</summary>
+    public void AddSightSubjects(List<Transform> subjects)
+    {
+        if (IsActiveAndEnabled)
+            subjects.Add(Transform);
     }
 }

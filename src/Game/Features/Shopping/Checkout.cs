@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
+using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Sequences;
 using Roadstop.Game.Core.Carrying;
@@ -16,7 +17,7 @@ namespace Roadstop.Game.Features.Shopping;
 /// standing in its trigger volume) the first customer's items are scanned one by one into a bag,
 /// the customer goes home with it, and the sum of the prices is booked on the cash pile.
 /// </summary>
-public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
+public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, ISightSubject
 {
     /// <summary>The first customer starts paying once this close to the pay point.</summary>
     public const float ArriveDistance = 0.5f;
@@ -300,5 +301,13 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
         }
         if (dropped)
             SortAI();
+    }
+
+    /// <summary>While the player works this counter, the customer at the front of its line is kept in sight too.</summary>
+    public void AddSightSubjects(List<Transform> subjects)
+    {
+        if (IsActiveAndEnabled && _ca.Exists() && _ca.GetComponent<HumanLocalController>() is { IsActiveAndEnabled: true }
+            && myCustomers.Count > 0 && myCustomers[0].Exists())
+            subjects.Add(myCustomers[0].Transform);
     }
 }
