@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 
@@ -23,14 +22,12 @@ internal sealed class SeeThrough
     /// <summary>The heights above the feet the camera must reach: the head and the chest.</summary>
     public static readonly float[] SightHeights = [1.65f, 1.15f];
 
-    private readonly List<ISightSubject> _sources = new();
-    private readonly List<Transform> _named = new();
+    private readonly List<Transform> _found = new();
     private readonly List<Transform> _subjects = new();
     private readonly List<Vector3> _targets = new();
     private readonly HashSet<MeshRenderer> _inTheWay = new();
     private readonly Dictionary<MeshRenderer, float> _opacity = new();
     private readonly List<MeshRenderer> _fading = new();
-    private Scene? _scene;
     private Vector3 _reachMin;
     private Vector3 _reachMax;
 
@@ -122,23 +119,10 @@ internal sealed class SeeThrough
     {
         _subjects.Clear();
         _targets.Clear();
-        // What names the subjects (the player, the counters) is built with the level and stays;
-        // a fresh start brings a new scene, and only then is it looked up again.
-        if (!ReferenceEquals(scene, _scene) || _sources.Count == 0 || !(_sources[0] as Behaviour).Exists())
+        scene.Shared<SightSubjects>().CopyTo(_found);
+        foreach (var subject in _found)
         {
-            _scene = scene;
-            _sources.Clear();
-            foreach (var behaviour in scene.Behaviours)
-            {
-                if (behaviour is ISightSubject source)
-                    _sources.Add(source);
-            }
-        }
-        foreach (var source in _sources)
-        {
-            _named.Clear();
-            source.AddSightSubjects(_named);
-            foreach (var subject in _named)
+            if (subject.Exists() && subject.GameObject.ActiveInHierarchy)
                 AddSubject(subject);
         }
     }

@@ -4,7 +4,6 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Input;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Physics;
-using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Kit;
 
@@ -16,7 +15,7 @@ namespace Roadstop.Game.Core.Player;
 /// drives the walk blend, moves the capsule with gravity and the jump, and pushes loose bodies
 /// it walks into.
 /// </summary>
-public sealed class HumanLocalController : Behaviour, IFrameTick, ICapsuleHitListener, ISightSubject
+public sealed class HumanLocalController : Behaviour, IFrameTick, ICapsuleHitListener
 {
     public const string BlendParameter = "Blend";
 
@@ -42,7 +41,14 @@ public sealed class HumanLocalController : Behaviour, IFrameTick, ICapsuleHitLis
     public Transform? camtransform;
     public float pushPower = 2f;
 
-    protected override void Start() => _move = FindObjectOfType<Movement>();
+    protected override void Start()
+    {
+        _move = FindObjectOfType<Movement>();
+        // The camera keeps the player in sight: what stands in the way is drawn see-through.
+        Scene.Shared<Roadstop.Engine.Rendering.SightSubjects>().Set(this, Transform);
+    }
+
+    protected override void OnDestroy() => Scene.Shared<Roadstop.Engine.Rendering.SightSubjects>().Set(this, null);
 
     public void Tick()
     {
@@ -110,12 +116,5 @@ public sealed class HumanLocalController : Behaviour, IFrameTick, ICapsuleHitLis
 
         playerVelocity.Y += gravityValue * dt;
         capsule.Move(playerVelocity * dt);
-    }
-
-    /// <summary>The player is always kept in sight while it plays.</summary>
-    public void AddSightSubjects(List<Transform> subjects)
-    {
-        if (IsActiveAndEnabled)
-            subjects.Add(Transform);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
-using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Sequences;
 using Roadstop.Game.Core.Carrying;
@@ -17,7 +16,7 @@ namespace Roadstop.Game.Features.Shopping;
 /// standing in its trigger volume) the first customer's items are scanned one by one into a bag,
 /// the customer goes home with it, and the sum of the prices is booked on the cash pile.
 /// </summary>
-public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, ISightSubject
+public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
 {
     /// <summary>The first customer starts paying once this close to the pay point.</summary>
     public const float ArriveDistance = 0.5f;
@@ -92,9 +91,13 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, ISightSu
     // stays staffed while anyone is still behind it.
     private readonly List<Cashier> _inside = new();
 
+    // The customer at the front while the player works the counter, kept in the camera's sight.
+    private Transform? _inSight;
+
     public void Tick()
     {
         DropGoneCustomers();
+        KeepServedInSight();
         if (!CheckOut && CanCheckOut && myCustomers.Count > 0 && PayPoint.Exists())
         {
             var first = myCustomers[0];
@@ -261,6 +264,17 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, ISightSu
 
     private void TakeOver(Cashier staffer) => _ca = staffer;
 
+    private void KeepServedInSight()
+    {
+        var front = _ca.Exists() && _ca.GetComponent<HumanLocalController>() != null && myCustomers.Count > 0 && myCustomers[0].Exists()
+            ? myCustomers[0].Transform
+            : null;
+        if (front == _inSight)
+            return;
+        _inSight = front;
+        Scene.Shared<Roadstop.Engine.Rendering.SightSubjects>().Set(this, front);
+    }
+
     private bool PlayerInside()
     {
         for (var i = 0; i < _inside.Count; i++)
@@ -301,13 +315,5 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, ISightSu
         }
         if (dropped)
             SortAI();
-    }
-
-    /// <summary>While the player works this counter, the customer at the front of its line is kept in sight too.</summary>
-    public void AddSightSubjects(List<Transform> subjects)
-    {
-        if (IsActiveAndEnabled && _ca.Exists() && _ca.GetComponent<HumanLocalController>() is { IsActiveAndEnabled: true }
-            && myCustomers.Count > 0 && myCustomers[0].Exists())
-            subjects.Add(myCustomers[0].Transform);
     }
 }
