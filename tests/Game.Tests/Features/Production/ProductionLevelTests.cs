@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Mining;
 using Roadstop.Game.Features.Production;
 using Roadstop.Game.Features.Shopping;
