@@ -31,7 +31,7 @@ namespace Roadstop.Engine.Scenes;
 /// <item>animation: the hand-goal pass of every animation controller, then limb posing;</item>
 /// <item>objects destroyed so far are removed;</item>
 /// <item>(front end) draw;</item>
-/// <item>sequences waiting for the end of the frame; objects they destroy are removed; stored settings are flushed.</item>
+/// <item>sequences waiting for the end of the frame; objects they destroy are removed; stored settings are handed to their writer (see <see cref="IStoredSettings.FlushSoon"/>).</item>
 /// </list>
 /// </summary>
 public sealed class Scene
@@ -291,8 +291,11 @@ public sealed class Scene
         {
             Settings.DeleteAll();
             HasEnded = true;
+            // The game is built afresh on what is on the disk now: the reset must be there.
+            Settings.Flush();
+            return;
         }
-        Settings.Flush();
+        Settings.FlushSoon();
     }
 
     /// <summary>Tells behaviours the application quits, then makes every stored write durable.</summary>
@@ -318,7 +321,8 @@ public sealed class Scene
             listener.OnApplicationFocus(hasFocus);
         if (!hasFocus)
             InputEvents.Enqueue(InputEventKind.FocusLost);
-        Settings.Flush();
+        // A game sent to the background may be closed without another frame.
+        Settings.FlushPromptly();
     }
 
     internal int RootIndexOf(Transform t) => _roots.IndexOf(t);

@@ -2,9 +2,9 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Delivery;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Level;
 
 namespace Roadstop.Game.Tests.Level;

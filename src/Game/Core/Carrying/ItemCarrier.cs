@@ -3,7 +3,6 @@ using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Features.Customers;
 
 namespace Roadstop.Game.Core.Carrying;
 
@@ -77,7 +76,7 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
     public IKController? _ikc;
 
     /// <summary>A customer's navigation: where it walks next.</summary>
-    public CustomerAI? _cai;
+    public Shopper? _cai;
 
     /// <summary>A customer's patience in seconds.</summary>
     public float AngryTime;

@@ -3,8 +3,8 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Features.Delivery;
 

@@ -3,7 +3,6 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Game.Tests.Core.Carrying;
 
