@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Roadstop.Busy;
 using Roadstop.Engine.Hosting;
-using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Bench.Store;
 
