@@ -58,7 +58,7 @@ public sealed class CleanerAI : Behaviour, IFrameTick, IToiletGoer
 
     private float waitTimer;
 
-    private bool _paused;
+    private BreakWatch _break;
 
     private readonly List<StainGround> _found = new();
 
@@ -95,17 +95,12 @@ public sealed class CleanerAI : Behaviour, IFrameTick, IToiletGoer
         if (agent == null)
             return;
         WalkBlend.Apply(_anim, agent);
-        if (_tc != null && _tc.needsToilet)
-        {
-            _paused = true;
-            return;
-        }
-        if (_paused)
-        {
-            // The toilet queue moved the agent; take up the work where it was left.
-            _paused = false;
+        var away = _tc != null && _tc.needsToilet;
+        // The toilet queue moved the agent; take up the work where it was left.
+        if (_break.BackFrom(away))
             Resume();
-        }
+        if (away)
+            return;
         if (timer < DecisionTime)
         {
             timer += Time.DeltaTime;
