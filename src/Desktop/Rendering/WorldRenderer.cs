@@ -68,15 +68,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _mergedStillShadow = new MergedBatch[MeshKinds];
         _mergedKeptShadow = new MergedBatch[MeshKinds];
         _mergedSettledShadow = new MergedBatch[MeshKinds];
+        var scratch = new BakeScratch(MergedBatch.MaxVerticesPerChunk);
         for (var i = 0; i < MeshKinds; i++)
         {
             var coarse = MeshFactory.Build((PrimitiveMesh)i, coarse: true);
-            _mergedScreen[i] = new MergedBatch(coarse, positionsOnly: false);
-            _mergedShadow[i] = new MergedBatch(coarse, positionsOnly: true);
-            _mergedStillScreen[i] = new MergedBatch(coarse, positionsOnly: false);
-            _mergedStillShadow[i] = new MergedBatch(coarse, positionsOnly: true);
-            _mergedKeptShadow[i] = new MergedBatch(coarse, positionsOnly: true);
-            _mergedSettledShadow[i] = new MergedBatch(coarse, positionsOnly: true);
+            _mergedScreen[i] = new MergedBatch(coarse, positionsOnly: false, scratch);
+            _mergedShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
+            _mergedStillScreen[i] = new MergedBatch(coarse, positionsOnly: false, scratch);
+            _mergedStillShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
+            _mergedKeptShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
+            _mergedSettledShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
         }
 
         _shadowMap = new ShadowMap();
