@@ -116,8 +116,10 @@ internal sealed class BatchSorter
     /// <summary>
     /// One mesh renderer, in the scene's order (stillness is judged by place in that order).
     /// <paramref name="world"/> is the object's matrix in the game's world, <paramref name="draw"/> the same in draw space.
+    /// <paramref name="solidShadow"/> marks a solid thing drawn see-through only so the player shows through it: it
+    /// still casts its shadow, or a wall faded for a moment would take its shade off the floor with it.
     /// </summary>
-    public void Add(object renderer, PrimitiveMesh mesh, in Matrix4x4 world, in Matrix4x4 draw, Rgba color, float emission, bool castShadows)
+    public void Add(object renderer, PrimitiveMesh mesh, in Matrix4x4 world, in Matrix4x4 draw, Rgba color, float emission, bool castShadows, bool solidShadow = false)
     {
         if (color.A <= 0.004f)
             return;
@@ -127,7 +129,7 @@ internal sealed class BatchSorter
         var centre = draw.Translation;
         var radius = Frustum.BoundingRadius(draw);
         var seen = _screen.Intersects(centre, radius);
-        var couldCast = castShadows && color.A >= 0.5f && radius >= SmallestCaster && !LiesFlatOnTheFloor(mesh, world);
+        var couldCast = castShadows && (color.A >= 0.5f || solidShadow) && radius >= SmallestCaster && !LiesFlatOnTheFloor(mesh, world);
         var casts = couldCast && _sun.Intersects(centre, radius);
         // Culled before anything is packed or remembered: most of a big level is off screen.
         if (!seen && !casts)

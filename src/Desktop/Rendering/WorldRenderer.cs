@@ -29,6 +29,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<EngineCamera> _cameras = new();
     private readonly List<ParticleEffect> _effects = new();
+    private readonly SeeThrough _seeThrough = new();
     private readonly MergedBatch[] _mergedScreen;
     private readonly MergedBatch[] _mergedShadow;
     private readonly MergedBatch[] _mergedStillScreen;
@@ -99,6 +100,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Instances drawn on screen this frame (after culling).</summary>
     public int Instances => _batches.Instances;
 
+    /// <summary>Things drawn see-through this frame because they stand between the camera and the player.</summary>
+    public int SeenThrough => _seeThrough.Faded;
+
     /// <summary>The camera of the last <see cref="Prepare"/>; null when the scene has none.</summary>
     public CameraView? View { get; private set; }
 
@@ -129,6 +133,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _renderers.Clear();
         scene.FindObjectsOfType(_renderers);
+        // From the camera's own place, not the shaken one: a shake must not flicker walls.
+        _seeThrough.Update(scene, _renderers, camera.Transform.Position, camera.CullingMask, scene.Time.UnscaledDeltaTime);
         foreach (var renderer in _renderers)
         {
             if (!renderer.IsActiveAndEnabled || !camera.Draws(renderer.GameObject.Layer))
@@ -138,7 +144,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (material.Icon != null)
                 continue;
             var world = renderer.Transform.LocalToWorld;
-            _batches.Add(renderer, renderer.Mesh, world, MirroredView.ToDraw(world), material.Color, material.Emission, renderer.CastShadows);
+            var color = material.Color;
+            var opacity = _seeThrough.Opacity(renderer);
+            if (opacity < 1f)
+                color = color with { A = color.A * opacity };
+            _batches.Add(renderer, renderer.Mesh, world, MirroredView.ToDraw(world), color, material.Emission, renderer.CastShadows, solidShadow: opacity < 1f);
         }
 
         AddParticles(scene, camera);
