@@ -30,3 +30,6 @@ dotnet run --project src/Desktop -c Release --no-build -- --headless --seconds 6
 
 echo "window: start-up faults a new user can hit"
 bash tools/probe-window-faults.sh
+
+echo "window: the release archives, and the Linux one started from an empty folder"
+bash tools/release-smoke.sh
