@@ -64,12 +64,13 @@ public static class Program
         // Initialization: log, settings, window, session
         //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
+        using var quitSignal = new QuitSignal();
         var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
         IStoredSettings settings = replay?.StartSettings() ?? new MemorySettings();
         if (replay == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
         var prefs = Comfort.OpenPrefs(options, log, throwaway || replay != null);
-        using var recorder = Comfort.OpenRecorder(options, settings, out var clock, out var recordError);
+        using var recorder = Comfort.OpenRecorder(options, settings, log, out var clock, out var recordError);
         if (recordError != null)
         {
             Console.Error.WriteLine("Roadstop: " + recordError);
@@ -95,6 +96,8 @@ public static class Program
         var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
         var pause = new PauseController(session, prefs);
+        var pauseTaps = new PauseTaps(pause);
+        var tapReader = new TapReader(ClickHook.Install(log));
         var stats = new SessionStats();
         var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
         var exitCode = 0;
@@ -103,14 +106,16 @@ public static class Program
         //--------------------------------------------------------------------------------------
 
         // Main game loop
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitSignal.Requested)
         {
             pacer.BeginFrame();
             var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
 
             // Input: the window's own keys and the desktop settings, then focus, the pause
             // menu and the scene's input (or the recording's, when replaying)
-            var keys = InputPump.ReadKeys();
+            tapReader.Read();
+            var taps = tapReader.Taps;
+            var keys = InputPump.ReadKeys(taps);
             if (keys.Fullscreen)
                 prefs.Fullscreen = !Raylib.IsWindowFullscreen();
             pass.Answer(keys);
@@ -140,13 +145,30 @@ public static class Program
                     pause.Open(options.MenuPage!.Value);
                     input.Follow(PauseOutcome.Opened);
                 }
-                var outcome = pause.Step(keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, width, height), width, height);
-                if (outcome == PauseOutcome.Quit)
+                // Every Esc tap and click of the frame is a step of the menu's own.
+                pauseTaps.Begin(taps, pause.Menu.IsOpen ? taps.Count(KeyboardKey.Escape) : keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, taps, width, height), width, height);
+                var reset = false;
+                var restored = false;
+                var quit = false;
+                while (pauseTaps.Next(out var outcome))
+                {
+                    if (outcome == PauseOutcome.Quit)
+                    {
+                        quit = true;
+                        break;
+                    }
+                    reset |= outcome == PauseOutcome.Reset;
+                    restored |= outcome == PauseOutcome.BackupLoaded;
+                    // With --verbose each open and close can be counted from outside (the tap probe does).
+                    if (outcome is PauseOutcome.Opened or PauseOutcome.Resumed)
+                        log.Debug(outcome == PauseOutcome.Opened ? "The pause menu opened" : "The pause menu closed: play resumes");
+                    input.Follow(outcome);
+                    sound.Follow(outcome, session.Scene);
+                }
+                if (quit)
                     break;
-                input.Follow(outcome);
-                sound.Follow(outcome, session.Scene);
-                input.Feed(session.Scene, height, pause.Menu.IsOpen);
-                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, outcome == PauseOutcome.Reset);
+                input.Feed(session.Scene, height, pause.Menu.IsOpen, taps);
+                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, reset, restored ? session.Settings : null);
             }
             var scene = session.Scene;
             stats.Follow(scene);
@@ -159,6 +181,7 @@ public static class Program
             var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
+            prefs.FlushSoon();
             if (FreshStart.Follow(session, width, height))
             {
                 input.Follow(PauseOutcome.Reset);
@@ -173,6 +196,9 @@ public static class Program
         // De-Initialization
         //--------------------------------------------------------------------------------------
         session.Quit();
+        prefs.Flush();
+        if (quitSignal.Requested)
+            exitCode = quitSignal.ExitCode;
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
             Console.Error.WriteLine(timing);
         if (options.BenchRender is { } bareFrames && exitCode == 0)
@@ -180,6 +206,12 @@ public static class Program
         sound.Dispose();
         pass.Dispose();
         GameWindow.Close();
+        recorder?.Dispose();
+        if (Comfort.IncompleteRecording(options, recorder) is { } incomplete)
+        {
+            Console.Error.WriteLine("Roadstop: " + incomplete);
+            exitCode = Math.Max(exitCode, 1);
+        }
         //--------------------------------------------------------------------------------------
         return exitCode;
     }

@@ -31,5 +31,14 @@ dotnet run --project src/Desktop -c Release --no-build -- --headless --seconds 6
 echo "window: start-up faults a new user can hit"
 bash tools/probe-window-faults.sh
 
+echo "window: hostile recordings, pictures and command lines"
+bash tools/hostile-recordings.sh
+
+echo "window: quick taps on the pause menu"
+bash tools/probe-taps.sh
+
+echo "window: hostile files in the data folder"
+bash tools/hostile-files.sh
+
 echo "window: the release archives, and the Linux one started from an empty folder"
 bash tools/release-smoke.sh

@@ -74,6 +74,7 @@ public class OptionParserTests
     [InlineData(new[] { "--headless" }, 60f)]
     [InlineData(new[] { "--headless", "--seconds", "2.5" }, 2.5f)]
     [InlineData(new[] { "--seconds", "1", "--headless" }, 1f)]
+    [InlineData(new[] { "--headless", "--seconds", "0.01666" }, 0.01666f)]
     public void HeadlessRunsForTheGivenSeconds(string[] args, float seconds)
     {
         var options = OptionParser.Parse(args).Options!;
@@ -165,6 +166,10 @@ public class OptionParserTests
     [InlineData(new[] { "--headless", "--seconds", "3e8" }, "--seconds can be at most 1000000, not '3e8'")]
     [InlineData(new[] { "--headless", "--seconds", "1e30" }, "--seconds can be at most 1000000, not '1e30'")]
     [InlineData(new[] { "--headless", "--seconds", "1e400" }, "--seconds needs a positive number, not '1e400'")]
+    [InlineData(new[] { "--headless", "--seconds", "1e-9" }, "--seconds is shorter than one frame (1/60 s), not '1e-9'")]
+    [InlineData(new[] { "--headless", "--seconds", "0.01" }, "--seconds is shorter than one frame (1/60 s), not '0.01'")]
+    [InlineData(new[] { "--help", "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--bogus", "-h" }, "unknown option '--bogus'")]
     [InlineData(new[] { "--seconds", "5" }, "--seconds only applies to --headless")]
     [InlineData(new[] { "--screenshot", "shot.jpeg" }, "--screenshot shot.jpeg has to end in .png (screenshots are saved as PNG)")]
     [InlineData(new[] { "--screenshot", "shot" }, "--screenshot shot has to end in .png (screenshots are saved as PNG)")]

@@ -28,6 +28,8 @@ public class ProgramExitTests
     [InlineData("--headless", "--seconds", "1e30")]
     [InlineData("--settings", "/dev/null")]
     [InlineData("--walk", "sideways:1")]
+    [InlineData("--help", "--bogus")]
+    [InlineData("--headless", "--seconds", "1e-9")]
     public void ABadCommandLineEndsWithTheReasonAndTheUsageOnStandardErrorAndExitTwo(params string[] args)
     {
         var (code, output, error) = Run(args);

@@ -43,11 +43,63 @@ public sealed class RecordingReaderTests
     [InlineData(Head + "stored int \"a\" 1\nstored int \"a\" 2\n", "line 5: the stored key a comes twice")]
     [InlineData(Head + "stored int \"a 1\n", "line 4: a quoted text is not closed")]
     [InlineData(Head + "frame 1 0.01 1 1280 720 1\nfocus 2 1\n", "line 5: the recording ends before")]
+    [InlineData(Head + "stored\n", "line 4: a stored line needs a kind, a key and a value")]
+    [InlineData(Head + "stored int \"a\"\n", "line 4: the stored key a has no value")]
+    [InlineData(Head, "line 4: the recording has no frames")]
+    [InlineData(Head + "stored int \"a\" 1\n", "line 5: the recording has no frames")]
+    [InlineData("roadstop-recording 1\nseed 3\nclock 9999-12-31T23:59:59.9999999Z\nframe 1 0.01 1 1280 720 1\n", "line 3: the clock must be before 9000")]
+    [InlineData("roadstop-recording 1\nseed 3\0\n", "line 2: the seed")]
+    [InlineData(Head + "stored int \"a\" 1\0\n", "line 4: the stored key a is not a whole number")]
+    [InlineData(Head + "stored float \"a\" 0.5\0\n", "line 4: the stored key a is not a number")]
+    [InlineData(Head + "frame 1\0 0.01 1 1280 720 1\n", "line 4: the frame number must be")]
+    [InlineData(Head + "frame 1 0.01\0 1 1280 720 1\n", "line 4: the frame time must be a number from 0 to 10, not \"0.01\\u0000\"")]
     public void Garbage_is_refused_with_the_line_and_the_reason(string text, string start)
     {
         var recording = RecordingFormat.Read(new StringReader(text), out var error);
 
         Assert.Null(recording);
         Assert.StartsWith(start, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_cut_of_a_recording_is_read_or_refused_by_line_never_thrown()
+    {
+        // A run that dies mid-write leaves its recording cut at any character.
+        var whole = Head + "stored int \"_balance\" 12\nstored string \"k\" \"v\"\nframe 1 0.016666668 1 1280 720 1\nevent 1 PointerDown 0 640.5 260 0 -\nreset 2\nframe 2 0.1 1 800 600 1.25\n";
+        for (var cut = 0; cut <= whole.Length; cut++)
+        {
+            var recording = RecordingFormat.Read(new StringReader(whole[..cut]), out var error);
+
+            if (recording == null)
+                Assert.Matches(@"^line \d+: ", error);
+        }
+    }
+
+    [Fact]
+    public void A_line_that_never_ends_is_refused_at_the_limit_while_it_is_read()
+    {
+        // /dev/zero behind the file name: NULs for ever and never a line end.
+        using var endless = new EndlessReader();
+
+        var recording = RecordingFormat.Read(endless, out var error);
+
+        Assert.Null(recording);
+        Assert.Equal($"line 1: longer than {RecordingReader.MostLineLength} characters", error);
+        Assert.InRange(endless.Taken, RecordingReader.MostLineLength, RecordingReader.MostLineLength + 1);
+    }
+
+    private sealed class EndlessReader : TextReader
+    {
+        public long Taken { get; private set; }
+
+        public override int Peek() => 0;
+
+        public override int Read()
+        {
+            // Far past any line's limit: a reader that got here would read for ever.
+            if (++Taken > 1 << 20)
+                throw new InvalidOperationException("read a megabyte of one line");
+            return 0;
+        }
     }
 }

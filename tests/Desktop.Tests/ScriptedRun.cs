@@ -8,8 +8,8 @@ using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Tests;
 
@@ -31,7 +31,7 @@ internal sealed class ScriptedRun
         Session = new GameSession(5, settings, new EngineLog(), 1280, 720, clock: Clock);
         Stats.Follow(Session.Scene);
         if (recording != null)
-            Recorder = new InputRecorder(recording, 5, Start, settings);
+            Recorder = new InputRecorder(recording, 5, Start, settings, new EngineLog());
     }
 
     public ManualUtcClock Clock { get; }

@@ -17,12 +17,16 @@ internal static class Comfort
         return save == null ? DesktopPrefs.InMemory() : DesktopPrefs.Open(save, log);
     }
 
+    /// <summary>The line that ends a run whose recording stopped early (the disk filled), or null when it is whole.</summary>
+    public static string? IncompleteRecording(LaunchOptions options, InputRecorder? recorder) =>
+        recorder?.Failure is { } why ? $"the recording {options.RecordFile} is incomplete: it stopped at frame {recorder.Frames} ({why})" : null;
+
     /// <summary>
     /// With <c>--record</c>: the recorder, writing from the first frame, and the clock the scene
     /// must read (it moves by frame time, so a replay reads the same dates). Null without it;
     /// <paramref name="error"/> says why the file could not be opened.
     /// </summary>
-    public static InputRecorder? OpenRecorder(LaunchOptions options, IStoredSettings settings, out ManualUtcClock? clock, out string? error)
+    public static InputRecorder? OpenRecorder(LaunchOptions options, IStoredSettings settings, EngineLog log, out ManualUtcClock? clock, out string? error)
     {
         clock = null;
         error = null;
@@ -33,7 +37,7 @@ internal static class Comfort
         {
             var writer = new StreamWriter(options.RecordFile, append: false, new UTF8Encoding(false));
             clock = new ManualUtcClock(start);
-            return new InputRecorder(writer, options.Seed, start, settings);
+            return new InputRecorder(writer, options.Seed, start, settings, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -31,32 +31,59 @@ internal sealed class PauseMenu
         _stats = new StatsPage(text);
     }
 
-    /// <summary>The menu's keys, gamepad and mouse this frame, for <see cref="PauseMenuState.Handle"/>.</summary>
-    public MenuInput Read(PauseMenuState state, KeyBindings keys, int width, int height)
+    /// <summary>
+    /// The menu's keys, gamepad and mouse this frame, for <see cref="PauseMenuState.Handle"/>:
+    /// key presses come from the frame's taps, so a quick one is not missed. Esc and clicks are
+    /// left to <see cref="PauseTaps"/>, which plays each of them as a step of its own.
+    /// </summary>
+    public MenuInput Read(PauseMenuState state, KeyBindings keys, Platform.FrameTaps taps, int width, int height)
     {
         // Closed, the menu reads nothing: Esc that opens it is the window's key.
         if (!state.IsOpen)
             return default;
         var mouse = Raylib.GetMousePosition();
-        var hovered = -1;
+        var hovered = HoveredAt(state, mouse, width, height);
         var sliderAt = -1f;
+        if (state.Page == MenuPage.Settings && hovered >= 0 && SettingsMenuState.IsSlider((SettingsRow)hovered) && Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            var s = SettingsPage.ScaleFor(state.Settings, width, height);
+            var track = SettingsPage.SliderRect(SettingsPage.RowRect(hovered, s, width, height), s);
+            if (mouse.X >= track.X - 10f)
+                sliderAt = Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f);
+        }
+        var pad = Raylib.IsGamepadAvailable(Pad);
+        var stick = pad ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) : Vector2.Zero;
+        var (stickUp, stickDown, stickLeft, stickRight) = StickPresses(stick);
+        return new MenuInput(
+            Back: pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
+            Up: taps.Has(KeyboardKey.Up) || taps.Has(keys[BindAction.Up]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) || stickUp,
+            Down: taps.Has(KeyboardKey.Down) || taps.Has(keys[BindAction.Down]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) || stickDown,
+            Activate: taps.Has(KeyboardKey.Enter) || taps.Has(KeyboardKey.KpEnter) || taps.Has(KeyboardKey.Space)
+                || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
+            Hovered: hovered,
+            HoverMoved: Raylib.GetMouseDelta() != Vector2.Zero,
+            Left: taps.Has(KeyboardKey.Left) || taps.Has(keys[BindAction.Left]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) || stickLeft,
+            Right: taps.Has(KeyboardKey.Right) || taps.Has(keys[BindAction.Right]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) || stickRight,
+            Key: state.Settings.Listening != null ? (int)taps.FirstKey : 0,
+            SliderAt: sliderAt);
+    }
+
+    /// <summary>The button (or settings row) of the open page under <paramref name="mouse"/> (window pixels), -1 for none.</summary>
+    public static int HoveredAt(PauseMenuState state, Vector2 mouse, int width, int height)
+    {
+        var hovered = -1;
         switch (state.Page)
         {
             case MenuPage.Settings:
                 var s = SettingsPage.ScaleFor(state.Settings, width, height);
                 for (var i = 0; i < SettingsMenuState.RowCount; i++)
                 {
-                    var row = SettingsPage.RowRect(i, s, width, height);
-                    if (!Raylib.CheckCollisionPointRec(mouse, row))
-                        continue;
-                    hovered = i;
-                    var track = SettingsPage.SliderRect(row, s);
-                    if (SettingsMenuState.IsSlider((SettingsRow)i) && Raylib.IsMouseButtonDown(MouseButton.Left) && mouse.X >= track.X - 10f)
-                        sliderAt = Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f);
+                    if (Inside(mouse, SettingsPage.RowRect(i, s, width, height)))
+                        hovered = i;
                 }
                 break;
             case MenuPage.Statistics:
-                if (Raylib.CheckCollisionPointRec(mouse, StatsPage.BackRect(StatsPage.ScaleFor(state.Settings.Prefs.InterfaceScale, width, height), width, height)))
+                if (Inside(mouse, StatsPage.BackRect(StatsPage.ScaleFor(state.Settings.Prefs.InterfaceScale, width, height), width, height)))
                     hovered = 0;
                 break;
             default:
@@ -64,28 +91,24 @@ internal sealed class PauseMenu
                 var scale = MainScale(state, count, width, height);
                 for (var i = 0; i < count; i++)
                 {
-                    if (Raylib.CheckCollisionPointRec(mouse, ButtonRect(i, count, scale, width, height)))
+                    if (Inside(mouse, ButtonRect(i, count, scale, width, height)))
                         hovered = i;
                 }
                 break;
         }
-        var pad = Raylib.IsGamepadAvailable(Pad);
-        var stick = pad ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) : Vector2.Zero;
-        var (stickUp, stickDown, stickLeft, stickRight) = StickPresses(stick);
-        return new MenuInput(
-            Back: Raylib.IsKeyPressed(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight),
-            Up: Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(keys[BindAction.Up]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) || stickUp,
-            Down: Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(keys[BindAction.Down]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) || stickDown,
-            Activate: Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space)
-                || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown),
-            Hovered: hovered,
-            HoverMoved: Raylib.GetMouseDelta() != Vector2.Zero,
-            Clicked: Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Left: Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(keys[BindAction.Left]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) || stickLeft,
-            Right: Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(keys[BindAction.Right]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) || stickRight,
-            Key: state.Settings.Listening != null ? Raylib.GetKeyPressed() : 0,
-            SliderAt: sliderAt);
+        return hovered;
     }
+
+    /// <summary>The centre of button <paramref name="index"/> of the open main page, where a click presses it.</summary>
+    public static Vector2 ButtonCentre(PauseMenuState state, int index, int width, int height)
+    {
+        var count = state.Items.Count;
+        var rect = ButtonRect(index, count, MainScale(state, count, width, height), width, height);
+        return new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+    }
+
+    // As raylib's CheckCollisionPointRec, without a call into the window's library.
+    private static bool Inside(Vector2 p, Rectangle r) => p.X >= r.X && p.X < r.X + r.Width && p.Y >= r.Y && p.Y < r.Y + r.Height;
 
     /// <summary>Draws the open menu; it fades in on <paramref name="realDelta"/> (unscaled seconds), as the game's clock stands still.</summary>
     public void Draw(PauseMenuState state, SessionStats stats, float realDelta, int width, int height)

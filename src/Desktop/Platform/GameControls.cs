@@ -30,17 +30,12 @@ internal static class GameControls
         return pad.LengthSquared() > keys.LengthSquared() ? pad : keys;
     }
 
-    public static void ApplyButtons(InputState input, KeyBindings bound)
+    public static void ApplyButtons(InputState input, KeyBindings bound, FrameTaps taps)
     {
         var jumpKey = bound[BindAction.Jump];
-        // raylib empties its queue of pressed keys at every poll; only taps are read from it.
-        bool tappedSpace = false, tappedT = false, tappedE = false;
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            tappedSpace |= key == jumpKey;
-            tappedT |= key == KeyboardKey.T;
-            tappedE |= key == KeyboardKey.E;
-        }
+        var tappedSpace = taps.Has(jumpKey);
+        var tappedT = taps.Has(KeyboardKey.T);
+        var tappedE = taps.Has(KeyboardKey.E);
         var jump = Raylib.IsKeyDown(jumpKey)
             || Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
         KeyHandOver.Button(input, InputState.Jump, jump, tappedSpace);

@@ -36,12 +36,13 @@ internal sealed class InputPump
 
     public bool Focused { get; private set; } = true;
 
-    public static WindowKeys ReadKeys() => new(
-        Stats: Raylib.IsKeyPressed(KeyboardKey.F3),
-        Fullscreen: Raylib.IsKeyPressed(KeyboardKey.F11),
-        Screenshot: Raylib.IsKeyPressed(KeyboardKey.F12),
+    /// <summary>The window's own keys among the frame's taps.</summary>
+    public static WindowKeys ReadKeys(FrameTaps taps) => new(
+        Stats: taps.Has(KeyboardKey.F3),
+        Fullscreen: taps.Has(KeyboardKey.F11),
+        Screenshot: taps.Has(KeyboardKey.F12),
         // The gamepad's Start button opens the menu as Esc does.
-        Pause: Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
+        Pause: taps.Count(KeyboardKey.Escape) + (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight) ? 1 : 0));
 
     /// <summary>Tells the scene when focus comes or goes; losing it releases every held pointer (the engine does, once).</summary>
     public void Focus(Scene scene, bool windowFocused)
@@ -68,13 +69,13 @@ internal sealed class InputPump
     /// </summary>
     public void Follow(PauseOutcome outcome)
     {
-        if (outcome is PauseOutcome.Opened or PauseOutcome.Reset)
+        if (outcome is PauseOutcome.Opened or PauseOutcome.Reset or PauseOutcome.BackupLoaded)
             Forget();
-        if (outcome == PauseOutcome.Reset)
+        if (outcome is PauseOutcome.Reset or PauseOutcome.BackupLoaded)
             _walk = null;
     }
 
-    public void Feed(Scene scene, int height, bool menuOpen)
+    public void Feed(Scene scene, int height, bool menuOpen, FrameTaps taps)
     {
         if (menuOpen || !Focused)
         {
@@ -87,7 +88,7 @@ internal sealed class InputPump
         // starts there.
         if (scene.Time.FrameCount > 0)
             _stick.Step(scene, _bot?.Stick(scene) ?? Steer(scene.Time.TimeAsDouble, GameControls.ReadStick(_keys)), _pointers.AnyDown);
-        GameControls.ApplyButtons(scene.Input, _keys);
+        GameControls.ApplyButtons(scene.Input, _keys, taps);
     }
 
     /// <summary>The walk script's stick while it plays (its clock starts at the first call), then <paramref name="keys"/>.</summary>

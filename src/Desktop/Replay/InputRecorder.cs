@@ -1,4 +1,5 @@
 using Roadstop.Engine.Input;
+using Roadstop.Engine.Logging;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 
@@ -9,17 +10,22 @@ namespace Roadstop.Desktop.Replay;
 /// values it starts from, then per frame what the loop handed the scene and every input event
 /// the scene received, taken from the engine's input step itself so nothing the game saw is
 /// missed. Lines are flushed every frame: a run that crashes keeps its recording to the end.
+/// A write that fails (a full disk) ends the recording with one warning; play goes on, and
+/// <see cref="Failure"/> tells the end of the run that the file is incomplete.
 /// </summary>
 internal sealed class InputRecorder : IDisposable
 {
     private readonly TextWriter _output;
+    private readonly EngineLog _log;
     private readonly Action<long, InputEvent> _tap;
     private Scene? _attached;
     private long _frame;
+    private bool _closed;
 
-    public InputRecorder(TextWriter output, ulong seed, DateTime clockStart, IStoredSettings start)
+    public InputRecorder(TextWriter output, ulong seed, DateTime clockStart, IStoredSettings start, EngineLog log)
     {
         _output = output;
+        _log = log;
         _tap = Write;
         var header = new Recording { Seed = seed, ClockStart = clockStart };
         if (start is MemorySettings memory)
@@ -27,19 +33,71 @@ internal sealed class InputRecorder : IDisposable
             foreach (var entry in memory.All)
                 header.StartSettings.Add(entry);
         }
-        RecordingFormat.WriteHeader(_output, header);
+        try
+        {
+            RecordingFormat.WriteHeader(_output, header);
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
     }
 
     /// <summary>Frames written so far.</summary>
     public long Frames => _frame;
 
+    /// <summary>Why the recording stopped before the run did (the disk filled); null while it is whole.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>
     /// Just before the scene's update: the frame's real time and what changed since the last
     /// frame; the events the update's input step delivers follow it.
     /// </summary>
-    public void BeforeUpdate(Scene scene, float realDelta, bool? focus, bool reset)
+    /// <param name="restored">The stored values a backup just loaded brought, or null when none was loaded.</param>
+    public void BeforeUpdate(Scene scene, float realDelta, bool? focus, bool reset, IStoredSettings? restored = null)
     {
-        _output.Flush();
+        if (Failure != null)
+            return;
+        try
+        {
+            _output.Flush();
+            WriteFrame(scene, realDelta, focus, reset, restored);
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
+    }
+
+    public void Dispose()
+    {
+        // The end of a run closes it early to read Failure; the using around it comes after.
+        if (_closed)
+            return;
+        _closed = true;
+        if (_attached != null)
+            _attached.InputTap = null;
+        try
+        {
+            if (Failure == null)
+                _output.Flush();
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
+        try
+        {
+            _output.Dispose();
+        }
+        catch (IOException)
+        {
+            // The failure was told once already; what the writer still held is lost with it.
+        }
+    }
+
+    private void WriteFrame(Scene scene, float realDelta, bool? focus, bool reset, IStoredSettings? restored)
+    {
         _frame++;
         if (!ReferenceEquals(scene, _attached))
         {
@@ -59,16 +117,31 @@ internal sealed class InputRecorder : IDisposable
             InterfaceScale = scene.Screen.InterfaceScale,
             Focus = focus,
             Reset = reset,
+            Restored = restored is MemorySettings values ? new(values.All) : null,
         });
     }
 
-    public void Dispose()
+    private void Write(long sceneFrame, InputEvent e)
     {
-        if (_attached != null)
-            _attached.InputTap = null;
-        _output.Flush();
-        _output.Dispose();
+        if (Failure != null)
+            return;
+        try
+        {
+            RecordingFormat.WriteEvent(_output, _frame, e);
+        }
+        catch (IOException x)
+        {
+            Stop(x);
+        }
     }
 
-    private void Write(long sceneFrame, InputEvent e) => RecordingFormat.WriteEvent(_output, _frame, e);
+    private void Stop(IOException e)
+    {
+        if (Failure != null)
+            return;
+        Failure = e.Message;
+        if (_attached != null)
+            _attached.InputTap = null;
+        _log.Warning($"The recording could not be written on ({e.Message}): it stops at frame {_frame} and play goes on");
+    }
 }

@@ -17,7 +17,14 @@ internal sealed class RecordingReader
     public const int MostLineLength = 4096;
     public const long MostFrames = 100_000_000;
 
+    /// <summary>
+    /// Clocks from here on are refused: a replay moves the clock by up to ten seconds a frame,
+    /// and a date near the last one a clock can hold would overflow as it went.
+    /// </summary>
+    public static readonly DateTime LatestClock = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     private readonly TextReader _input;
+    private readonly char[] _lineBuffer = new char[MostLineLength];
     private int _line;
 
     public RecordingReader(TextReader input) => _input = input;
@@ -41,21 +48,22 @@ internal sealed class RecordingReader
         if (Next() != RecordingFormat.Magic)
             throw new FormatException($"not a Roadstop recording (the first line must be \"{RecordingFormat.Magic}\")");
         var seedParts = Fields(Next(), "seed", 2);
-        if (!ulong.TryParse(seedParts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+        if (!StrictNumber.IsWhole(seedParts[1], signed: false) || !ulong.TryParse(seedParts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
             throw new FormatException("the seed is not a whole number from 0 up");
         var clockParts = Fields(Next(), "clock", 2);
         if (!DateTime.TryParseExact(clockParts[1], "O", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var clock))
             throw new FormatException("the clock is not a date and time");
+        if (clock >= LatestClock)
+            throw new FormatException($"the clock must be before {LatestClock.ToString("O", CultureInfo.InvariantCulture)}");
         var recording = new Recording { Seed = seed, ClockStart = DateTime.SpecifyKind(clock, DateTimeKind.Utc) };
         var keys = new HashSet<string>(StringComparer.Ordinal);
         bool? focus = null;
         var reset = false;
+        List<KeyValuePair<string, StoredValue>>? restored = null;
+        HashSet<string>? restoredKeys = null;
         RecordedFrame? current = null;
-        for (var text = _input.ReadLine(); text != null; text = _input.ReadLine())
+        for (var text = ReadLine(); text != null; text = ReadLine())
         {
-            _line++;
-            if (text.Length > MostLineLength)
-                throw new FormatException($"longer than {MostLineLength} characters");
             var word = text.Split(' ', 2)[0];
             switch (word)
             {
@@ -74,11 +82,27 @@ internal sealed class RecordingReader
                     ExpectNextFrame(Fields(text, "reset", 2)[1], current);
                     reset = true;
                     break;
+                case "backup":
+                    ExpectNextFrame(Fields(text, "backup", 2)[1], current);
+                    if (restored != null)
+                        throw new FormatException("two backup lines for one frame");
+                    restored = new();
+                    restoredKeys = new HashSet<string>(StringComparer.Ordinal);
+                    break;
+                case "restored":
+                    if (restored == null)
+                        throw new FormatException("a restored line without its backup line");
+                    var (restoredKey, restoredValue) = Stored(text);
+                    if (!restoredKeys!.Add(restoredKey))
+                        throw new FormatException($"the restored key {restoredKey} comes twice");
+                    restored.Add(new(restoredKey, restoredValue));
+                    break;
                 case "frame":
-                    current = Frame(text, current, focus, reset);
+                    current = Frame(text, current, focus, reset, restored);
                     recording.Frames.Add(current);
                     focus = null;
                     reset = false;
+                    restored = null;
                     break;
                 case "event":
                     if (current == null)
@@ -91,18 +115,50 @@ internal sealed class RecordingReader
                     throw new FormatException($"unknown line \"{Shorten(text)}\"");
             }
         }
-        if (focus != null || reset)
-            throw new FormatException("the recording ends before the frame its last focus or reset line belongs to");
+        if (focus != null || reset || restored != null)
+            throw new FormatException("the recording ends before the frame its last focus, reset or backup line belongs to");
+        if (current == null)
+        {
+            // The fault is where the first frame should have been.
+            _line++;
+            throw new FormatException("the recording has no frames");
+        }
         return recording;
     }
 
     private string Next()
     {
-        _line++;
-        var text = _input.ReadLine() ?? throw new FormatException("the file ends early");
-        if (text.Length > MostLineLength)
-            throw new FormatException($"longer than {MostLineLength} characters");
+        var text = ReadLine();
+        if (text == null)
+        {
+            _line++;
+            throw new FormatException("the file ends early");
+        }
         return text;
+    }
+
+    /// <summary>
+    /// The next line, or null at the end. The length is checked as the characters come, so a
+    /// file with no line ends (a device that never stops) is refused at the limit instead of
+    /// being read into memory whole.
+    /// </summary>
+    private string? ReadLine()
+    {
+        var length = 0;
+        var c = _input.Read();
+        if (c < 0)
+            return null;
+        _line++;
+        for (; c >= 0 && c != '\n'; c = _input.Read())
+        {
+            if (length == MostLineLength)
+                throw new FormatException($"longer than {MostLineLength} characters");
+            _lineBuffer[length++] = (char)c;
+        }
+        // A recording carried over from Windows keeps its line ends.
+        if (length > 0 && _lineBuffer[length - 1] == '\r')
+            length--;
+        return new string(_lineBuffer, 0, length);
     }
 
     private static string[] Fields(string text, string word, int count)
@@ -120,7 +176,7 @@ internal sealed class RecordingReader
             throw new FormatException($"frame {number} where frame {expected} comes next");
     }
 
-    private static RecordedFrame Frame(string text, RecordedFrame? previous, bool? focus, bool reset)
+    private static RecordedFrame Frame(string text, RecordedFrame? previous, bool? focus, bool reset, List<KeyValuePair<string, StoredValue>>? restored)
     {
         var f = Fields(text, "frame", 7);
         ExpectNextFrame(f[1], previous);
@@ -134,6 +190,7 @@ internal sealed class RecordingReader
             InterfaceScale = Real(f[6], "interface scale", Engine.Timing.ScreenInfo.MinInterfaceScale, Engine.Timing.ScreenInfo.MaxInterfaceScale),
             Focus = focus,
             Reset = reset,
+            Restored = restored,
         };
     }
 
@@ -164,11 +221,12 @@ internal sealed class RecordingReader
 
     private static (string Key, StoredValue Value) Stored(string text)
     {
-        // stored KIND "KEY" VALUE, where the key (and a text value) are JSON strings.
-        var kindEnd = text.IndexOf(' ', 7);
+        // stored KIND "KEY" VALUE (or restored ...), where the key (and a text value) are JSON strings.
+        var start = text.IndexOf(' ') + 1;
+        var kindEnd = start > 0 && text.Length > start ? text.IndexOf(' ', start) : -1;
         if (kindEnd < 0)
             throw new FormatException("a stored line needs a kind, a key and a value");
-        var kind = text[7..kindEnd];
+        var kind = text[start..kindEnd];
         var (key, rest) = QuotedAt(text, kindEnd + 1);
         if (rest.Length < 2 || rest[0] != ' ')
             throw new FormatException($"the stored key {key} has no value");
@@ -176,11 +234,11 @@ internal sealed class RecordingReader
         switch (kind)
         {
             case "int":
-                if (!int.TryParse(valueText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i))
+                if (!StrictNumber.IsWhole(valueText, signed: true) || !int.TryParse(valueText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i))
                     throw new FormatException($"the stored key {key} is not a whole number");
                 return (key, StoredValue.Of(i));
             case "float":
-                if (!float.TryParse(valueText, NumberStyles.Float, CultureInfo.InvariantCulture, out var x))
+                if (!StrictNumber.IsReal(valueText) || !float.TryParse(valueText, NumberStyles.Float, CultureInfo.InvariantCulture, out var x))
                     throw new FormatException($"the stored key {key} is not a number");
                 return (key, StoredValue.Of(x));
             case "string":
@@ -218,14 +276,14 @@ internal sealed class RecordingReader
 
     private static long Whole(string text, string what, long least, long most)
     {
-        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < least || value > most)
+        if (!StrictNumber.IsWhole(text, signed: false) || !long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < least || value > most)
             throw new FormatException($"the {what} must be a whole number from {least} to {most}, not \"{Shorten(text)}\"");
         return value;
     }
 
     private static float Real(string text, string what, float least, float most)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= least && value <= most))
+        if (!StrictNumber.IsReal(text) || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= least && value <= most))
             throw new FormatException($"the {what} must be a number from {least.ToString(CultureInfo.InvariantCulture)} to {most.ToString(CultureInfo.InvariantCulture)}, not \"{Shorten(text)}\"");
         return value;
     }
@@ -249,5 +307,19 @@ internal sealed class RecordingReader
         return true;
     }
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    // What a bad line held, as the one line of the refusal can show it: control characters
+    // (a NUL, an escape) would garble the terminal, so they are written as \u0000.
+    private static string Shorten(string text)
+    {
+        var cut = text.Length <= 40 ? text : text[..40];
+        var shown = new System.Text.StringBuilder(cut.Length);
+        foreach (var c in cut)
+        {
+            if (char.IsControl(c))
+                shown.Append(@"\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else
+                shown.Append(c);
+        }
+        return text.Length <= 40 ? shown.ToString() : shown + "…";
+    }
 }

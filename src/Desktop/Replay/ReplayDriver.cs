@@ -36,7 +36,13 @@ internal sealed class ReplayDriver
     public MemorySettings StartSettings()
     {
         var settings = new MemorySettings();
-        foreach (var (key, value) in _recording.StartSettings)
+        Fill(settings, _recording.StartSettings);
+        return settings;
+    }
+
+    private static void Fill(IStoredSettings settings, List<KeyValuePair<string, StoredValue>> values)
+    {
+        foreach (var (key, value) in values)
         {
             switch (value.Kind)
             {
@@ -51,7 +57,6 @@ internal sealed class ReplayDriver
                     break;
             }
         }
-        return settings;
     }
 
     public GameSession OpenSession(EngineLog log, IStoredSettings settings)
@@ -85,6 +90,13 @@ internal sealed class ReplayDriver
             session.Scene.SetApplicationFocus(focus);
         if (frame.Reset)
             session.ResetProgress(frame.Width, frame.Height);
+        if (frame.Restored is { } restored)
+        {
+            // The run loaded its backup here: the replay takes the values it brought, as recorded.
+            session.Settings.DeleteAll();
+            Fill(session.Settings, restored);
+            session.Reload(frame.Width, frame.Height);
+        }
         var scene = session.Scene;
         scene.Time.TimeScale = frame.TimeScale;
         foreach (var e in frame.Events)
@@ -109,18 +121,30 @@ internal sealed class ReplayDriver
         const long largest = 1L << 30;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            if (!File.Exists(path))
             {
-                error = $"--replay {path}: there is no such file";
+                error = Directory.Exists(path) ? $"--replay {path}: is a folder, not a file" : $"--replay {path}: there is no such file";
                 return null;
             }
-            if (info.Length > largest)
+            // Opening a named pipe waits for a writer for ever, so its kind is asked first; the
+            // open handle is asked again, as the file can be swapped in between.
+            if (SettingsFileCheck.Problem(path) is { } kind)
+            {
+                error = $"--replay {path} {kind}";
+                return null;
+            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (!stream.CanSeek)
+            {
+                error = $"--replay {path} is not a regular file";
+                return null;
+            }
+            if (stream.Length > largest)
             {
                 error = $"--replay {path}: larger than a recording can be (1 GiB)";
                 return null;
             }
-            using var reader = new StreamReader(path, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: false);
+            using var reader = new StreamReader(stream, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: false);
             var recording = RecordingFormat.Read(reader, out var why);
             error = recording == null ? $"--replay {path}: {why}" : "";
             return recording;

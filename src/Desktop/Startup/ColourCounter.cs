@@ -10,6 +10,8 @@ internal static unsafe class ColourCounter
     {
         if (!File.Exists(path))
             return -1;
+        // A tool's standard output is its answer alone; raylib would print its loader's lines there.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var image = Raylib.LoadImage(path);
         if (image.Data == null || image.Width <= 0 || image.Height <= 0)
             return -1;

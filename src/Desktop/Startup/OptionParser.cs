@@ -14,6 +14,9 @@ internal static class OptionParser
     /// <summary>Headless runs longer than this (about eleven and a half days of game time) are refused, not run for ever.</summary>
     public const float LongestHeadlessSeconds = 1_000_000f;
 
+    /// <summary>One headless frame: a shorter run would end before the game moved and still report success.</summary>
+    public const float ShortestHeadlessSeconds = Engine.Hosting.HeadlessHost.DefaultFrameTime;
+
     /// <summary>The highest --busy load; beyond it the entrance and the road cannot keep up anyway.</summary>
     public const int MostBusy = 8;
 
@@ -30,7 +33,8 @@ internal static class OptionParser
         // "--screenshot --frames 3" would take "--frames" as the file name.
         if (commandLine.OptionTakingAnOption(parsed) is { } bare)
             return Fail($"{bare} needs a value");
-        if (parsed.Errors.Count > 0)
+        // Help beside an unknown option is still a command line with a mistake in it.
+        if (parsed.Errors.Count > 0 || parsed.UnmatchedTokens.Count > 0)
             return Fail(Describe(parsed));
         if (parsed.Action is System.CommandLine.Help.HelpAction)
             return new ParseResult(new LaunchOptions { ShowHelp = true }, null);
@@ -219,6 +223,9 @@ internal static class OptionParser
                 var text = parsed.GetValue(_seconds) ?? "";
                 if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)
                     return Fail($"--seconds needs a positive number, not '{text}'");
+                // A thousandth of slack lets a frame written out in decimals ("0.0166") count as one.
+                if (seconds < ShortestHeadlessSeconds * 0.999f)
+                    return Fail($"--seconds is shorter than one frame (1/60 s), not '{text}'");
                 if (seconds > LongestHeadlessSeconds)
                     return Fail($"--seconds can be at most {LongestHeadlessSeconds.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
                 options = options with { Seconds = seconds };
@@ -317,6 +324,44 @@ internal static class OptionParser
             return Fail("--bench-render is a run of its own: it cannot be combined with --headless, --screenshot, --bench-frames or --frames");
         if (options.ScreenshotFile != null && ScreenshotPath.Problem(options.ScreenshotFile) is { } problem)
             return Fail($"--screenshot {options.ScreenshotFile} {problem}");
+        if (SameFile(options) is { } same)
+            return Fail(same);
         return new ParseResult(options, null);
+    }
+
+    /// <summary>
+    /// Two of the run's files that are one file on the disk: each would write over the other
+    /// (a recording into the save, a picture over the recording). The save's backup and the
+    /// desktop settings beside it count as the save's; without --settings that is the data folder's.
+    /// </summary>
+    private static string? SameFile(LaunchOptions options)
+    {
+        var save = options.SettingsFile ?? SettingsLocation.DefaultFile();
+        var saveName = options.SettingsFile != null ? $"--settings {save}" : $"the save {save}";
+        var files = new List<(string Name, string Path)>
+        {
+            (saveName, save),
+            ($"the save's backup {save}.bak", save + ".bak"),
+            ($"the desktop settings {Comforts.DesktopPrefs.PathFor(save)}", Comforts.DesktopPrefs.PathFor(save)),
+        };
+        var family = files.Count;
+        if (options.RecordFile != null)
+            files.Add(($"--record {options.RecordFile}", options.RecordFile));
+        if (options.ReplayFile != null)
+            files.Add(($"--replay {options.ReplayFile}", options.ReplayFile));
+        if (options.ScreenshotFile != null)
+            files.Add(($"--screenshot {options.ScreenshotFile}", options.ScreenshotFile));
+        var identities = new FileIdentity[files.Count];
+        for (var i = 0; i < files.Count; i++)
+            identities[i] = FileIdentity.Of(files[i].Path);
+        for (var i = family; i < files.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                if (identities[i] == identities[j])
+                    return $"{files[i].Name} and {files[j].Name} are the same file: give each its own";
+            }
+        }
+        return null;
     }
 }
