@@ -42,3 +42,6 @@ bash tools/hostile-files.sh
 
 echo "window: the release archives, and the Linux one started from an empty folder"
 bash tools/release-smoke.sh
+
+echo "window: the game's sound recorded from a null sink"
+bash tools/sound-check.sh
