@@ -72,7 +72,9 @@ public static class Program
         // A plain start opens on the title screen; a named file, a slot, a replay or a run that
         // ends by itself goes straight into the game (unless a screenshot asks for the title).
         var showTitle = replay == null && options.SettingsFile == null && options.Slot == null && (!throwaway || options.TitlePage != null);
-        var slots = showTitle || options.Slot != null ? new SlotFolder(SettingsLocation.DataFolder(), log) : null;
+        SlotFolder? slots = null;
+        if ((showTitle || options.Slot != null) && !TryOpenSlots(log, out slots))
+            return 2;
         IStoredSettings settings = replay?.StartSettings() ?? new MemorySettings();
         if (options.Slot is { } chosenSlot && !TryOpenSlot(slots!, chosenSlot, out settings))
             return 2;
@@ -240,6 +242,7 @@ public static class Program
             // Engine frame, its picture, end of frame
             pass.Cues.Enabled = prefs.SoundCues;
             pass.ColourSafe = prefs.ColourSafe;
+            pass.Language = prefs.Language;
             // Without a sound device nobody listens, and the scene keeps no requests: the cues need them.
             if (prefs.SoundCues)
                 scene.Audio.HasListener = true;
@@ -334,6 +337,21 @@ public static class Program
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
             Console.Error.WriteLine(timing);
         return exitCode;
+    }
+
+    private static bool TryOpenSlots(EngineLog log, out SlotFolder? slots)
+    {
+        slots = null;
+        try
+        {
+            slots = new SlotFolder(SettingsLocation.DataFolder(), log);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Roadstop: " + e.Message + "; name another with --settings FILE");
+            return false;
+        }
     }
 
     // The slot's save, opened for play; a path that is not a regular file is refused as --settings is.

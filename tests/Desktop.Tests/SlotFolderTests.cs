@@ -53,6 +53,20 @@ public sealed class SlotFolderTests : IDisposable
     }
 
     [Fact]
+    public void AnOldSaveThatIsAPipeIsRefusedInsteadOfCopiedForEver()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", OldPath))
+            mkfifo.WaitForExit();
+
+        var refusal = Assert.Throws<IOException>(() => new SlotFolder(_folder, _log, _clock));
+
+        Assert.Contains("is a named pipe, not a regular file", refusal.Message, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(_folder, "slot1.json")));
+    }
+
+    [Fact]
     public void AFirstStartWithoutAnOldSaveHasThreeEmptySlots()
     {
         var slots = new SlotFolder(_folder, _log, _clock);

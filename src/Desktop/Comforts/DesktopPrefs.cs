@@ -29,6 +29,7 @@ internal sealed class DesktopPrefs
     private const string ReduceMotionKey = "reduceMotion";
     private const string ColourSafeKey = "colourSafeZones";
     private const string SoundCuesKey = "showSoundCues";
+    private const string LanguageKey = "language";
 
     private readonly IStoredSettings _store;
 
@@ -140,6 +141,17 @@ internal sealed class DesktopPrefs
     {
         get => Flag(SoundCuesKey);
         set => SetFlag(SoundCuesKey, value);
+    }
+
+    /// <summary>The language of the menus; anything stored but a known one reads as English.</summary>
+    public Wording.Language Language
+    {
+        get => _store.GetInt(LanguageKey, 0) == (int)Wording.Language.German ? Wording.Language.German : Wording.Language.English;
+        set
+        {
+            _store.SetInt(LanguageKey, (int)value);
+            _store.FlushSoon();
+        }
     }
 
     /// <summary>Binds a key (see <see cref="KeyBindings.TryBind"/>) and stores the binding when it is taken.</summary>

@@ -12,6 +12,7 @@ internal enum SettingsRow
     ReduceMotion,
     ColourSafe,
     SoundCues,
+    Language,
     BindUp,
     BindDown,
     BindLeft,

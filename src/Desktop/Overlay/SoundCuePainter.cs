@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Roadstop.Desktop.Rendering;
 
+using Roadstop.Desktop.Wording;
 using Roadstop.Engine.Ui;
 
 namespace Roadstop.Desktop.Overlay;
@@ -23,13 +24,16 @@ internal sealed class SoundCuePainter
 
     public SoundCuePainter(TextPainter text) => _text = text;
 
-    public static string Word(SoundCueKind kind) => kind switch
+    public static string Word(SoundCueKind kind, Language language) => UiText.Get(language, kind switch
     {
-        SoundCueKind.Honk => "HONK",
-        SoundCueKind.Cash => "CHING",
-        SoundCueKind.Flush => "FLUSH",
-        _ => "BAG FULL",
-    };
+        SoundCueKind.Honk => TextKey.Honk,
+        SoundCueKind.Cash => TextKey.Ching,
+        SoundCueKind.Flush => TextKey.Flush,
+        _ => TextKey.BagFull,
+    });
+
+    /// <summary>The menus' language, for the cues' words.</summary>
+    public Language Language { get; set; }
 
     public void Draw(SoundCues cues, CameraView view, float interfaceScale)
     {
@@ -40,7 +44,7 @@ internal sealed class SoundCuePainter
                 continue;
             var alpha = Math.Clamp((SoundCues.Seconds - cue.Age) / FadeSeconds, 0f, 1f);
             var size = 18f * interfaceScale;
-            var word = Word(cue.Kind);
+            var word = Word(cue.Kind, Language);
             var textWidth = _text.Measure(word, size).X;
             var badge = new Rectangle(at.X - (textWidth + size * 1.6f) * 0.5f, at.Y - size * 0.85f, textWidth + size * 1.6f, size * 1.7f);
             Raylib.DrawRectangleRounded(badge, 0.5f, 6, Colors.WithAlpha(Badge, alpha * 0.95f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Slots;
+using Roadstop.Desktop.Wording;
 using Roadstop.Engine.Ui;
 
 namespace Roadstop.Desktop.Overlay;
@@ -142,7 +143,7 @@ internal sealed class TitleMenu
             var rect = ItemRect(state, i, s, width, height);
             var slot = state.SlotOfItem(i);
             if (slot > 0)
-                DrawSlotRow(state.Summary(slot), rect, i == state.Selected, s);
+                DrawSlotRow(state.Summary(slot), rect, i == state.Selected, s, state.Settings.Prefs.Language);
             else
                 DrawButton(state.Items[i], rect, i == state.Selected, state.Page == TitlePage.ConfirmDelete && i == 0, s);
         }
@@ -156,19 +157,23 @@ internal sealed class TitleMenu
         _text.DrawInBox(message, hintBox, hintSize, TextAlignment.Center, state.Message.Length > 0 ? MenuStyle.WarningInk : Colors.WithAlpha(MenuStyle.Ink, 0.85f), false);
     }
 
-    private (string Title, string Note) Heading(TitleMenuState state) => state.Page switch
+    private static (string Title, string Note) Heading(TitleMenuState state)
     {
-        TitlePage.Slots => ("Save slots", "Each slot is a game of its own"),
-        TitlePage.SlotActions => (state.Summary(state.Slot).Name, SlotText.Describe(state.Summary(state.Slot), Local)),
-        TitlePage.Rename => ("Rename " + state.Summary(state.Slot).Name, ""),
-        TitlePage.CopyTarget => ("Copy " + state.Summary(state.Slot).Name + " into", "Only an empty slot takes a copy"),
-        TitlePage.ConfirmDelete => ("Delete " + state.Summary(state.Slot).Name + "?", "Its save and its backup are deleted for good."),
-        _ => (state.Items[TitleMenuState.ContinueItem] == "Continue" ? "Welcome back" : "Welcome", ""),
-    };
+        var language = state.Settings.Prefs.Language;
+        var name = state.Slot > 0 ? state.Summary(state.Slot).Name : "";
+        return state.Page switch
+        {
+            TitlePage.Slots => (UiText.Get(language, TextKey.SaveSlots), UiText.Get(language, TextKey.SlotsNote)),
+            TitlePage.SlotActions => (name, SlotText.Describe(state.Summary(state.Slot), Local, language)),
+            TitlePage.Rename => (UiText.Get(language, TextKey.RenameTitle, name), ""),
+            TitlePage.CopyTarget => (UiText.Get(language, TextKey.CopyTitle, name), UiText.Get(language, TextKey.CopyNote)),
+            TitlePage.ConfirmDelete => (UiText.Get(language, TextKey.DeleteTitle, name), UiText.Get(language, TextKey.DeleteNote)),
+            _ => (UiText.Get(language, state.HasGame ? TextKey.WelcomeBack : TextKey.Welcome), ""),
+        };
+    }
 
-    private static string Hint(TitleMenuState state) => state.Page == TitlePage.Rename
-        ? "Type a name · Enter: done · Esc: cancel"
-        : "Arrows or d-pad: move · Enter or A: choose · Esc or B: back";
+    private static string Hint(TitleMenuState state) =>
+        UiText.Get(state.Settings.Prefs.Language, state.Page == TitlePage.Rename ? TextKey.RenameHint : TextKey.TitleHint);
 
     private void DrawNameField(TitleMenuState state, Rectangle panel, float s)
     {
@@ -190,7 +195,7 @@ internal sealed class TitleMenu
         _text.DrawInBox(label, rect, 28f * s, TextAlignment.Center, Color.White, true);
     }
 
-    private void DrawSlotRow(SlotSummary slot, Rectangle rect, bool selected, float s)
+    private void DrawSlotRow(SlotSummary slot, Rectangle rect, bool selected, float s, Language language)
     {
         Raylib.DrawRectangleRounded(rect, 0.3f, 8, selected ? MenuStyle.RowHot : MenuStyle.Row);
         if (selected)
@@ -198,7 +203,7 @@ internal sealed class TitleMenu
         var name = new Rectangle(rect.X + 20f * s, rect.Y + 6f * s, rect.Width - 40f * s, rect.Height * 0.5f);
         _text.DrawInBox(slot.Name, name, 27f * s, TextAlignment.Left, MenuStyle.Ink, false);
         var line = new Rectangle(rect.X + 20f * s, rect.Y + rect.Height * 0.5f, rect.Width - 40f * s, rect.Height * 0.42f);
-        _text.DrawInBox(SlotText.Describe(slot, Local), line, 19f * s, TextAlignment.Left, Colors.WithAlpha(MenuStyle.Ink, slot.Used ? 0.9f : 0.75f), false);
+        _text.DrawInBox(SlotText.Describe(slot, Local, language), line, 19f * s, TextAlignment.Left, Colors.WithAlpha(MenuStyle.Ink, slot.Used ? 0.9f : 0.75f), false);
     }
 
     private static DateTime Local(DateTime utc) => utc.ToLocalTime();

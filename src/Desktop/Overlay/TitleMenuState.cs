@@ -1,5 +1,6 @@
 using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Slots;
+using Roadstop.Desktop.Wording;
 
 namespace Roadstop.Desktop.Overlay;
 
@@ -21,9 +22,9 @@ internal sealed class TitleMenuState
     public const int CopyAction = 2;
     public const int DeleteAction = 3;
 
-    private static readonly string[] ActionItems = { "Play", "Rename", "Copy to an empty slot", "Delete", "Back" };
-    private static readonly string[] ConfirmItems = { "Yes, delete", "Cancel" };
-    private static readonly string[] RenameItems = { "Done" };
+    private static readonly TextKey[] ActionItems = { TextKey.Play, TextKey.Rename, TextKey.CopyToEmpty, TextKey.Delete, TextKey.Back };
+    private static readonly TextKey[] ConfirmItems = { TextKey.YesDelete, TextKey.Cancel };
+    private static readonly TextKey[] RenameItems = { TextKey.Done };
 
     private readonly SlotFolder _slots;
     private readonly IReadOnlyCollection<string> _stationKeys;
@@ -70,6 +71,9 @@ internal sealed class TitleMenuState
     };
 
     public SlotSummary Summary(int slot) => _summaries[slot - 1];
+
+    /// <summary>Some slot holds a game, so Continue plays one.</summary>
+    public bool HasGame => _slots.ContinueSlot > 0;
 
     /// <summary>The page takes typed text (the rename page): Space and letters are text there, not choices.</summary>
     public bool Typing => Page == TitlePage.Rename;
@@ -170,8 +174,9 @@ internal sealed class TitleMenuState
                 var target = SlotOfItem(Selected);
                 if (target != 0)
                 {
-                    Message = _slots.Copy(Slot, target) ? "Copied to " + _slots.Name(target) : "The save could not be copied";
+                    var copied = _slots.Copy(Slot, target);
                     Refresh();
+                    Message = copied ? T(TextKey.CopiedTo, _summaries[target - 1].Name) : T(TextKey.CopyFailed);
                     Show(TitlePage.Slots, target - 1);
                     return TitleAction.None;
                 }
@@ -180,10 +185,10 @@ internal sealed class TitleMenuState
             case TitlePage.ConfirmDelete:
                 if (Selected == 0)
                 {
-                    var name = _slots.Name(Slot);
+                    var name = _summaries[Slot - 1].Name;
                     _slots.Delete(Slot);
                     Refresh();
-                    Message = name + " was deleted";
+                    Message = T(TextKey.WasDeleted, name);
                     Show(TitlePage.Slots, Slot - 1);
                     return TitleAction.None;
                 }
@@ -201,14 +206,14 @@ internal sealed class TitleMenuState
             case PlayAction:
                 return Play(Slot);
             case RenameAction:
-                Typed = _slots.Name(Slot);
+                Typed = _summaries[Slot - 1].Name;
                 Message = "";
                 Show(TitlePage.Rename, 0);
                 return TitleAction.None;
             case CopyAction:
                 if (_slots.FirstEmpty == 0)
                 {
-                    Message = "No empty slot to copy into";
+                    Message = T(TextKey.NoEmptySlot);
                     return TitleAction.None;
                 }
                 Show(TitlePage.CopyTarget, 0);
@@ -251,7 +256,21 @@ internal sealed class TitleMenuState
     private void Refresh()
     {
         for (var slot = 1; slot <= SlotFolder.Count; slot++)
-            _summaries[slot - 1] = _slots.Summary(slot, _stationKeys);
+        {
+            var summary = _slots.Summary(slot, _stationKeys);
+            // A slot the player never named reads in the menus' language.
+            _summaries[slot - 1] = _slots.HasOwnName(slot) ? summary : summary with { Name = T(TextKey.SlotName, slot.ToString(System.Globalization.CultureInfo.InvariantCulture)) };
+        }
+    }
+
+    private string T(TextKey key) => UiText.Get(Settings.Prefs.Language, key);
+
+    private string T(TextKey key, string value) => UiText.Get(Settings.Prefs.Language, key, value);
+
+    private void AddWords(TextKey[] keys)
+    {
+        foreach (var key in keys)
+            _items.Add(T(key));
     }
 
     private void Show(TitlePage page, int selected)
@@ -265,18 +284,18 @@ internal sealed class TitleMenuState
         switch (page)
         {
             case TitlePage.Main:
-                _items.Add(_slots.ContinueSlot > 0 ? "Continue" : "New game");
-                _items.Add("Slots");
-                _items.Add("Settings");
-                _items.Add("Quit");
+                _items.Add(T(_slots.ContinueSlot > 0 ? TextKey.Continue : TextKey.NewGame));
+                _items.Add(T(TextKey.Slots));
+                _items.Add(T(TextKey.Settings));
+                _items.Add(T(TextKey.Quit));
                 break;
             case TitlePage.Slots:
                 for (var slot = 1; slot <= SlotFolder.Count; slot++)
                     _items.Add(_summaries[slot - 1].Name);
-                _items.Add("Back");
+                _items.Add(T(TextKey.Back));
                 break;
             case TitlePage.SlotActions:
-                _items.AddRange(ActionItems);
+                AddWords(ActionItems);
                 break;
             case TitlePage.CopyTarget:
                 _copyTargets.Clear();
@@ -288,13 +307,13 @@ internal sealed class TitleMenuState
                         _items.Add(_summaries[slot - 1].Name);
                     }
                 }
-                _items.Add("Cancel");
+                _items.Add(T(TextKey.Cancel));
                 break;
             case TitlePage.ConfirmDelete:
-                _items.AddRange(ConfirmItems);
+                AddWords(ConfirmItems);
                 break;
             case TitlePage.Rename:
-                _items.AddRange(RenameItems);
+                AddWords(RenameItems);
                 break;
             case TitlePage.Settings:
                 Settings.Open();

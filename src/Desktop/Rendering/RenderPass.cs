@@ -58,6 +58,13 @@ internal sealed class RenderPass : IDisposable
     /// <summary>Colour-blind-safe zones: every kind's sign on its zone tiles, stand names and carried items.</summary>
     public bool ColourSafe { get; set; }
 
+    /// <summary>The menus' language, for the words drawn over the world.</summary>
+    public Wording.Language Language
+    {
+        get => _cuePainter.Language;
+        set => _cuePainter.Language = value;
+    }
+
     /// <summary>The sounds shown over their sources while the setting is on.</summary>
     public SoundCues Cues { get; } = new();
 

@@ -30,6 +30,7 @@ internal sealed class SlotFolder
     private readonly IStoredSettings _index;
 
     /// <param name="index">The slot index; null opens "slots.json" in <paramref name="folder"/>.</param>
+    /// <exception cref="IOException">An old save is there but is no regular file (a pipe would hang the copy for ever): the start is refused, as playing it was.</exception>
     public SlotFolder(string folder, EngineLog log, IUtcClock? clock = null, IStoredSettings? index = null)
     {
         Folder = Path.GetFullPath(folder);
@@ -52,6 +53,9 @@ internal sealed class SlotFolder
         var stored = _index.GetString(NameKey(slot));
         return stored.Length > 0 ? stored : DefaultName(slot);
     }
+
+    /// <summary>The player named the slot (else it reads as its default name).</summary>
+    public bool HasOwnName(int slot) => _index.GetString(NameKey(slot)).Length > 0;
 
     public static string DefaultName(int slot) => "Slot " + slot.ToString(CultureInfo.InvariantCulture);
 
@@ -210,6 +214,8 @@ internal sealed class SlotFolder
         var old = Path.Combine(Folder, OldSaveName);
         if (File.Exists(old) && !File.Exists(SavePath(1)))
         {
+            if (SettingsFileCheck.Problem(old) is { } problem)
+                throw new IOException($"The settings file {old} {problem}");
             try
             {
                 File.Copy(old, SavePath(1) + ".tmp", overwrite: true);
