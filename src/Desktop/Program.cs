@@ -64,6 +64,7 @@ public static class Program
         // Initialization: log, settings, window, session
         //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
+        using var quitSignal = new QuitSignal();
         var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
         IStoredSettings settings = replay?.StartSettings() ?? new MemorySettings();
         if (replay == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
@@ -105,7 +106,7 @@ public static class Program
         //--------------------------------------------------------------------------------------
 
         // Main game loop
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitSignal.Requested)
         {
             pacer.BeginFrame();
             var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
@@ -147,6 +148,7 @@ public static class Program
                 // Every Esc tap and click of the frame is a step of the menu's own.
                 pauseTaps.Begin(taps, pause.Menu.IsOpen ? taps.Count(KeyboardKey.Escape) : keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, taps, width, height), width, height);
                 var reset = false;
+                var restored = false;
                 var quit = false;
                 while (pauseTaps.Next(out var outcome))
                 {
@@ -156,6 +158,7 @@ public static class Program
                         break;
                     }
                     reset |= outcome == PauseOutcome.Reset;
+                    restored |= outcome == PauseOutcome.BackupLoaded;
                     // With --verbose each open and close can be counted from outside (the tap probe does).
                     if (outcome is PauseOutcome.Opened or PauseOutcome.Resumed)
                         log.Debug(outcome == PauseOutcome.Opened ? "The pause menu opened" : "The pause menu closed: play resumes");
@@ -165,7 +168,7 @@ public static class Program
                 if (quit)
                     break;
                 input.Feed(session.Scene, height, pause.Menu.IsOpen, taps);
-                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, reset);
+                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, reset, restored ? session.Settings : null);
             }
             var scene = session.Scene;
             stats.Follow(scene);
@@ -178,6 +181,7 @@ public static class Program
             var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
+            prefs.FlushSoon();
             if (FreshStart.Follow(session, width, height))
             {
                 input.Follow(PauseOutcome.Reset);
@@ -192,6 +196,9 @@ public static class Program
         // De-Initialization
         //--------------------------------------------------------------------------------------
         session.Quit();
+        prefs.Flush();
+        if (quitSignal.Requested)
+            exitCode = quitSignal.ExitCode;
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
             Console.Error.WriteLine(timing);
         if (options.BenchRender is { } bareFrames && exitCode == 0)

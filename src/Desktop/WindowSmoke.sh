@@ -36,3 +36,6 @@ bash tools/hostile-recordings.sh
 
 echo "window: quick taps on the pause menu"
 bash tools/probe-taps.sh
+
+echo "window: hostile files in the data folder"
+bash tools/hostile-files.sh

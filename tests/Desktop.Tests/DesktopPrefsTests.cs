@@ -30,6 +30,8 @@ public sealed class DesktopPrefsTests : IDisposable
         prefs.InterfaceScale = 1.5f;
         Assert.True(prefs.TryBind(BindAction.Jump, KeyboardKey.J, out _));
         Assert.True(prefs.TryBind(BindAction.Up, KeyboardKey.I, out _));
+        // Changes go out at most once a second; the window flushes them when it quits.
+        prefs.Flush();
         var save = new JsonFileSettings(SavePath, _log);
         save.SetInt("_balance", 5);
         save.DeleteAll();
@@ -42,7 +44,7 @@ public sealed class DesktopPrefsTests : IDisposable
             (read.Keys[BindAction.Up], read.Keys[BindAction.Down], read.Keys[BindAction.Left], read.Keys[BindAction.Right], read.Keys[BindAction.Jump]));
         Assert.Empty(new JsonFileSettings(SavePath, _log).All);
         Assert.Equal(0, _log.ErrorCount);
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     [Theory]

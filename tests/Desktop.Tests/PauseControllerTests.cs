@@ -159,7 +159,7 @@ public sealed class PauseControllerTests : IDisposable
         Assert.Equal(0f, session.Scene.Time.TimeScale);
         if (!load)
             Press(pause, Down);
-        Assert.Equal(load ? PauseOutcome.Reset : PauseOutcome.Resumed, Press(pause, Enter));
+        Assert.Equal(load ? PauseOutcome.BackupLoaded : PauseOutcome.Resumed, Press(pause, Enter));
         RunFrame(session);
 
         Assert.Equal(load, !ReferenceEquals(first, session.Scene));
@@ -168,6 +168,61 @@ public sealed class PauseControllerTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder, "settings.json.corrupt-*"));
         Assert.True(File.Exists(SettingsPath + ".bak"));
         Assert.Equal(1f, session.Scene.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("pipe", "is a named pipe, not a regular file")]
+    [InlineData("/dev/zero", "is a character device, not a regular file")]
+    public async Task Loading_a_backup_that_is_no_regular_file_says_so_once_and_keeps_the_fresh_start(string backup, string what)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        if (backup == "pipe")
+            System.Diagnostics.Process.Start("mkfifo", SettingsPath + ".bak").WaitForExit();
+        else
+            File.CreateSymbolicLink(SettingsPath + ".bak", backup);
+        File.WriteAllText(SettingsPath, "{ broken");
+        var (session, pause, _) = Start();
+        var first = session.Scene;
+        Assert.True(pause.OfferBackup());
+        _log.Clear();
+
+        // Reading a pipe would wait for a writer for ever, and /dev/zero never ends: a hang fails here with a time-out.
+        var chosen = await Task.Run(() => Press(pause, Enter)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(PauseOutcome.Resumed, chosen);
+        Assert.Same(first, session.Scene);
+        var line = Assert.Single(_log.Recent);
+        Assert.Equal($"The backup could not be read (it {what}); it is left as it is", line.Text);
+    }
+
+    [Fact]
+    public void A_recorded_run_that_loaded_its_backup_replays_to_the_same_stored_values()
+    {
+        var key = ScreenUIMoney.BalanceKey;
+        File.WriteAllText(SettingsPath + ".bak", "{\"" + key + "\":{\"int\":77}}");
+        File.WriteAllText(SettingsPath, "{ broken");
+        var start = new DateTime(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
+        var clock = new Roadstop.Engine.Timing.ManualUtcClock(start);
+        var settings = new JsonFileSettings(SettingsPath, _log);
+        var session = new GameSession(1, settings, _log, Width, Height, clock: clock);
+        var text = new StringWriter();
+        var recorder = new Replay.InputRecorder(text, 1, start, settings, _log);
+        var pause = new PauseController(session);
+        Assert.True(pause.OfferBackup());
+        for (var frame = 1; frame <= 120; frame++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1f / 60f));
+            var outcome = frame == 30 ? Press(pause, Enter) : PauseOutcome.None;
+            recorder.BeforeUpdate(session.Scene, 1f / 60f, null, outcome == PauseOutcome.Reset, outcome == PauseOutcome.BackupLoaded ? settings : null);
+            RunFrame(session);
+        }
+        session.Quit();
+        recorder.Dispose();
+        Assert.Equal(77, settings.GetInt(key));
+
+        ScriptedRun.Replay(text.ToString(), new EngineLog(), out var replayed);
+        Assert.Equal(settings.All.OrderBy(p => p.Key), replayed.All.OrderBy(p => p.Key));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
+using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Desktop.Tests;
 
@@ -43,8 +44,42 @@ public class SoakRunTests
         Assert.True(code == 0, verdict + "\n" + error);
         Assert.StartsWith("soak: PASS 1200 s simulated", verdict);
         Assert.Contains("(balance 0); 0 errors", verdict);
-        Assert.Contains("stations unlocked", output.ToString());
+        // The bot really played: a run in which it stood idle would pass every other check.
+        var summary = output.ToString().Split('\n').Single(line => line.StartsWith("autoplay: ", StringComparison.Ordinal));
+        var stations = System.Text.RegularExpressions.Regex.Match(summary, @"(\d+)/\d+ stations unlocked");
+        var cars = System.Text.RegularExpressions.Regex.Match(summary, @"(\d+) cars served");
+        Assert.True(stations.Success && cars.Success, summary);
+        Assert.True(int.Parse(stations.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= 8, summary);
+        Assert.True(int.Parse(cars.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, summary);
         Assert.Equal("", error.ToString());
+    }
+
+    /// <summary>A staff member standing on one spot, its need never changing, moved every <c>moveEvery</c> minutes (0: never).</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    [InlineData(8, true)]
+    public void A_staff_member_frozen_past_its_bound_breaks_the_soak_by_name(int moveEvery, bool broken)
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var scene = host.Scene;
+        var staff = scene.CreateObject("Stuck Attendant");
+        var client = staff.AddComponent(new Roadstop.Game.Core.Staff.ToiletClient { Enabled = false });
+        var watch = new LivenessWatch();
+        var minutes = 0;
+        for (var frame = 0; frame < 20 * 60 * 10; frame++)
+        {
+            host.RunFrame();
+            if (frame % 600 != 599)
+                continue;
+            minutes++;
+            if (moveEvery > 0 && minutes % moveEvery == 0)
+                staff.Transform.Position += new System.Numerics.Vector3(1f, 0f, 0f);
+            watch.Sample(scene);
+        }
+        Assert.Equal(broken, watch.Broken);
+        Assert.Equal(broken ? "Stuck Attendant" : "", watch.Frozen);
+        Assert.False(client.needsToilet);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 
@@ -7,8 +8,8 @@ namespace Roadstop.Desktop.Comforts;
 /// <summary>
 /// The player's desktop settings: volumes, fullscreen, the 3D render scale, the interface
 /// scale and the key bindings. They live in a file of their own beside the save (never among
-/// the game's stored values, so Reset progress keeps them), read at start and written at once,
-/// atomically, whenever one changes. A value out of its range reads as its default; a file that
+/// the game's stored values, so Reset progress keeps them), read at start and written atomically
+/// soon after one changes (at most once a second, off the frame) and at once on quit. A value out of its range reads as its default; a file that
 /// cannot be read is kept aside and the defaults are used.
 /// </summary>
 internal sealed class DesktopPrefs
@@ -54,9 +55,9 @@ internal sealed class DesktopPrefs
         var path = PathFor(savePath);
         try
         {
-            return new DesktopPrefs(new JsonFileSettings(path, log));
+            return new DesktopPrefs(new JsonFileSettings(path, log, behind: SaveCadence.Create()));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning(e.Message + "; desktop settings stay at their defaults for this run", path);
             return InMemory();
@@ -64,6 +65,12 @@ internal sealed class DesktopPrefs
     }
 
     public KeyBindings Keys { get; } = new();
+
+    /// <summary>End of a frame: a change that waited for the file's write interval goes out now if it may.</summary>
+    public void FlushSoon() => _store.FlushSoon();
+
+    /// <summary>Quit: every change is on the disk before this returns.</summary>
+    public void Flush() => _store.Flush();
 
     public float MasterVolume
     {
@@ -89,7 +96,7 @@ internal sealed class DesktopPrefs
         set
         {
             _store.SetInt(FullscreenKey, value ? 1 : 0);
-            _store.Flush();
+            _store.FlushSoon();
         }
     }
 
@@ -120,7 +127,7 @@ internal sealed class DesktopPrefs
         if (!Keys.TryBind(action, key, out message))
             return false;
         _store.SetInt(BindingKey(action), (int)key);
-        _store.Flush();
+        _store.FlushSoon();
         return true;
     }
 
@@ -135,6 +142,6 @@ internal sealed class DesktopPrefs
     private void Store(string key, float value)
     {
         _store.SetFloat(key, value);
-        _store.Flush();
+        _store.FlushSoon();
     }
 }

@@ -5,13 +5,14 @@ namespace Roadstop.Desktop.Soak;
 
 /// <summary>
 /// Keeps watch over a long autoplay run: once a simulated minute (and at the end) the books must
-/// balance and the objects are counted; an exception, an error line, or an hour in which no
-/// money came in (a world locked up) fails the run. <see cref="Verdict"/> is the one line the run prints.
+/// balance and the objects are counted; an exception, an error line, an hour in which no
+/// money came in (a world locked up) or a staff member or vehicle frozen for good fails the run. <see cref="Verdict"/> is the one line the run prints.
 /// </summary>
 internal sealed class SoakWatch
 {
     private readonly ObjectCensus _census;
     private readonly MoneyLedger _ledger = new();
+    private readonly LivenessWatch _liveness = new();
     private Exception? _fault;
     private double _unbalancedAt = -1;
     private long _unbalancedBy;
@@ -26,7 +27,7 @@ internal sealed class SoakWatch
     /// <summary>A store that is open takes money every hour; an hour without any means the world has locked up.</summary>
     public const double StallSeconds = 3600;
 
-    public bool Broken => _fault != null || _unbalancedAt >= 0 || _errors > 0 || _census.Broken || _stalledAt >= 0;
+    public bool Broken => _fault != null || _unbalancedAt >= 0 || _errors > 0 || _census.Broken || _stalledAt >= 0 || _liveness.Broken;
 
     /// <summary>After each frame the scene ran.</summary>
     public void After(Scene scene)
@@ -37,6 +38,7 @@ internal sealed class SoakWatch
         // The books are read once a minute too: reading them walks the whole scene.
         Check(scene);
         _census.Sample(scene);
+        _liveness.Sample(scene);
         var now = scene.Time.TimeAsDouble;
         if (now - _hourFrom >= StallSeconds)
         {
@@ -79,6 +81,7 @@ internal sealed class SoakWatch
             : _errors > 0 ? string.Create(inv, $"; {_errors} error lines")
             : _stalledAt >= 0 ? string.Create(inv, $"; no money came in for an hour up to {_stalledAt:0} s")
             : _census.Broken ? string.Create(inv, $"; objects or vans passed their bound at {_census.OverAt:0} s; largest at the end: {_largest}")
+            : _liveness.Broken ? string.Create(inv, $"; {_liveness.Frozen} froze at {_liveness.FrozenSince:0} s")
             : "";
         var bound = _census.Bound > 0 ? _census.Bound.ToString(inv) : "none";
         return string.Create(inv,

@@ -97,8 +97,9 @@ internal sealed class GameSession
 
     /// <summary>
     /// Stored settings: the named file, else the user's data folder (or memory only, for
-    /// throwaway runs). A path that leads to something other than a regular file is refused
-    /// with one line on standard error.
+    /// throwaway runs). A path that leads to something other than a regular file, sits in a
+    /// folder the game may not look into, or is a link to a file that is no save, is refused
+    /// with one line on standard error (the caller exits with 2).
     /// </summary>
     public static bool TryOpenSettings(LaunchOptions options, EngineLog log, bool throwaway, out IStoredSettings settings)
     {
@@ -108,10 +109,10 @@ internal sealed class GameSession
             return true;
         try
         {
-            settings = new JsonFileSettings(path, log);
+            settings = new JsonFileSettings(path, log, behind: SaveCadence.Create());
             return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("Roadstop: " + e.Message + "; name another with --settings FILE");
             return false;

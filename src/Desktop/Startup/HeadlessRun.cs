@@ -2,12 +2,13 @@ using System.Globalization;
 using Roadstop.Desktop.Autoplay;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Desktop.Overlay;
+using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Replay;
 using Roadstop.Desktop.Soak;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Startup;
 
@@ -17,8 +18,9 @@ internal static class HeadlessRun
     public static int Run(LaunchOptions options, Recording? recording = null)
     {
         var log = ConsoleLog.Create(options.Verbose);
+        using var quitSignal = new QuitSignal();
         if (recording != null)
-            return Replay(new ReplayDriver(recording), log);
+            return Replay(new ReplayDriver(recording), log, quitSignal);
         if (!GameSession.TryOpenSettings(options, log, throwaway: true, out var settings))
             return 2;
         using var recorder = Comfort.OpenRecorder(options, settings, log, out var utc, out var recordError);
@@ -37,7 +39,7 @@ internal static class HeadlessRun
         var watch = options.Soak ? new SoakWatch(frames * (double)host.FrameTime) : null;
         try
         {
-            for (var frame = 0L; frame < frames; frame++)
+            for (var frame = 0L; frame < frames && !quitSignal.Requested; frame++)
             {
                 if (frame == firstMinuteFrames)
                     firstMinute = clock.Elapsed;
@@ -81,6 +83,9 @@ internal static class HeadlessRun
             Console.WriteLine(watch.Verdict(scene, clock.Elapsed.TotalSeconds));
             failed |= watch.Broken;
         }
+        // A run a quit signal cut short did not do what it was asked, whatever else went well.
+        if (quitSignal.Requested)
+            return quitSignal.ExitCode;
         return failed ? 1 : 0;
     }
 
@@ -88,13 +93,13 @@ internal static class HeadlessRun
     /// Plays a recording through without a window, then prints the summary line and the stored
     /// values it ended with (compact JSON, keys in order), so two runs can be compared by eye.
     /// </summary>
-    private static int Replay(ReplayDriver replay, Roadstop.Engine.Logging.EngineLog log)
+    private static int Replay(ReplayDriver replay, Roadstop.Engine.Logging.EngineLog log, QuitSignal quitSignal)
     {
         var settings = replay.StartSettings();
         var session = replay.OpenSession(log, settings);
         replay.WatchLog(log, Console.Error);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!replay.Done)
+        while (!replay.Done && !quitSignal.Requested)
         {
             var delta = replay.Prepare(session);
             session.Scene.Update(delta);
@@ -104,7 +109,7 @@ internal static class HeadlessRun
         clock.Stop();
         Console.WriteLine(Summary("replay", replay.FrameCount, session.Scene, clock.Elapsed.TotalSeconds));
         Console.WriteLine("replay: stored " + StoredJson(settings));
-        return 0;
+        return quitSignal.ExitCode;
     }
 
     /// <summary>Game seconds run per wall-clock second, as "N× real time".</summary>

@@ -31,7 +31,7 @@ namespace Roadstop.Engine.Scenes;
 /// <item>animation: the hand-goal pass of every animation controller, then limb posing;</item>
 /// <item>objects destroyed so far are removed;</item>
 /// <item>(front end) draw;</item>
-/// <item>sequences waiting for the end of the frame; objects they destroy are removed; stored settings are flushed.</item>
+/// <item>sequences waiting for the end of the frame; objects they destroy are removed; stored settings are handed to their writer (see <see cref="IStoredSettings.FlushSoon"/>).</item>
 /// </list>
 /// </summary>
 public sealed class Scene
@@ -196,17 +196,7 @@ public sealed class Scene
     }
 
     /// <summary>The first behaviour of type T on an active object, in creation order.</summary>
-    public T? FindObjectOfType<T>() where T : class
-    {
-        var all = Lifecycle.All;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var b = all[i];
-            if (b is T match && !b.IsRemoved && b.GameObject.ActiveInHierarchy)
-                return match;
-        }
-        return null;
-    }
+    public T? FindObjectOfType<T>() where T : class => Lifecycle.ByType.FindFirst<T>();
 
     /// <summary>Every behaviour of type T on active objects, in creation order.</summary>
     public List<T> FindObjectsOfType<T>() where T : class
@@ -216,16 +206,7 @@ public sealed class Scene
         return results;
     }
 
-    public void FindObjectsOfType<T>(List<T> results) where T : class
-    {
-        var all = Lifecycle.All;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var b = all[i];
-            if (b is T match && !b.IsRemoved && b.GameObject.ActiveInHierarchy)
-                results.Add(match);
-        }
-    }
+    public void FindObjectsOfType<T>(List<T> results) where T : class => Lifecycle.ByType.FindAll(results);
 
     /// <summary>The first active object with this name, searching from the roots depth first.</summary>
     public GameObject? Find(string name)
@@ -310,8 +291,11 @@ public sealed class Scene
         {
             Settings.DeleteAll();
             HasEnded = true;
+            // The game is built afresh on what is on the disk now: the reset must be there.
+            Settings.Flush();
+            return;
         }
-        Settings.Flush();
+        Settings.FlushSoon();
     }
 
     /// <summary>Tells behaviours the application quits, then makes every stored write durable.</summary>
@@ -337,7 +321,8 @@ public sealed class Scene
             listener.OnApplicationFocus(hasFocus);
         if (!hasFocus)
             InputEvents.Enqueue(InputEventKind.FocusLost);
-        Settings.Flush();
+        // A game sent to the background may be closed without another frame.
+        Settings.FlushPromptly();
     }
 
     internal int RootIndexOf(Transform t) => _roots.IndexOf(t);

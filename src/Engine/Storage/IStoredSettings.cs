@@ -24,6 +24,15 @@ public interface IStoredSettings
 
     void DeleteAll();
 
-    /// <summary>Makes every write so far durable. The scene calls it at the end of each frame and on quit.</summary>
+    /// <summary>Makes every write so far durable before it returns: quit, progress reset, and the desktop's own settings.</summary>
     void Flush();
+
+    /// <summary>
+    /// The end of a frame: writes so far become durable soon, without the frame waiting for
+    /// the disk (a file may write at most once in a while; see <see cref="WriteBehind"/>).
+    /// </summary>
+    void FlushSoon();
+
+    /// <summary>The game goes to the background: writes so far are written now, still without the frame waiting.</summary>
+    void FlushPromptly();
 }

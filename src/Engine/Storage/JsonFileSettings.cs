@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Roadstop.Engine.Logging;
@@ -6,12 +7,14 @@ using Roadstop.Engine.Timing;
 namespace Roadstop.Engine.Storage;
 
 /// <summary>
-/// Settings kept in one JSON file. Writes inside one frame are batched and made durable by
-/// <see cref="Flush"/>: the new content goes to a temporary file in the same folder, is
-/// flushed to the disk, and is renamed over the old file, so a crash at any moment leaves
-/// either the old or the new file. A file that cannot be read is kept aside, never overwritten.
-/// A symbolic link is followed: the file it leads to is the one replaced, so the link stays.
-/// Before the first write of a session the file found at start is copied to
+/// Settings kept in one JSON file. Writes are batched and made durable by <see cref="Flush"/>
+/// (at once) or <see cref="FlushSoon"/> (within the file's <see cref="WriteBehind"/> interval,
+/// off the caller's thread): the content is written as <see cref="SaveFiles"/> writes, so a
+/// crash at any moment leaves either the old or the new file. A file that cannot be read is
+/// kept aside, never overwritten. A symbolic link is followed: the file it leads to is the one
+/// replaced, so the link stays; but a target that is not a save at all is never moved or
+/// replaced, since the game did not write it: such a path is refused when it is opened.
+/// Before the first write of a session the file found at start is kept as
 /// <see cref="BackupPath"/> (one generation), so a save spoilt later can be taken back.
 /// </summary>
 public sealed class JsonFileSettings : MemorySettings
@@ -29,17 +32,41 @@ public sealed class JsonFileSettings : MemorySettings
     private readonly string _path;
     private readonly EngineLog _log;
     private readonly IUtcClock _clock;
+    private readonly WriteBehind? _behind;
     private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
+
+    // What a write puts on the disk: a copy of the values taken on the game's thread, so the
+    // writer never reads the dictionary the game is changing. Reused, like the buffer.
+    private readonly Dictionary<string, StoredValue> _snapshot = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private readonly Action _writeSnapshot;
     private bool _dirty;
     private bool _writeFailing;
     private bool _backupTaken;
+    private bool _tidied;
+    private bool _promptly;
+    private bool _everWritten;
+    private long _lastWriteStart;
+
+    // The save as found at start, until it has been kept as the backup.
+    private byte[]? _foundAtStart;
+
+    // What the last write met, left by the writer for the game's thread to log (the log is
+    // not shared between threads). Read only once the worker is idle again.
+    private bool _outcomePending;
+    private string? _writeFailure;
+    private string? _backupFailure;
 
     // Set when an unreadable file could not be moved aside: it must not be overwritten, so
     // this run keeps its values in memory only.
     private bool _keepOffDisk;
 
-    /// <exception cref="IOException">The path leads to something other than a regular file (see <see cref="SettingsFileCheck"/>).</exception>
-    public JsonFileSettings(string path, EngineLog log, IUtcClock? clock = null)
+    /// <param name="behind">How writes are spread out; null writes at every <see cref="FlushSoon"/>, on the caller's thread.</param>
+    /// <exception cref="IOException">
+    /// The path leads to something other than a regular file (see <see cref="SettingsFileCheck"/>),
+    /// its folder may not be looked into, or it is a link to a file that cannot be read as a save.
+    /// </exception>
+    public JsonFileSettings(string path, EngineLog log, IUtcClock? clock = null, WriteBehind? behind = null)
     {
         var full = Path.GetFullPath(path);
         if (SettingsFileCheck.Problem(full) is { } problem)
@@ -48,6 +75,8 @@ public sealed class JsonFileSettings : MemorySettings
         _path = FinalTarget(full);
         _log = log;
         _clock = clock ?? new SystemUtcClock();
+        _behind = behind;
+        _writeSnapshot = WriteSnapshot;
         Load();
     }
 
@@ -62,6 +91,9 @@ public sealed class JsonFileSettings : MemorySettings
 
     /// <summary>The file found at start could not be read: the run began empty (and the file was kept aside).</summary>
     public bool LoadFailed { get; private set; }
+
+    /// <summary>Writes that reached the disk this session (a measure of how often the save is written).</summary>
+    public int WritesMade { get; private set; }
 
     /// <summary>
     /// Replaces every value with the backup's (after a failed load, when the player asks for
@@ -79,75 +111,153 @@ public sealed class JsonFileSettings : MemorySettings
         try
         {
             // Values of the backup that cannot be read count as absent, as in a save.
-            ReadInto(BackupPath, values);
+            ReadInto(SaveFiles.ReadRegular(BackupPath, MaxFileBytes), values);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
             _log.Error($"The backup could not be read ({e.Message}); it is left as it is", BackupPath);
             return false;
         }
+        Collect(wait: true);
         Values.Clear();
         foreach (var (key, value) in values)
             Values[key] = value;
         // The backup has served: this session's first write does not replace it either.
         _backupTaken = true;
+        _foundAtStart = null;
         _dirty = true;
         return true;
     }
 
     public override void Flush()
     {
+        Collect(wait: true);
         if (!_dirty || _keepOffDisk)
             return;
-        var folder = Path.GetDirectoryName(_path)!;
-        var temp = Path.Combine(folder, Path.GetFileName(_path) + ".tmp");
-        try
+        TakeSnapshot();
+        WriteSnapshot();
+        Collect(wait: false);
+    }
+
+    public override void FlushSoon()
+    {
+        if (_behind == null)
         {
-            Directory.CreateDirectory(folder);
-            TakeBackup(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = false }))
-                    Write(writer);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
-            _dirty = false;
-            _writeFailing = false;
+            Flush();
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The old file is untouched; the values stay dirty and the next flush tries again.
-            // One line per failing stretch, not one per frame.
-            TryDelete(temp);
-            if (!_writeFailing)
-                _log.Error($"Stored settings could not be written ({e.Message}); keeping them in memory and trying again", _path);
-            _writeFailing = true;
-        }
+        if (_behind.Worker.IsBusy)
+            return;
+        Collect(wait: false);
+        if (!_dirty || _keepOffDisk)
+            return;
+        if (!_promptly && _everWritten && _behind.Time.GetElapsedTime(_lastWriteStart) < _behind.Interval)
+            return;
+        TakeSnapshot();
+        _behind.Worker.Start(_writeSnapshot);
+        // A worker that wrote on this thread is done already.
+        Collect(wait: false);
+    }
+
+    public override void FlushPromptly()
+    {
+        // Written as soon as the writer is free, whatever the interval says.
+        _promptly = true;
+        FlushSoon();
     }
 
     protected override void OnChanged() => _dirty = true;
 
-    // The backup is written beside it and renamed into place like the save itself, so a crash
-    // here leaves the old backup or the new one, never half of one. Tried once a session: a
-    // backup that cannot be made costs one warning and never stops the save.
-    private void TakeBackup(string folder)
+    private void TakeSnapshot()
+    {
+        _snapshot.Clear();
+        foreach (var (key, value) in Values)
+            _snapshot[key] = value;
+        _dirty = false;
+        _promptly = false;
+        _everWritten = true;
+        _outcomePending = true;
+        if (_behind != null)
+            _lastWriteStart = _behind.Time.GetTimestamp();
+    }
+
+    /// <summary>Runs on the writer's thread (or the caller's): it touches only the snapshot, the buffer and the outcome.</summary>
+    private void WriteSnapshot()
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(_path)!;
+            Directory.CreateDirectory(folder);
+            if (!_tidied)
+            {
+                _tidied = true;
+                SaveFiles.RemoveLeftTemporaries(_path);
+                SaveFiles.RemoveLeftTemporaries(BackupPath);
+            }
+            TakeBackup();
+            _buffer.ResetWrittenCount();
+            using (var writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = false }))
+                Write(writer, _snapshot);
+            SaveFiles.WriteAtomically(_path, _buffer.WrittenSpan);
+            _writeFailure = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _writeFailure = e.Message;
+        }
+    }
+
+    /// <summary>Takes in what the last write met (after waiting for it, or only if it is over) and logs it.</summary>
+    private void Collect(bool wait)
+    {
+        if (_behind != null)
+        {
+            if (wait)
+                _behind.Worker.Wait();
+            else if (_behind.Worker.IsBusy)
+                return;
+        }
+        if (!_outcomePending)
+            return;
+        _outcomePending = false;
+        if (_backupFailure != null)
+        {
+            _log.Warning($"The previous save could not be kept as a backup ({_backupFailure})", BackupPath);
+            _backupFailure = null;
+        }
+        if (_writeFailure == null)
+        {
+            WritesMade++;
+            _writeFailing = false;
+            return;
+        }
+        // The old file is untouched; the values stay dirty and the next flush tries again.
+        // One line per failing stretch, not one per frame.
+        _dirty = true;
+        if (!_writeFailing)
+            _log.Error($"Stored settings could not be written ({_writeFailure}); keeping them in memory and trying again", _path);
+        _writeFailing = true;
+    }
+
+    // The backup is written like the save itself, so a crash here leaves the old backup or the
+    // new one, never half of one. Tried once a session: a backup that cannot be made costs one
+    // warning and never stops the save.
+    private void TakeBackup()
     {
         if (_backupTaken)
             return;
         _backupTaken = true;
-        if (!File.Exists(_path))
+        var found = _foundAtStart;
+        _foundAtStart = null;
+        if (found == null)
             return;
-        var temp = Path.Combine(folder, Path.GetFileName(BackupPath) + ".tmp");
         try
         {
-            File.Copy(_path, temp, overwrite: true);
-            File.Move(temp, BackupPath, overwrite: true);
+            SaveFiles.WriteAtomically(BackupPath, found);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
-            _log.Warning($"The previous save could not be kept as a backup ({e.Message})", BackupPath);
+            _backupFailure = e.Message;
         }
     }
 
@@ -172,17 +282,17 @@ public sealed class JsonFileSettings : MemorySettings
             var target = File.ResolveLinkTarget(path, returnFinalTarget: true);
             return target == null ? path : Path.GetFullPath(target.FullName);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A loop of links: left as it is, and reading it fails like any unreadable file.
             return path;
         }
     }
 
-    private void Write(Utf8JsonWriter writer)
+    private static void Write(Utf8JsonWriter writer, Dictionary<string, StoredValue> values)
     {
         writer.WriteStartObject();
-        foreach (var (key, value) in Values)
+        foreach (var (key, value) in values)
         {
             writer.WriteStartObject(key);
             switch (value.Kind)
@@ -212,23 +322,28 @@ public sealed class JsonFileSettings : MemorySettings
             return;
         try
         {
-            if (ReadInto(_path, Values) is { } unreadable)
-                CopyAside(unreadable);
+            var bytes = SaveFiles.ReadRegular(_path, MaxFileBytes);
+            if (ReadInto(bytes, Values) is { } unreadable)
+                CopyAside(unreadable, bytes);
+            _foundAtStart = bytes;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
         {
             Values.Clear();
+            if (_path != FilePath)
+            {
+                // A link to something that is no save: perhaps a file of the system's, which
+                // the game must not move or overwrite, so the path is refused as it stands.
+                throw new IOException($"The settings file {FilePath} leads to {_path}, which cannot be read as a save ({e.Message}); it is left untouched");
+            }
             LoadFailed = true;
             KeepAside(e.Message);
         }
     }
 
-    /// <summary>Reads a settings file into <paramref name="into"/>; returns the keys whose values could not be read, or null. Throws when the file is not one at all.</summary>
-    private List<string>? ReadInto(string path, Dictionary<string, StoredValue> into)
+    /// <summary>Reads a settings file's content into <paramref name="into"/>; returns the keys whose values could not be read, or null. Throws when the file is not one at all.</summary>
+    private List<string>? ReadInto(ReadOnlyMemory<byte> bytes, Dictionary<string, StoredValue> into)
     {
-        if (new FileInfo(path).Length > MaxFileBytes)
-            throw new IOException($"it is larger than {MaxFileBytes / (1024 * 1024)} MB, far more than any game writes");
-        ReadOnlyMemory<byte> bytes = File.ReadAllBytes(path);
         if (bytes.Span.StartsWith(Utf8ByteOrderMark))
             bytes = bytes[Utf8ByteOrderMark.Length..];
         using var document = JsonDocument.Parse(bytes);
@@ -247,7 +362,7 @@ public sealed class JsonFileSettings : MemorySettings
 
     private void KeepAside(string reason)
     {
-        if (PutAside(move: true) is { } aside)
+        if (PutAside(copy: null) is { } aside)
         {
             _log.Error($"Stored settings could not be read ({reason}); starting empty, the file was kept as {aside}", _path);
             return;
@@ -260,10 +375,10 @@ public sealed class JsonFileSettings : MemorySettings
     /// Some values could not be read; the rest of the save is good and is kept. The next write
     /// drops the unreadable ones, so the file as it was is copied aside first.
     /// </summary>
-    private void CopyAside(List<string> keys)
+    private void CopyAside(List<string> keys, byte[] content)
     {
         var names = string.Join(", ", keys.Select(k => "\"" + k + "\""));
-        if (PutAside(move: false) is { } aside)
+        if (PutAside(copy: content) is { } aside)
         {
             _log.Warning($"Stored settings {names} could not be read and read as absent; the file as it was is kept as {aside}", _path);
             return;
@@ -272,8 +387,12 @@ public sealed class JsonFileSettings : MemorySettings
         _log.Warning($"Stored settings {names} could not be read and read as absent; no copy of the file could be made, so it will not be written", _path);
     }
 
-    /// <summary>Moves or copies the file to the first free "corrupt-&lt;time&gt;" name; null when that cannot be done.</summary>
-    private string? PutAside(bool move)
+    /// <summary>
+    /// Moves the file (or writes <paramref name="copy"/>, what was read of it) to the first free
+    /// "corrupt-&lt;time&gt;" name; null when that cannot be done. A copy is created new, so a
+    /// link planted at that name is never written through.
+    /// </summary>
+    private string? PutAside(byte[]? copy)
     {
         var stamp = _path + ".corrupt-" + _clock.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
         for (var attempt = 1; attempt <= 100; attempt++)
@@ -283,10 +402,16 @@ public sealed class JsonFileSettings : MemorySettings
                 continue;
             try
             {
-                if (move)
+                if (copy == null)
+                {
                     File.Move(_path, aside, overwrite: false);
+                }
                 else
-                    File.Copy(_path, aside, overwrite: false);
+                {
+                    using var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                    stream.Write(copy);
+                    stream.Flush(flushToDisk: true);
+                }
                 return aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -297,17 +422,6 @@ public sealed class JsonFileSettings : MemorySettings
             }
         }
         return null;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 
     private bool TryReadValue(string key, JsonElement element, out StoredValue value)

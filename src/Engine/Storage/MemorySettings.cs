@@ -41,6 +41,10 @@ public class MemorySettings : IStoredSettings
 
     public virtual void Flush() { }
 
+    public virtual void FlushSoon() { }
+
+    public virtual void FlushPromptly() { }
+
     protected virtual void OnChanged() { }
 
     /// <summary>A value was asked for as one kind but is stored as another; it reads as absent.</summary>

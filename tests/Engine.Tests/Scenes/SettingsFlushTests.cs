@@ -7,8 +7,9 @@ using Roadstop.Engine.Storage;
 namespace Roadstop.Engine.Tests.Scenes;
 
 /// <summary>
-/// The scene makes stored writes durable at known points: the end of every frame, a quit and
-/// a focus loss. A write that waits for a later point is lost if the game is killed first.
+/// The scene hands stored writes to the file at known points: the end of every frame, a quit
+/// and a focus loss. With the file's writer on the caller's thread (as here, and in every test
+/// host) each point makes them durable at once; the game spreads them out (WriteBehindTests).
 /// </summary>
 public sealed class SettingsFlushTests : IDisposable
 {

@@ -75,14 +75,15 @@ public sealed class SettingsFileEdgeTests : IDisposable
         var settings = Open();
         settings.SetInt("_balance", 10);
         settings.Flush();
-        File.WriteAllText(FilePath + ".tmp", "{ \"_balance\": { \"in");
+        // What a run killed mid-write leaves: its own temporary file, cut short.
+        File.WriteAllText(SaveFiles.NewTemporaryName(FilePath), "{ \"_balance\": { \"in");
 
         var read = Open();
         Assert.Equal(10, read.GetInt("_balance"));
         Assert.Equal(0, _log.ErrorCount);
         read.SetInt("_balance", 11);
         Assert.Equal(11, Reopen(read).GetInt("_balance"));
-        // No temporary file is left; the save from before this session's first write is kept as the backup.
+        // The leftover is removed at the first write; the save from before this session's first write is kept as the backup.
         Assert.Equal(new[] { "settings.json", "settings.json.bak" }, Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Contains("\"int\":10", File.ReadAllText(FilePath + ".bak"), StringComparison.Ordinal);
     }

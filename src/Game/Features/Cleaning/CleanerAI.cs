@@ -4,7 +4,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Kit;
-using Roadstop.Game.Features.Toilets;
+using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Game.Features.Cleaning;
 
@@ -14,7 +14,7 @@ namespace Roadstop.Game.Features.Cleaning;
 /// at <see cref="restinPoint"/> when the floor is clean. It decides once a second and not at
 /// all while its toilet need is being seen to.
 /// </summary>
-public sealed class CleanerAI : Behaviour, IFrameTick
+public sealed class CleanerAI : Behaviour, IFrameTick, IToiletGoer
 {
     public enum States
     {
@@ -54,9 +54,11 @@ public sealed class CleanerAI : Behaviour, IFrameTick
 
     public ToiletClient? _tc;
 
+    public void TakeToiletClient(ToiletClient client) => _tc = client;
+
     private float waitTimer;
 
-    private bool _paused;
+    private BreakWatch _break;
 
     private readonly List<StainGround> _found = new();
 
@@ -93,17 +95,12 @@ public sealed class CleanerAI : Behaviour, IFrameTick
         if (agent == null)
             return;
         WalkBlend.Apply(_anim, agent);
-        if (_tc != null && _tc.needsToilet)
-        {
-            _paused = true;
-            return;
-        }
-        if (_paused)
-        {
-            // The toilet queue moved the agent; take up the work where it was left.
-            _paused = false;
+        var away = _tc != null && _tc.needsToilet;
+        // The toilet queue moved the agent; take up the work where it was left.
+        if (_break.BackFrom(away))
             Resume();
-        }
+        if (away)
+            return;
         if (timer < DecisionTime)
         {
             timer += Time.DeltaTime;

@@ -3,7 +3,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Kit;
-using Roadstop.Game.Features.Toilets;
+using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Game.Features.Fuel;
 
@@ -13,7 +13,7 @@ namespace Roadstop.Game.Features.Fuel;
 /// by walking into the pump, carry it to the car and put it in by walking into the tank. The
 /// nozzle's own rules do the taking, the filling and the flying home.
 /// </summary>
-public sealed class PumperAI : Behaviour, IFrameTick
+public sealed class PumperAI : Behaviour, IFrameTick, IToiletGoer
 {
     /// <summary>Seconds between two decisions.</summary>
     public const float DecisionInterval = 1f;
@@ -43,10 +43,11 @@ public sealed class PumperAI : Behaviour, IFrameTick
     /// <summary>The attendant's toilet needs: while one is served the toilet queue steers the agent.</summary>
     public ToiletClient? _tc;
 
+    public void TakeToiletClient(ToiletClient client) => _tc = client;
+
     private int _pauses;
 
-    // The work loop stood still last tick, so the agent's destination is someone else's.
-    private bool _away;
+    private BreakWatch _break;
 
     /// <summary>The attendant's decisions, one a second.</summary>
     public enum States
@@ -89,17 +90,12 @@ public sealed class PumperAI : Behaviour, IFrameTick
     {
         if (_agent != null)
             WalkBlend.Apply(_anim, _agent);
-        if (Paused || (_tc != null && _tc.needsToilet))
-        {
-            _away = true;
-            return;
-        }
-        if (_away)
-        {
-            // Whoever had the agent (the toilet queue) left it at their spot: set off again.
-            _away = false;
+        var away = Paused || (_tc != null && _tc.needsToilet);
+        // Whoever had the agent (the toilet queue) left it at their spot: set off again.
+        if (_break.BackFrom(away))
             TakeUpWork();
-        }
+        if (away)
+            return;
         if (stateTimer < DecisionInterval)
         {
             stateTimer += Time.DeltaTime;

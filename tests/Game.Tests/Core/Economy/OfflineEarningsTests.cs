@@ -68,6 +68,8 @@ public sealed class OfflineEarningsTests
     [InlineData(" 5044031582654955520")]
     [InlineData("5044031582654955520.0")]
     [InlineData("99999999999999999999")]
+    // A valid stamp with a NUL after it, as a cut or padded file leaves it.
+    [InlineData("5044031582654955520\0")]
     // The bare tick count of a date, without the UTC kind bit.
     [InlineData("639089945660000000")]
     // The UTC kind with a tick count past the last date there is.
@@ -100,6 +102,30 @@ public sealed class OfflineEarningsTests
 
         f.Rig.Scene.Quit();
         Assert.Equal(DateTimeCheck.Pack(Now.AddMinutes(125)), f.Stamp);
+    }
+
+    [Fact]
+    public void A_game_killed_after_an_hour_of_play_counts_only_the_time_since_its_last_minute()
+    {
+        var settings = LeftWith(DateTimeCheck.Pack(Now.AddMinutes(-1)));
+        var first = new Fixture(settings, Now);
+        var host = first.Rig.Money.Host;
+        var told = new List<int>();
+        DateTimeCheck.Settled(first.Rig.Scene).Add(told.Add);
+        // Sixty-one minutes of play, and no quit: the process is killed.
+        var frames = (int)(61 * 60 / host.FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            first.Clock.Advance(TimeSpan.FromSeconds(host.FrameTime));
+            host.RunFrame();
+        }
+        Assert.True(DateTimeCheck.TryUnpack(first.Stamp, out var last));
+        Assert.InRange(last, Now.AddMinutes(60), Now.AddMinutes(61));
+        Assert.Empty(told);
+
+        // Seventy minutes after the kill: one full hour away, not the two since the game began.
+        var again = new Fixture(settings, Now.AddMinutes(61).AddMinutes(70));
+        Assert.Equal(3, again.Check.Earned);
     }
 
     [Fact]

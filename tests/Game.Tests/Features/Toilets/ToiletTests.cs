@@ -1,5 +1,5 @@
 using System.Numerics;
-using Roadstop.Game.Features.Toilets;
+using Roadstop.Game.Core.Staff;
 using Roadstop.Game.Tests.Features.Cleaning;
 
 namespace Roadstop.Game.Tests.Features.Toilets;
@@ -151,5 +151,35 @@ public sealed class ToiletTests
         rig.Host.Advance(2.1f);
         Assert.False(a.needsToilet);
         Assert.False(a.InToilet);
+    }
+
+    [Fact]
+    public void A_need_from_its_timer_is_served_and_the_next_one_is_drawn_afresh()
+    {
+        var rig = new CleaningRig();
+        rig.Toilet(waitTime: 1f);
+        var a = rig.Staff("A", new Vector3(0f, 0f, -6f), visit: 2f);
+        rig.Host.RunFrame();
+        rig.Host.RunUntil(() => a.needsToilet, 60 * 200);
+        rig.Host.RunUntil(() => a.InToilet, 60 * 20);
+        rig.Host.RunUntil(() => !a.needsToilet, 60 * 5);
+        rig.Host.Advance(5f);
+        Assert.False(a.needsToilet);
+        Assert.InRange(a.NeedTimer, ToiletClient.ShortestWait - 5.01f, ToiletClient.LongestWait - 5f);
+    }
+
+    [Fact]
+    public void A_need_that_cannot_reach_the_booth_passes_after_the_give_up_time_with_one_warning()
+    {
+        var rig = new CleaningRig();
+        var a = rig.Staff("A", new Vector3(0f, 0f, -6f));
+        rig.Host.RunFrame();
+        a.NeedToilet();
+        rig.Host.Advance(ToiletClient.GiveUpTime - 0.5f);
+        Assert.True(a.needsToilet);
+        rig.Host.Advance(1f);
+        Assert.False(a.needsToilet);
+        Assert.Single(rig.Scene.Log.Recent, line => line.Level == Roadstop.Engine.Logging.LogLevel.Warning);
+        Assert.InRange(a.NeedTimer, ToiletClient.ShortestWait - 0.6f, ToiletClient.LongestWait);
     }
 }
