@@ -13,7 +13,7 @@ internal sealed class WorldLabelPainter
 {
     private const float Roundness = 0.9f;
 
-    private static readonly Color BubbleFill = new(255, 250, 240, 255);
+    internal static readonly Color BubbleFill = new(255, 250, 240, 255);
     private static readonly Color BubbleShadow = new(40, 36, 60, 90);
     private readonly TextPainter _text;
     private readonly WorldLabelLayout _layout;
@@ -24,11 +24,17 @@ internal sealed class WorldLabelPainter
         _layout = new WorldLabelLayout(text.Measure);
     }
 
-    public void Draw(Scene scene, CameraView view)
+    /// <param name="signs">With colour-blind-safe zones on: the kinds' signs, drawn beside the stands' names.</param>
+    public void Draw(Scene scene, CameraView view, KindSignPainter? signs = null)
     {
         _layout.Lay(scene, view);
         foreach (var placed in _layout.Plain)
-            _text.Draw(placed.Label.Text, placed.Screen - placed.Size * 0.5f, placed.Pixels, Colors.ToRaylib(placed.Label.Color), placed.Label.Outline);
+        {
+            var topLeft = placed.Screen - placed.Size * 0.5f;
+            _text.Draw(placed.Label.Text, topLeft, placed.Pixels, Colors.ToRaylib(placed.Label.Color), placed.Label.Outline);
+            if (signs != null && signs.TrySignOf(placed.Label, out var sign))
+                KindSignPainter.DrawBeside(new Rectangle(topLeft.X, topLeft.Y, placed.Size.X, placed.Size.Y), sign);
+        }
         foreach (var bubble in _layout.Bubbles)
             DrawBubble(bubble);
     }
