@@ -49,3 +49,9 @@ bash tools/probe-taps.sh
 
 echo "window: hostile files in the data folder"
 bash tools/hostile-files.sh
+
+echo "window: the release archives, and the Linux one started from an empty folder"
+bash tools/release-smoke.sh
+
+echo "window: the game's sound recorded from a null sink"
+bash tools/sound-check.sh

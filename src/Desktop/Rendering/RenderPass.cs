@@ -65,7 +65,7 @@ internal sealed class RenderPass : IDisposable
         set
         {
             _cuePainter.Language = value;
-            _labels.Words.Language = value;
+            _labels.Language = value;
             _canvases.Words.Language = value;
         }
     }

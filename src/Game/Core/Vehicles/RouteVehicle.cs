@@ -85,6 +85,10 @@ public abstract class RouteVehicle : Behaviour, IFrameTick, ITriggerListener, IR
         if (waittimer > 0f)
         {
             waittimer -= dt;
+            // A vehicle that stood for a second with the way still blocked stays standing
+            // instead of lurching on at its old rate into what stopped it.
+            if (waittimer <= 0f && objects.Count > 0)
+                actualSpeed = 0f;
             return;
         }
         if (percentage >= 1f)
