@@ -124,7 +124,8 @@ public sealed class CleaningLevelTests
         }
         else
         {
-            game.Host.RunUntil(() => Vector3.Distance(cleaner.Transform.Position, spot) < 0.6f, 60 * 30);
+            // The cleaner comes up beside the player on the stain (never into it).
+            game.Host.RunUntil(() => Vector3.Distance(cleaner.Transform.Position, spot) < 1.2f, 60 * 30);
         }
         game.Host.RunUntil(() => stain.Cleaned, 60 * 10);
 
