@@ -31,6 +31,10 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
     public bool producing;
     public float ProduceTime = 0.05f;
     private float timer;
+
+    // The paying-out loop keeps its own time: sharing the laying-out's timer, each loop reset
+    // the other's, and notes were laid at a third of their rate while the player stood on the pile.
+    private float payTimer;
     public Transform? PaymentSpot;
     public bool Paying;
     public ScreenUIMoney? _sum;
@@ -111,8 +115,8 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
 
         if (Paying)
         {
-            if (timer < ProduceTime)
-                timer += dt;
+            if (payTimer < ProduceTime)
+                payTimer += dt;
             else if (MoneysOnShelf.Count > 0)
                 MakePayment();
         }
@@ -168,7 +172,7 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
         Scene.Haptics.RigidImpact();
         _audio?.PlayOneShot(CashClip, 0.5f);
         Store();
-        timer = 0f;
+        payTimer = 0f;
     }
 
     /// <summary>Authoring command: takes the children of <see cref="spawnParent"/> as slots, in order.</summary>

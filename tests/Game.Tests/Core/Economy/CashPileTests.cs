@@ -33,6 +33,25 @@ public sealed class CashPileTests
         Assert.Equal(12, rig.Settings.GetInt("moneyWaiting"));
     }
 
+    // Laying out and paying out keep their own time: a player on the pile slows neither.
+    [Fact]
+    public void Banknotes_are_laid_at_their_rate_whether_or_not_the_player_stands_on_the_pile()
+    {
+        int Laid(bool standing)
+        {
+            var rig = new CashPileRig();
+            rig.Money.Host.RunFrame();
+            if (standing)
+                rig.Pile.OnTriggerEnter(rig.Money.PlayerCollider);
+            rig.Pile.AcceptPayment(15);
+            rig.Money.Host.Advance(1f);
+            return 15 - rig.Pile.produceAmount;
+        }
+
+        Assert.Equal(8, Laid(standing: false));
+        Assert.Equal(8, Laid(standing: true));
+    }
+
     [Fact]
     public void Standing_on_a_pile_of_12_collects_5_5_1_1_into_the_wallet()
     {
@@ -223,7 +242,8 @@ public sealed class CashPileTests
             return rig.Pile.Owed == 0;
         }, 3000);
 
-        Assert.Equal(1, mostLying);
+        // Each note is taken in the step it lands, or the next: none piles up under the player.
+        Assert.InRange(mostLying, 0, 1);
         Assert.Equal(10, rig.Money.Wallet.totalMoney);
         Assert.Equal(0, rig.Settings.GetInt("moneyWaiting"));
         Assert.Equal(0, rig.Settings.GetInt("moneyWaitingBooked"));
