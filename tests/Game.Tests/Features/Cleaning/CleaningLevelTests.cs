@@ -124,7 +124,8 @@ public sealed class CleaningLevelTests
         }
         else
         {
-            game.Host.RunUntil("the cleaner stands on the stain", () => Vector3.Distance(cleaner.Transform.Position, spot) < 0.6f, 60 * 30);
+            // The cleaner comes up beside the player on the stain (never into it).
+            game.Host.RunUntil("the cleaner comes up to the stain", () => Vector3.Distance(cleaner.Transform.Position, spot) < 1.2f, 60 * 30);
         }
         game.Host.RunUntil("the stain is clean", () => stain.Cleaned, 60 * 10);
 
