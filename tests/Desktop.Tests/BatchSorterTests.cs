@@ -5,6 +5,7 @@ using Roadstop.Engine.Rendering;
 
 namespace Roadstop.Desktop.Tests;
 
+[Collection(AllocationCounting.Name)]
 public class BatchSorterTests
 {
     private static readonly int Kinds = Enum.GetValues<PrimitiveMesh>().Length;
@@ -177,7 +178,7 @@ public class BatchSorterTests
             Frame(sorter);
             Add(sorter, shelf, PrimitiveMesh.Cube, Box(2f), Solid);
             Add(sorter, customer, PrimitiveMesh.Cube, Box(1f, 3f, 0.5f, frame * 0.01f), Solid);
-            return $"moving {sorter.Casters[Cube].Count}, settled {sorter.SettledCasters[Cube].Count}, kept {sorter.KeptCasters[Cube].Count}, drawn {sorter.Opaque[Cube].Count}";
+            return $"moving {sorter.Casters[Cube].Count}, settled {sorter.SettledCasters[Cube].Count}, kept {sorter.KeptCasters[Cube].Count}, drawn {sorter.Opaque[Cube].Count + sorter.StillFine[Cube].Count}";
         }
 
         for (var frame = 0; frame < SettledCasters.SettleFrames; frame++)
@@ -187,6 +188,44 @@ public class BatchSorterTests
         sorter.Settled.Rebuilt();
         Assert.Equal("moving 1, settled 0, kept 1, drawn 2", Step(SettledCasters.SettleFrames + 1));
         Assert.False(sorter.Settled.KeptMapStale);
+    }
+
+    [Fact]
+    public void ABigSolidThingThatStaysPutIsBakedFromTheFineMeshUntilItMoves()
+    {
+        var sorter = Frame();
+        var wall = new object();
+
+        Add(sorter, wall, PrimitiveMesh.Cube, Box(2f), Solid);
+        Assert.Equal((1, 0), (sorter.Opaque[Cube].Count, sorter.StillFine[Cube].Count));
+
+        Add(Frame(sorter), wall, PrimitiveMesh.Cube, Box(2f), Solid);
+        Assert.Equal((0, 1), (sorter.Opaque[Cube].Count, sorter.StillFine[Cube].Count));
+        Assert.Equal(1, sorter.Instances);
+
+        Add(Frame(sorter), wall, PrimitiveMesh.Cube, Box(2f, 0.5f), Solid);
+        Assert.Equal((1, 0), (sorter.Opaque[Cube].Count, sorter.StillFine[Cube].Count));
+    }
+
+    [Fact]
+    public void TheBakedBatchesKeepTheirOrderWhileTheCameraMovesWithoutTurning()
+    {
+        var sorter = new BatchSorter(Kinds);
+        var walls = new[] { (new object(), Box(2f, 0f, 0.5f, 12f)), (new object(), Box(2f, 3f, 0.5f, 1f)), (new object(), Box(2f, -3f, 0.5f, 6f)) };
+        Matrix4x4[] Baked(Vector3 eye)
+        {
+            var view = CameraView.Create(eye, EulerAngles.ToQuaternion(new Vector3(50f, 0f, 0f)), 45f, 0.1f, 100f, 1280, 720);
+            sorter.BeginFrame(new Frustum(view.ViewProjection), new Frustum(Matrix4x4.CreateOrthographic(400f, 400f, -200f, 200f)), MirroredView.ToDraw(view.Position), MirroredView.ToDraw(view.Forward), view.PixelsPerUnit(1f));
+            foreach (var (wall, world) in walls)
+                Add(sorter, wall, PrimitiveMesh.Cube, world, Solid);
+            sorter.FinishFrame();
+            return sorter.StillFine[Cube].Drawn.Take(sorter.StillFine[Cube].Count).ToArray();
+        }
+
+        Baked(new Vector3(0f, 10f, -8f));
+        var nearestFirst = new[] { Packed(walls[1].Item2), Packed(walls[2].Item2), Packed(walls[0].Item2) };
+        Assert.Equal(nearestFirst, Baked(new Vector3(0f, 10f, -8f)));
+        Assert.Equal(nearestFirst, Baked(new Vector3(0.37f, 10f, -7.1f)));
     }
 
     private static Matrix4x4 Packed(Matrix4x4 world) => InstancePacking.Pack(MirroredView.ToDraw(world), Solid, 0f);

@@ -39,6 +39,7 @@ internal sealed class BatchSorter
         CoarseCasters = NewLists(meshKinds);
         StillCoarse = NewLists(meshKinds);
         StillCasters = NewLists(meshKinds);
+        StillFine = NewLists(meshKinds);
         KeptCasters = NewLists(meshKinds);
         KeptCoarseCasters = NewLists(meshKinds);
         SettledCasters = NewLists(meshKinds);
@@ -64,6 +65,13 @@ internal sealed class BatchSorter
 
     /// <summary>Small opaque things on screen unchanged since last frame: their batch stays baked.</summary>
     public InstanceList[] StillCoarse { get; }
+
+    /// <summary>
+    /// Larger opaque things on screen unchanged since last frame (walls, floors, shelves):
+    /// baked like <see cref="StillCoarse"/> but from the fine meshes, since software GL pays
+    /// for every instance of an instanced draw.
+    /// </summary>
+    public InstanceList[] StillFine { get; }
 
     /// <summary>The casters among <see cref="StillCoarse"/>.</summary>
     public InstanceList[] StillCasters { get; }
@@ -104,6 +112,7 @@ internal sealed class BatchSorter
             CoarseCasters[i].Clear();
             StillCoarse[i].Clear();
             StillCasters[i].Clear();
+            StillFine[i].Clear();
             KeptCasters[i].Clear();
             KeptCoarseCasters[i].Clear();
             SettledCasters[i].Clear();
@@ -170,6 +179,8 @@ internal sealed class BatchSorter
                 Transparent[kind].Add(packed);
             else if (coarse)
                 CoarseOpaque[kind].Add(packed);
+            else if (still)
+                StillFine[kind].Add(packed);
             else
                 Opaque[kind].Add(packed);
             Instances++;
@@ -179,10 +190,10 @@ internal sealed class BatchSorter
     }
 
     /// <summary>
-    /// Ends the frame's sorting: the solid batches that are drawn fresh each frame go nearest
-    /// first. Software GL tests depth before shading, so a floor or wall drawn after what
-    /// stands in front of it costs only its uncovered pixels. The kept batches stay in scene
-    /// order, so a resting store does not re-bake them whenever the camera turns.
+    /// Ends the frame's sorting: the solid batches go nearest first. Software GL tests depth
+    /// before shading, so a floor or wall drawn after what stands in front of it costs only
+    /// its uncovered pixels. The kept batches are ordered along the view's direction alone,
+    /// which a camera following the player does not change, so they stay baked as it moves.
     /// </summary>
     public void FinishFrame()
     {
@@ -190,6 +201,8 @@ internal sealed class BatchSorter
         {
             Opaque[i].SortNearestFirst(_eye, _forward);
             CoarseOpaque[i].SortNearestFirst(_eye, _forward);
+            StillFine[i].SortNearestFirst(Vector3.Zero, _forward);
+            StillCoarse[i].SortNearestFirst(Vector3.Zero, _forward);
         }
     }
 

@@ -38,8 +38,10 @@ internal sealed class InstanceList
     }
 
     /// <summary>
-    /// Orders the instances nearest the eye first (by their centres along the view), so a
-    /// surface drawn later behind them fails the depth test before it is shaded.
+    /// Orders the instances nearest first by their centres along <paramref name="drawForward"/>
+    /// as seen from <paramref name="drawEye"/> (any point gives the same order up to rounding;
+    /// one that does not move gives exactly the same), so a surface drawn later behind them
+    /// fails the depth test before it is shaded.
     /// </summary>
     public void SortNearestFirst(Vector3 drawEye, Vector3 drawForward)
     {

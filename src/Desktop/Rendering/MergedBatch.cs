@@ -8,27 +8,32 @@ namespace Roadstop.Desktop.Rendering;
 /// Many small instances of one shape baked into big vertex buffers on the CPU and drawn as
 /// a few plain draws. Software GL pays a fixed price per instance of an instanced draw, so
 /// for the hundreds of small items a store holds this is several times cheaper; the shape
-/// is the coarse one, so the vertex count stays low. Buffers are allocated once per chunk
-/// and rewritten in place each frame.
+/// is the coarse one, so the vertex count stays low. A chunk's buffers grow (by doubling, up
+/// to a full chunk) to the most instances it has held and are rewritten in place each frame;
+/// a batch for the sun's pass has positions only.
 /// </summary>
 internal sealed unsafe class MergedBatch : IDisposable
 {
-    private const int MaxVerticesPerChunk = 65535;
+    public const int MaxVerticesPerChunk = 65535;
+    private const int FewestInstances = 64;
 
     private readonly Vector3[] _positions;
     private readonly Vector3[] _normals;
     private readonly ushort[] _indices;
     private readonly int _instancesPerChunk;
     private readonly bool _positionsOnly;
+    private readonly BakeScratch _scratch;
     private readonly List<Mesh> _chunks = new();
+    private readonly List<int> _capacities = new();
 
     // What each chunk's buffers hold now: a chunk given the same instances again is drawn
     // as it is, without baking or uploading anything (shelves and their stock mostly stand still).
     private readonly List<int> _chunkCounts = new();
     private Matrix4x4[] _uploaded = new Matrix4x4[64];
 
-    public MergedBatch(MeshBuilder shape, bool positionsOnly)
+    public MergedBatch(MeshBuilder shape, bool positionsOnly, BakeScratch scratch)
     {
+        _scratch = scratch;
         _positions = Copy(shape.Positions);
         _normals = Copy(shape.Normals);
         _indices = Copy(shape.Indices);
@@ -44,7 +49,7 @@ internal sealed unsafe class MergedBatch : IDisposable
         {
             var count = Math.Min(_instancesPerChunk, total - start);
             var index = start / _instancesPerChunk;
-            var chunk = ChunkAt(index);
+            var chunk = ChunkAt(index, count);
             var incoming = items.AsSpan(start, count);
             if (_chunkCounts[index] != count || !incoming.SequenceEqual(_uploaded.AsSpan(start, count)))
             {
@@ -67,14 +72,15 @@ internal sealed unsafe class MergedBatch : IDisposable
             Raylib.UnloadMesh(chunk);
         _chunks.Clear();
         _chunkCounts.Clear();
+        _capacities.Clear();
     }
 
     private void Fill(Mesh chunk, Matrix4x4[] items, int start, int count)
     {
         var vertsPer = _positions.Length;
-        var positions = (Vector3*)chunk.Vertices;
-        var normals = (Vector3*)chunk.Normals;
-        var colors = (Color*)chunk.Colors;
+        var positions = _scratch.Positions;
+        var normals = _scratch.Normals;
+        var colors = _scratch.Colors;
         var v = 0;
         for (var i = 0; i < count; i++)
         {
@@ -113,39 +119,63 @@ internal sealed unsafe class MergedBatch : IDisposable
             }
             v += vertsPer;
         }
-        Raylib.UpdateMeshBuffer(chunk, Mesh.VboIdIndexVertices, positions, v * sizeof(Vector3), 0);
+        fixed (Vector3* p = positions)
+            Raylib.UpdateMeshBuffer(chunk, Mesh.VboIdIndexVertices, p, v * sizeof(Vector3), 0);
         if (!_positionsOnly)
         {
-            Raylib.UpdateMeshBuffer(chunk, Mesh.VboIdIndexNormals, normals, v * sizeof(Vector3), 0);
-            Raylib.UpdateMeshBuffer(chunk, Mesh.VboIdIndexColors, colors, v * sizeof(Color), 0);
+            fixed (Vector3* n = normals)
+                Raylib.UpdateMeshBuffer(chunk, Mesh.VboIdIndexNormals, n, v * sizeof(Vector3), 0);
+            fixed (Color* c = colors)
+                Raylib.UpdateMeshBuffer(chunk, Mesh.VboIdIndexColors, c, v * sizeof(Color), 0);
         }
     }
 
-    private Mesh ChunkAt(int index)
+    private Mesh ChunkAt(int index, int count)
     {
         while (_chunks.Count <= index)
         {
-            _chunks.Add(CreateChunk());
+            _chunks.Add(default);
+            _capacities.Add(0);
             _chunkCounts.Add(-1);
+        }
+        if (_capacities[index] < count)
+        {
+            if (_capacities[index] > 0)
+                Raylib.UnloadMesh(_chunks[index]);
+            var capacity = Math.Min(_instancesPerChunk, Math.Max(FewestInstances, (int)BitOperations.RoundUpToPowerOf2((uint)count)));
+            _chunks[index] = CreateChunk(capacity);
+            _capacities[index] = capacity;
+            _chunkCounts[index] = -1;
         }
         return _chunks[index];
     }
 
-    private Mesh CreateChunk()
+    private Mesh CreateChunk(int capacity)
     {
         var vertsPer = _positions.Length;
-        var mesh = new Mesh(vertsPer * _instancesPerChunk, _indices.Length / 3 * _instancesPerChunk);
+        var mesh = new Mesh(vertsPer * capacity, _indices.Length / 3 * capacity);
         mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
+        if (!_positionsOnly)
+        {
+            mesh.AllocNormals();
+            mesh.AllocColors();
+        }
+        // raylib draws a mesh by its indices only while it still holds them in memory.
         mesh.AllocIndices();
         var indices = mesh.IndicesAs<ushort>();
-        for (var i = 0; i < _instancesPerChunk; i++)
+        for (var i = 0; i < capacity; i++)
         {
             for (var k = 0; k < _indices.Length; k++)
                 indices[i * _indices.Length + k] = (ushort)(_indices[k] + i * vertsPer);
         }
         Raylib.UploadMesh(ref mesh, true);
+        // The buffers are filled from the shared scratch from now on.
+        Raylib.MemFree(mesh.Vertices);
+        mesh.Vertices = null;
+        Raylib.MemFree(mesh.Normals);
+        mesh.Normals = null;
+        Raylib.MemFree(mesh.Colors);
+        mesh.Colors = null;
         return mesh;
     }
 

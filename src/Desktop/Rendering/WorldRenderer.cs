@@ -33,6 +33,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly MergedBatch[] _mergedScreen;
     private readonly MergedBatch[] _mergedShadow;
     private readonly MergedBatch[] _mergedStillScreen;
+    private readonly MergedBatch[] _mergedStillFine;
     private readonly MergedBatch[] _mergedStillShadow;
     private readonly MergedBatch[] _mergedKeptShadow;
     private readonly MergedBatch[] _mergedSettledShadow;
@@ -66,18 +67,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _mergedScreen = new MergedBatch[MeshKinds];
         _mergedShadow = new MergedBatch[MeshKinds];
         _mergedStillScreen = new MergedBatch[MeshKinds];
+        _mergedStillFine = new MergedBatch[MeshKinds];
         _mergedStillShadow = new MergedBatch[MeshKinds];
         _mergedKeptShadow = new MergedBatch[MeshKinds];
         _mergedSettledShadow = new MergedBatch[MeshKinds];
+        var scratch = new BakeScratch(MergedBatch.MaxVerticesPerChunk);
         for (var i = 0; i < MeshKinds; i++)
         {
             var coarse = MeshFactory.Build((PrimitiveMesh)i, coarse: true);
-            _mergedScreen[i] = new MergedBatch(coarse, positionsOnly: false);
-            _mergedShadow[i] = new MergedBatch(coarse, positionsOnly: true);
-            _mergedStillScreen[i] = new MergedBatch(coarse, positionsOnly: false);
-            _mergedStillShadow[i] = new MergedBatch(coarse, positionsOnly: true);
-            _mergedKeptShadow[i] = new MergedBatch(coarse, positionsOnly: true);
-            _mergedSettledShadow[i] = new MergedBatch(coarse, positionsOnly: true);
+            _mergedScreen[i] = new MergedBatch(coarse, positionsOnly: false, scratch);
+            _mergedShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
+            _mergedStillScreen[i] = new MergedBatch(coarse, positionsOnly: false, scratch);
+            _mergedStillFine[i] = new MergedBatch(MeshFactory.Build((PrimitiveMesh)i, coarse: false), positionsOnly: false, scratch);
+            _mergedStillShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
+            _mergedKeptShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
+            _mergedSettledShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
         }
 
         _shadowMap = new ShadowMap();
@@ -108,7 +112,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public Rgba Background { get; private set; } = new(0.62f, 0.82f, 0.95f);
 
     /// <summary>Sorts this frame's visible renderers into batches and aims the sun. Call before drawing.</summary>
-    public void Prepare(Scene scene, int width, int height, Vector2 screenNudge = default)
+    /// <param name="pose">Where to look from instead of the scene's camera (the title screen's circling view); its lens and mask stay the camera's.</param>
+    public void Prepare(Scene scene, int width, int height, Vector2 screenNudge = default, (Vector3 Position, Quaternion Rotation)? pose = null)
     {
         DrawCalls = 0;
         var camera = FirstEnabledCamera(scene);
@@ -119,7 +124,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
             return;
         }
         Background = camera.Background;
-        var (position, rotation) = ShakenCamera.Pose(camera.Transform.Position, camera.Transform.Rotation, scene.CameraShake);
+        // Less motion: the shake still runs in the scene, the picture just does not follow it.
+        var (position, rotation) = pose ?? (scene.Screen.ReduceMotion
+            ? (camera.Transform.Position, camera.Transform.Rotation)
+            : ShakenCamera.Pose(camera.Transform.Position, camera.Transform.Rotation, scene.CameraShake));
         var view = CameraView.Create(position, rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, screenNudge) with { CullingMask = camera.CullingMask };
         View = view;
 
@@ -295,11 +303,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
             DrawBatches(_batches.Opaque, _meshes, _lit.Material, bare);
             if (bare)
             {
+                DrawBatches(_batches.StillFine, _meshes, _lit.Material, bare);
                 DrawBatches(_batches.CoarseOpaque, _meshes, _lit.Material, bare);
-                DrawBatches(_batches.StillCoarse, _meshes, _lit.Material);
+                DrawBatches(_batches.StillCoarse, _meshes, _lit.Material, bare);
             }
             else
             {
+                DrawMerged(_batches.StillFine, _mergedStillFine, _litMerged.Material);
                 DrawMerged(_batches.CoarseOpaque, _mergedScreen, _litMerged.Material);
                 DrawMerged(_batches.StillCoarse, _mergedStillScreen, _litMerged.Material);
             }
@@ -326,6 +336,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             _mergedScreen[i].Dispose();
             _mergedShadow[i].Dispose();
             _mergedStillScreen[i].Dispose();
+            _mergedStillFine[i].Dispose();
             _mergedStillShadow[i].Dispose();
             _mergedKeptShadow[i].Dispose();
             _mergedSettledShadow[i].Dispose();
@@ -432,6 +443,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             foreach (ref readonly var particle in effect.LiveParticles)
             {
                 if (particle.Size <= 0f || particle.Color.A <= 0.004f)
+                    continue;
+                // Flat chips are confetti: with less motion asked for they fall unseen.
+                if (particle.Flat && scene.Screen.ReduceMotion)
                     continue;
                 var world = particle.Flat
                     ? ConfettiChip(particle)

@@ -70,14 +70,12 @@ public sealed class CleanerAI : Behaviour, IFrameTick, IToiletGoer
 
     protected override void Start()
     {
-        StainGround.catchme(Scene).Add(CatchStains);
-        StainGround.leaveMe(Scene).Add(Killed);
-        _found.Clear();
-        Scene.FindObjectsOfType(_found);
-        foreach (var stain in _found)
-            Stains.Add(stain.GameObject);
-        _found.Clear();
+        Listen(StainGround.leaveMe(Scene), Killed);
+        // Stains dropped before the cleaner was hired were announced to nobody; learn of them now.
+        Listen(StainGround.catchme(Scene), CatchStains, KnowStain, _found);
     }
+
+    private void KnowStain(StainGround stain) => Stains.Add(stain.GameObject);
 
     /// <summary>Learns of a new stain.</summary>
     public void CatchStains(GameObject go)

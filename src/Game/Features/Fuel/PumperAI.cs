@@ -76,8 +76,8 @@ public sealed class PumperAI : Behaviour, IFrameTick, IToiletGoer
 
     protected override void Awake()
     {
-        CarScript.pumpme(Scene).Add(AddCar);
-        CarScript.leaveMe(Scene).Add(LeaveCar);
+        Listen(CarScript.pumpme(Scene), AddCar);
+        Listen(CarScript.leaveMe(Scene), LeaveCar);
     }
 
     /// <summary>A car's tank has shown: it waits at the end of the list.</summary>
