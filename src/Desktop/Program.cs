@@ -7,9 +7,12 @@ using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Platform;
 using Roadstop.Desktop.Rendering;
 using Roadstop.Desktop.Replay;
+using Roadstop.Desktop.Slots;
 using Roadstop.Desktop.Sound;
 using Roadstop.Desktop.Startup;
+using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
+using Roadstop.Engine.Timing;
 
 namespace Roadstop.Desktop;
 
@@ -61,37 +64,99 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, ReplayDriver? replay)
     {
-        // Initialization: log, settings, window, session
+        // Initialization: log, settings, window, title screen, session
         //--------------------------------------------------------------------------------------
         var log = ConsoleLog.Create(options.Verbose);
         using var quitSignal = new QuitSignal();
         var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
+        // A plain start opens on the title screen; a named file, a slot, a replay or a run that
+        // ends by itself goes straight into the game (unless a screenshot asks for the title).
+        var showTitle = replay == null && options.SettingsFile == null && options.Slot == null && (!throwaway || options.TitlePage != null);
+        SlotFolder? slots = null;
+        if ((showTitle || options.Slot != null) && !TryOpenSlots(log, out slots))
+            return 2;
         IStoredSettings settings = replay?.StartSettings() ?? new MemorySettings();
-        if (replay == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
+        if (options.Slot is { } chosenSlot && !TryOpenSlot(slots!, chosenSlot, out settings))
+            return 2;
+        if (replay == null && slots == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
         var prefs = Comfort.OpenPrefs(options, log, throwaway || replay != null);
-        using var recorder = Comfort.OpenRecorder(options, settings, log, out var clock, out var recordError);
-        if (recordError != null)
+        SoundPlayer? sound = null;
+        RenderPass? pass = null;
+        var windowOpen = false;
+        try
         {
-            Console.Error.WriteLine("Roadstop: " + recordError);
-            return 2;
+            RaylibLog.Attach(log, options.Verbose);
+            var playedSlot = options.Slot ?? 0;
+            var pacer = new FramePacer(unpaced: options.UnpacedFrames != null, options.FixedRenderScale);
+            if (showTitle)
+            {
+                // The title screen needs the window first; the game's settings are known after it.
+                if (!OpenWindow(options, prefs, throwaway))
+                    return 1;
+                windowOpen = true;
+                sound = new SoundPlayer(log);
+                pass = new RenderPass(log, options.ShowStats);
+                var exit = RunTitle(options, slots!, prefs, log, sound, pass, pacer, quitSignal, out playedSlot);
+                if (playedSlot == 0)
+                    return quitSignal.Requested ? quitSignal.ExitCode : exit;
+                if (!TryOpenSlot(slots!, playedSlot, out settings))
+                    return 2;
+            }
+            using var recorder = Comfort.OpenRecorder(options, settings, log, out var clock, out var recordError);
+            if (recordError != null)
+            {
+                Console.Error.WriteLine("Roadstop: " + recordError);
+                return 2;
+            }
+            if (!windowOpen)
+            {
+                if (!OpenWindow(options, prefs, throwaway))
+                    return 1;
+                windowOpen = true;
+                sound = new SoundPlayer(log);
+                pass = new RenderPass(log, options.ShowStats);
+            }
+            var exitCode = Play(options, replay, settings, prefs, log, sound!, pass!, pacer, quitSignal, recorder, clock, slots, playedSlot);
+            // The recording is closed before it is judged complete.
+            recorder?.Dispose();
+            if (Comfort.IncompleteRecording(options, recorder) is { } incomplete)
+            {
+                Console.Error.WriteLine("Roadstop: " + incomplete);
+                exitCode = Math.Max(exitCode, 1);
+            }
+            return exitCode;
         }
-        RaylibLog.Attach(log, options.Verbose);
-        if (GameWindow.Open(options.Fullscreen || prefs.Fullscreen && !throwaway) is { } missing)
+        finally
         {
-            Console.Error.WriteLine($"Roadstop: {missing}; {DisplayCheck.Advice}");
-            return 1;
+            // Whichever way the run ends: the sound and the GPU's resources go before the window that holds them.
+            sound?.Dispose();
+            pass?.Dispose();
+            if (windowOpen)
+                GameWindow.Close();
         }
+    }
+
+    private static bool OpenWindow(LaunchOptions options, DesktopPrefs prefs, bool throwaway)
+    {
+        if (GameWindow.Open(options.Fullscreen || prefs.Fullscreen && !throwaway) is not { } missing)
+            return true;
+        Console.Error.WriteLine($"Roadstop: {missing}; {DisplayCheck.Advice}");
+        return false;
+    }
+
+    /// <summary>The game in the window until it quits or its run ends; the exit code.</summary>
+    private static int Play(LaunchOptions options, ReplayDriver? replay, IStoredSettings settings, DesktopPrefs prefs, EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer,
+        QuitSignal quitSignal, Roadstop.Desktop.Replay.InputRecorder? recorder, ManualUtcClock? clock, SlotFolder? slots, int playedSlot)
+    {
         var session = replay?.OpenSession(log, settings)
             ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock, options.BusyLoad);
         replay?.WatchLog(log, Console.Error);
         // A render bench measures the store once it is full, not while it fills.
         if (options.BenchRender != null)
             new Roadstop.Engine.Hosting.HeadlessHost(session.Scene).RunFrames(BusyStore.FillFrames);
-        var sound = new SoundPlayer(log);
         sound.Attach(session.Scene);
-        var pass = new RenderPass(log, options.ShowStats);
-        var pacer = new FramePacer(unpaced: options.UnpacedFrames != null, options.FixedRenderScale);
+        var playTime = slots != null && playedSlot > 0 ? new SlotPlayTime(slots, playedSlot) : null;
         // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
         var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
@@ -172,10 +237,17 @@ public static class Program
             }
             var scene = session.Scene;
             stats.Follow(scene);
+            playTime?.Add(pause.Menu.IsOpen || !input.Focused ? 0f : realDelta);
 
             // Engine frame, its picture, end of frame
+            pass.Cues.Enabled = prefs.SoundCues;
+            pass.ColourSafe = prefs.ColourSafe;
+            pass.Language = prefs.Language;
+            // Without a sound device nobody listens, and the scene keeps no requests: the cues need them.
+            if (prefs.SoundCues)
+                scene.Audio.HasListener = true;
             scene.Update(frameDelta);
-            sound.Play(scene, pass.ListenerPosition);
+            sound.Play(scene, pass.ListenerPosition, pass.Cues);
             var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
             var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
             var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
@@ -196,6 +268,7 @@ public static class Program
         // De-Initialization
         //--------------------------------------------------------------------------------------
         session.Quit();
+        playTime?.Save();
         prefs.Flush();
         if (quitSignal.Requested)
             exitCode = quitSignal.ExitCode;
@@ -203,17 +276,98 @@ public static class Program
             Console.Error.WriteLine(timing);
         if (options.BenchRender is { } bareFrames && exitCode == 0)
             Console.Error.WriteLine(RenderBench.Report(pass, pacer, bareFrames, options.BusyLoad, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
-        sound.Dispose();
-        pass.Dispose();
-        GameWindow.Close();
-        recorder?.Dispose();
-        if (Comfort.IncompleteRecording(options, recorder) is { } incomplete)
-        {
-            Console.Error.WriteLine("Roadstop: " + incomplete);
-            exitCode = Math.Max(exitCode, 1);
-        }
         //--------------------------------------------------------------------------------------
         return exitCode;
+    }
+
+    /// <summary>
+    /// The title screen until a slot is chosen (<paramref name="slot"/>, 1 to 3) or the player
+    /// quits (0). Returns the exit code of a screenshot run, which ends here.
+    /// </summary>
+    private static int RunTitle(LaunchOptions options, SlotFolder slots, DesktopPrefs prefs, EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer, QuitSignal quitSignal, out int slot)
+    {
+        slot = 0;
+        var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
+        var tapReader = new TapReader(ClickHook.Install(log));
+        var title = new TitleScreen(slots, prefs, log, options.Seed, GameWindow.CurrentWidth, GameWindow.CurrentHeight);
+        if (options.TitlePage is { } page)
+            title.Menu.Open(page);
+        sound.Attach(title.Backdrop.Scene);
+        var framesToRun = options.FramesToRun;
+        var exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !quitSignal.Requested)
+        {
+            pacer.BeginFrame();
+            var (width, height, realDelta) = (GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+            tapReader.Read();
+            var taps = tapReader.Taps;
+            var keys = InputPump.ReadKeys(taps);
+            if (keys.Fullscreen)
+                prefs.Fullscreen = !Raylib.IsWindowFullscreen();
+            pass.Answer(keys);
+            var scene = title.Backdrop.Scene;
+            prefsApplier.Apply(scene);
+            title.Backdrop.Resize(width, height);
+            ResolutionAnswer.Answer(scene, pacer.Scale, width);
+            switch (title.Menu.Handle(pass.Title.Read(title.Menu, prefs.Keys, taps, width, height)))
+            {
+                case TitleAction.Play:
+                    slot = title.Menu.ChosenSlot;
+                    prefs.Flush();
+                    return 0;
+                case TitleAction.Quit:
+                    prefs.Flush();
+                    return 0;
+            }
+            scene.Update(realDelta);
+            title.Turn(realDelta);
+            sound.Play(scene, title.CameraPose().Position);
+            var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
+            var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
+            var workMs = pass.DrawTitle(scene, title.Menu, title.CameraPose(), pacer, realDelta, width, height, shot, out var shotError);
+            pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
+            scene.FinishFrame();
+            prefs.FlushSoon();
+            if (shot != null)
+                exitCode = ScreenshotReport.Of(shot, shotError, ordered: lastFrame, log, Console.Error);
+            if (lastFrame || exitCode != 0)
+                break;
+        }
+        prefs.Flush();
+        if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
+            Console.Error.WriteLine(timing);
+        return exitCode;
+    }
+
+    private static bool TryOpenSlots(EngineLog log, out SlotFolder? slots)
+    {
+        slots = null;
+        try
+        {
+            slots = new SlotFolder(SettingsLocation.DataFolder(), log);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Roadstop: " + e.Message + "; name another with --settings FILE");
+            return false;
+        }
+    }
+
+    // The slot's save, opened for play; a path that is not a regular file is refused as --settings is.
+    private static bool TryOpenSlot(SlotFolder slots, int slot, out IStoredSettings settings)
+    {
+        settings = new MemorySettings();
+        try
+        {
+            settings = slots.Open(slot);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Roadstop: " + e.Message + "; name another with --settings FILE");
+            return false;
+        }
     }
 
     private static int WriteIcon(string path)

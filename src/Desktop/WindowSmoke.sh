@@ -25,6 +25,16 @@ if ! [ "$colours" -ge 16 ] 2>/dev/null; then
     exit 1
 fi
 
+echo "window: the title screen over an empty data folder"
+XDG_DATA_HOME="$shots" bash tools/in-window.sh \
+    dotnet run --project src/Desktop -c Release --no-build -- --screenshot "$shots/title.png" --menu title --frames 60
+title_colours="$(dotnet run --project src/Desktop -c Release --no-build -- --count-colours "$shots/title.png" 2>/dev/null | tail -1)"
+echo "window: the title screen has $title_colours distinct colours"
+if ! [ "$title_colours" -ge 16 ] 2>/dev/null; then
+    echo "window: the title screen looks blank (fewer than 16 colours)" >&2
+    exit 1
+fi
+
 echo "window: 60 seconds headless"
 dotnet run --project src/Desktop -c Release --no-build -- --headless --seconds 60
 
@@ -39,3 +49,9 @@ bash tools/probe-taps.sh
 
 echo "window: hostile files in the data folder"
 bash tools/hostile-files.sh
+
+echo "window: the release archives, and the Linux one started from an empty folder"
+bash tools/release-smoke.sh
+
+echo "window: the game's sound recorded from a null sink"
+bash tools/sound-check.sh

@@ -5,6 +5,7 @@ using Roadstop.Engine.Rendering;
 
 namespace Roadstop.Desktop.Tests;
 
+[Collection(AllocationCounting.Name)]
 public class BatchSorterTests
 {
     private static readonly int Kinds = Enum.GetValues<PrimitiveMesh>().Length;

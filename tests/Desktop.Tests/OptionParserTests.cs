@@ -54,6 +54,18 @@ public class OptionParserTests
         Assert.Equal(scale, options.FixedRenderScale);
     }
 
+    [Theory]
+    [InlineData(new[] { "--slot", "3" }, 3, null)]
+    [InlineData(new[] { "--screenshot", "a.png", "--menu", "title" }, null, "Main")]
+    [InlineData(new[] { "--screenshot", "a.png", "--menu", "slots" }, null, "Slots")]
+    [InlineData(new[] { "--screenshot", "a.png", "--menu", "settings" }, null, null)]
+    public void TheSlotAndTheTitlePagesAreRead(string[] args, int? slot, string? page)
+    {
+        var options = OptionParser.Parse(args).Options!;
+
+        Assert.Equal((slot, page), (options.Slot, options.TitlePage?.ToString()));
+    }
+
     [Fact]
     public void EveryOptionIsRead()
     {
@@ -187,6 +199,13 @@ public class OptionParserTests
     [InlineData(new[] { "--render-scale", "1.5" }, "--render-scale needs a number from 0.5 to 1, not '1.5'")]
     [InlineData(new[] { "--render-scale", "NaN" }, "--render-scale needs a number from 0.5 to 1, not 'NaN'")]
     [InlineData(new[] { "--headless", "--render-scale", "1" }, "--headless draws nothing: it cannot be combined with --render-scale")]
+    [InlineData(new[] { "--slot", "4" }, "--slot needs 1, 2 or 3, not '4'")]
+    [InlineData(new[] { "--slot", "0" }, "--slot needs a whole number above 0, not '0'")]
+    [InlineData(new[] { "--slot", "2", "--settings", "s.json" }, "--slot plays a save slot in the window: it cannot be combined with --settings, --replay or --headless")]
+    [InlineData(new[] { "--slot", "2", "--headless" }, "--slot plays a save slot in the window: it cannot be combined with --settings, --replay or --headless")]
+    [InlineData(new[] { "--menu", "title" }, "--menu is for screenshots: it needs --screenshot")]
+    [InlineData(new[] { "--menu", "credits", "--screenshot", "a.png" }, "--menu needs settings, statistics, title or slots, not 'credits'")]
+    [InlineData(new[] { "--menu", "slots", "--screenshot", "a.png", "--slot", "1" }, "--menu title and --menu slots show the title screen over the save slots: they cannot be combined with --settings, --slot, --replay or --headless")]
     public void BadCommandLinesAreRefusedWithAReason(string[] args, string error)
     {
         var result = OptionParser.Parse(args);

@@ -3,6 +3,7 @@ using Roadstop.Desktop.Rendering;
 
 namespace Roadstop.Desktop.Tests;
 
+[Collection(AllocationCounting.Name)]
 public class SettledCastersTests
 {
     private static readonly Matrix4x4 Here = Matrix4x4.CreateTranslation(1f, 0f, 2f);

@@ -7,12 +7,12 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Level;
-using Roadstop.Game.Features.Space;
-using Roadstop.Game.Features.Mining;
-using Roadstop.Game.Features.Grove;
-using Roadstop.Game.Features.Cleaning;
 using Roadstop.Game.Core.Wiring;
+using Roadstop.Game.Features.Cleaning;
+using Roadstop.Game.Features.Grove;
+using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Space;
+using Roadstop.Game.Level;
 
 namespace Roadstop.Desktop.Tests;
 

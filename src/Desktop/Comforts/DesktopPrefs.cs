@@ -7,9 +7,10 @@ namespace Roadstop.Desktop.Comforts;
 
 /// <summary>
 /// The player's desktop settings: volumes, fullscreen, the 3D render scale, the interface
-/// scale and the key bindings. They live in a file of their own beside the save (never among
-/// the game's stored values, so Reset progress keeps them), read at start and written atomically
-/// soon after one changes (at most once a second, off the frame) and at once on quit. A value out of its range reads as its default; a file that
+/// scale, the comfort switches (less motion, colour-safe zones, sound cues shown) and the key
+/// bindings. They live in a file of their own beside the save (never among the game's stored
+/// values, so Reset progress keeps them), read at start and written atomically soon after one
+/// changes (at most once a second, off the frame) and at once on quit. A value out of its range reads as its default; a file that
 /// cannot be read is kept aside and the defaults are used.
 /// </summary>
 internal sealed class DesktopPrefs
@@ -25,6 +26,10 @@ internal sealed class DesktopPrefs
     private const string FullscreenKey = "fullscreen";
     private const string RenderScaleKey = "renderScale";
     private const string InterfaceScaleKey = "interfaceScale";
+    private const string ReduceMotionKey = "reduceMotion";
+    private const string ColourSafeKey = "colourSafeZones";
+    private const string SoundCuesKey = "showSoundCues";
+    private const string LanguageKey = "language";
 
     private readonly IStoredSettings _store;
 
@@ -92,12 +97,8 @@ internal sealed class DesktopPrefs
 
     public bool Fullscreen
     {
-        get => _store.GetInt(FullscreenKey, 0) == 1;
-        set
-        {
-            _store.SetInt(FullscreenKey, value ? 1 : 0);
-            _store.FlushSoon();
-        }
+        get => Flag(FullscreenKey);
+        set => SetFlag(FullscreenKey, value);
     }
 
     /// <summary>The fixed 3D render scale, or 0 to adapt; anything but one of <see cref="RenderScales"/> reads as 0.</summary>
@@ -121,6 +122,38 @@ internal sealed class DesktopPrefs
         set => Store(InterfaceScaleKey, Math.Clamp(value, Engine.Timing.ScreenInfo.MinInterfaceScale, Engine.Timing.ScreenInfo.MaxInterfaceScale));
     }
 
+    /// <summary>No camera shake or tilt, no confetti, a calmer stack and short landing settles instead of pops.</summary>
+    public bool ReduceMotion
+    {
+        get => Flag(ReduceMotionKey);
+        set => SetFlag(ReduceMotionKey, value);
+    }
+
+    /// <summary>Every item kind's zone tile, stand label and carried item shows its kind's sign as well as its colour.</summary>
+    public bool ColourSafe
+    {
+        get => Flag(ColourSafeKey);
+        set => SetFlag(ColourSafeKey, value);
+    }
+
+    /// <summary>A honk, a cash ching, a flush and the full-bag warning show a small sign over their source.</summary>
+    public bool SoundCues
+    {
+        get => Flag(SoundCuesKey);
+        set => SetFlag(SoundCuesKey, value);
+    }
+
+    /// <summary>The language of the menus; anything stored but a known one reads as English.</summary>
+    public Wording.Language Language
+    {
+        get => _store.GetInt(LanguageKey, 0) == (int)Wording.Language.German ? Wording.Language.German : Wording.Language.English;
+        set
+        {
+            _store.SetInt(LanguageKey, (int)value);
+            _store.FlushSoon();
+        }
+    }
+
     /// <summary>Binds a key (see <see cref="KeyBindings.TryBind"/>) and stores the binding when it is taken.</summary>
     public bool TryBind(BindAction action, KeyboardKey key, out string message)
     {
@@ -132,6 +165,14 @@ internal sealed class DesktopPrefs
     }
 
     private static string BindingKey(BindAction action) => "key" + action;
+
+    private bool Flag(string key) => _store.GetInt(key, 0) == 1;
+
+    private void SetFlag(string key, bool value)
+    {
+        _store.SetInt(key, value ? 1 : 0);
+        _store.FlushSoon();
+    }
 
     private float Fraction(string key, float fallback)
     {

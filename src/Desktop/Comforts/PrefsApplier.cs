@@ -33,6 +33,7 @@ internal sealed class PrefsApplier
     {
         _sound.SetVolumes(_prefs.MasterVolume, _prefs.EffectsVolume, _prefs.AmbienceVolume);
         scene.Screen.SetInterfaceScale(_prefs.InterfaceScale);
+        scene.Screen.ReduceMotion = _prefs.ReduceMotion;
         // Taken when it changes (and at the start), so a resolution the game asked for holds
         // until the player picks a scale.
         if (!_scaleFromCommandLine && _prefs.RenderScale != _renderScale)

@@ -11,6 +11,9 @@ internal static class MenuStyle
     public static readonly Color ButtonHot = new(255, 170, 50, 255);
     public static readonly Color Danger = new(240, 98, 92, 255);
     public static readonly Color DangerHot = new(220, 70, 66, 255);
+
+    /// <summary>A refusal or warning line written on the panel: darker than the danger buttons, so it reads at 4.5:1 and more.</summary>
+    public static readonly Color WarningInk = new(184, 40, 40, 255);
     public static readonly Color Row = new(246, 236, 220, 255);
     public static readonly Color RowHot = new(255, 214, 140, 255);
     public static readonly Color Earned = new(64, 178, 98, 255);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Roadstop.Desktop.Comforts;
+using Roadstop.Desktop.Wording;
 
 namespace Roadstop.Desktop.Overlay;
 
@@ -132,7 +133,7 @@ internal sealed class PauseMenu
                 _settings.Draw(state.Settings, ease, width, height);
                 return;
             case MenuPage.Statistics:
-                _stats.Draw(stats, true, state.Settings.Prefs.InterfaceScale, ease, width, height);
+                _stats.Draw(stats, true, state.Settings.Prefs.InterfaceScale, state.Settings.Prefs.Language, ease, width, height);
                 return;
         }
         DrawMain(state, ease, width, height);
@@ -151,13 +152,14 @@ internal sealed class PauseMenu
         Raylib.DrawRectangleRounded(scaled, 0.12f, 8, Colors.WithAlpha(MenuStyle.Panel, ease));
 
         var offer = state.Page == MenuPage.BackupOffer;
-        var title = offer ? "Your save could not be read" : confirming ? "Reset all progress?" : "Paused";
+        var language = state.Settings.Prefs.Language;
+        var title = UiText.Get(language, offer ? TextKey.BackupTitle : confirming ? TextKey.ResetTitle : TextKey.Paused);
         var titleBox = new Rectangle(panel.X, panel.Y + 18f * s, panel.Width, 56f * s);
         _text.DrawInBox(title, titleBox, 40f * s, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(MenuStyle.Ink, ease), false);
         if (confirming || offer)
         {
             var note = new Rectangle(panel.X, panel.Y + 68f * s, panel.Width, 30f * s);
-            _text.DrawInBox(offer ? "It was kept aside. The backup is your save before the last session." : "Every saved value will be deleted.", note, 20f * s, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(MenuStyle.Ink, ease * 0.8f), false);
+            _text.DrawInBox(UiText.Get(language, offer ? TextKey.BackupNote : TextKey.ResetNote), note, 20f * s, Roadstop.Engine.Ui.TextAlignment.Center, Colors.WithAlpha(MenuStyle.Ink, ease * 0.8f), false);
         }
 
         for (var i = 0; i < items.Count; i++)

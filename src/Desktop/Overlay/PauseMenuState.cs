@@ -1,4 +1,5 @@
 using Roadstop.Desktop.Comforts;
+using Roadstop.Desktop.Wording;
 
 namespace Roadstop.Desktop.Overlay;
 
@@ -13,10 +14,13 @@ internal sealed class PauseMenuState
     public const int StatisticsItem = 2;
     public const int ResetItem = 3;
 
-    private static readonly string[] MainItems = { "Resume", "Settings", "Statistics", "Reset progress", "Quit" };
-    private static readonly string[] ConfirmItems = { "Yes, reset", "Cancel" };
-    private static readonly string[] BackItem = { "Back" };
-    private static readonly string[] BackupItems = { "Load the backup", "Start fresh" };
+    private static readonly TextKey[] MainItems = { TextKey.Resume, TextKey.Settings, TextKey.Statistics, TextKey.ResetProgress, TextKey.Quit };
+    private static readonly TextKey[] ConfirmItems = { TextKey.YesReset, TextKey.Cancel };
+    private static readonly TextKey[] BackItem = { TextKey.Back };
+    private static readonly TextKey[] BackupItems = { TextKey.LoadBackup, TextKey.StartFresh };
+
+    // Each page's buttons in each language, made once.
+    private readonly Dictionary<(TextKey[] Page, Language Language), string[]> _worded = new();
 
     public PauseMenuState(DesktopPrefs? prefs = null) => Settings = new SettingsMenuState(prefs ?? DesktopPrefs.InMemory());
 
@@ -32,13 +36,26 @@ internal sealed class PauseMenuState
     public SettingsMenuState Settings { get; }
 
     /// <summary>The buttons of the main and confirmation pages; the statistics page has one, Back.</summary>
-    public IReadOnlyList<string> Items => Page switch
+    public IReadOnlyList<string> Items => Words(Page switch
     {
         MenuPage.Confirm => ConfirmItems,
         MenuPage.Main => MainItems,
         MenuPage.BackupOffer => BackupItems,
         _ => BackItem,
-    };
+    });
+
+    private string[] Words(TextKey[] page)
+    {
+        var language = Settings.Prefs.Language;
+        if (!_worded.TryGetValue((page, language), out var words))
+        {
+            words = new string[page.Length];
+            for (var i = 0; i < page.Length; i++)
+                words[i] = UiText.Get(language, page[i]);
+            _worded[(page, language)] = words;
+        }
+        return words;
+    }
 
     public void Open()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Roadstop.Desktop.Comforts;
+using Roadstop.Desktop.Wording;
 
 namespace Roadstop.Desktop.Overlay;
 
@@ -83,15 +84,31 @@ internal sealed class SettingsMenuState
     /// <summary>The row's label and its value as shown.</summary>
     public (string Label, string Value) Describe(SettingsRow row) => row switch
     {
-        SettingsRow.MasterVolume => ("Master volume", Percent(_prefs.MasterVolume)),
-        SettingsRow.EffectsVolume => ("Effects volume", Percent(_prefs.EffectsVolume)),
-        SettingsRow.AmbienceVolume => ("Ambience volume", Percent(_prefs.AmbienceVolume)),
-        SettingsRow.Fullscreen => ("Fullscreen", _prefs.Fullscreen ? "On" : "Off"),
-        SettingsRow.RenderScale => ("3D render scale", _prefs.RenderScale == 0f ? "Adaptive" : Percent(_prefs.RenderScale)),
-        SettingsRow.InterfaceScale => ("Interface scale", Percent(_prefs.InterfaceScale)),
-        SettingsRow.Back => ("Back", ""),
-        _ => (KeyBindings.ActionName(BindingOf(row)), Listening == BindingOf(row) ? "press a key..." : KeyBindings.KeyName(_prefs.Keys[BindingOf(row)])),
+        SettingsRow.MasterVolume => (T(TextKey.MasterVolume), Percent(_prefs.MasterVolume)),
+        SettingsRow.EffectsVolume => (T(TextKey.EffectsVolume), Percent(_prefs.EffectsVolume)),
+        SettingsRow.AmbienceVolume => (T(TextKey.AmbienceVolume), Percent(_prefs.AmbienceVolume)),
+        SettingsRow.Fullscreen => (T(TextKey.Fullscreen), OnOff(_prefs.Fullscreen)),
+        SettingsRow.RenderScale => (T(TextKey.RenderScale), _prefs.RenderScale == 0f ? T(TextKey.Adaptive) : Percent(_prefs.RenderScale)),
+        SettingsRow.InterfaceScale => (T(TextKey.InterfaceScale), Percent(_prefs.InterfaceScale)),
+        SettingsRow.ReduceMotion => (T(TextKey.ReduceMotion), OnOff(_prefs.ReduceMotion)),
+        SettingsRow.ColourSafe => (T(TextKey.ColourSafe), OnOff(_prefs.ColourSafe)),
+        SettingsRow.SoundCues => (T(TextKey.SoundCues), OnOff(_prefs.SoundCues)),
+        SettingsRow.Language => (T(TextKey.LanguageRow), UiText.NameOf(_prefs.Language)),
+        SettingsRow.Back => (T(TextKey.Back), ""),
+        _ => (ActionName(BindingOf(row)), Listening == BindingOf(row) ? T(TextKey.PressAKey) : KeyBindings.KeyName(_prefs.Keys[BindingOf(row)])),
     };
+
+    /// <summary>A binding's name in the menus' language.</summary>
+    public string ActionName(BindAction action) => T(action switch
+    {
+        BindAction.Up => TextKey.MoveUp,
+        BindAction.Down => TextKey.MoveDown,
+        BindAction.Left => TextKey.MoveLeft,
+        BindAction.Right => TextKey.MoveRight,
+        _ => TextKey.Jump,
+    });
+
+    private string T(TextKey key) => UiText.Get(_prefs.Language, key);
 
     public static bool IsSlider(SettingsRow row) => row is SettingsRow.MasterVolume or SettingsRow.EffectsVolume or SettingsRow.AmbienceVolume;
 
@@ -112,12 +129,24 @@ internal sealed class SettingsMenuState
             case SettingsRow.Fullscreen:
                 _prefs.Fullscreen = !_prefs.Fullscreen;
                 return false;
+            case SettingsRow.ReduceMotion:
+                _prefs.ReduceMotion = !_prefs.ReduceMotion;
+                return false;
+            case SettingsRow.ColourSafe:
+                _prefs.ColourSafe = !_prefs.ColourSafe;
+                return false;
+            case SettingsRow.SoundCues:
+                _prefs.SoundCues = !_prefs.SoundCues;
+                return false;
+            case SettingsRow.Language:
+                _prefs.Language = _prefs.Language == Language.English ? Language.German : Language.English;
+                return false;
             case SettingsRow.RenderScale or SettingsRow.InterfaceScale:
                 Step(row, +1, wrap: true);
                 return false;
             case >= SettingsRow.BindUp and <= SettingsRow.BindJump:
                 Listening = BindingOf(row);
-                Message = "Press a key for " + KeyBindings.ActionName(BindingOf(row)) + " (Esc cancels)";
+                Message = UiText.Get(_prefs.Language, TextKey.PressAKeyFor, ActionName(BindingOf(row)));
                 return false;
             default:
                 return false;
@@ -133,6 +162,18 @@ internal sealed class SettingsMenuState
                 break;
             case SettingsRow.Fullscreen:
                 _prefs.Fullscreen = direction > 0;
+                break;
+            case SettingsRow.ReduceMotion:
+                _prefs.ReduceMotion = direction > 0;
+                break;
+            case SettingsRow.ColourSafe:
+                _prefs.ColourSafe = direction > 0;
+                break;
+            case SettingsRow.SoundCues:
+                _prefs.SoundCues = direction > 0;
+                break;
+            case SettingsRow.Language:
+                _prefs.Language = direction > 0 ? Language.German : Language.English;
                 break;
             case SettingsRow.RenderScale:
                 _prefs.RenderScale = Next(DesktopPrefs.RenderScales, _prefs.RenderScale, direction, wrap);
@@ -188,6 +229,8 @@ internal sealed class SettingsMenuState
     }
 
     private static BindAction BindingOf(SettingsRow row) => (BindAction)(row - SettingsRow.BindUp);
+
+    private string OnOff(bool on) => T(on ? TextKey.On : TextKey.Off);
 
     private static string Percent(float value) => (value * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
 }

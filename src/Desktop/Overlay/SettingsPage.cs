@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadstop.Desktop.Wording;
 using Roadstop.Engine.Ui;
 
 namespace Roadstop.Desktop.Overlay;
@@ -29,7 +30,8 @@ internal sealed class SettingsPage
         var s = ScaleFor(state, width, height);
         var page = MenuStyle.Centred(PageWidth, PageHeight, s, width, height);
         Raylib.DrawRectangleRounded(page, 0.06f, 8, Colors.WithAlpha(MenuStyle.Panel, fade));
-        _text.DrawInBox("Settings", MenuStyle.In(page, s, 0f, 16f, PageWidth, 52f), 36f * s, TextAlignment.Center, Colors.WithAlpha(MenuStyle.Ink, fade), false);
+        var language = state.Prefs.Language;
+        _text.DrawInBox(UiText.Get(language, TextKey.Settings), MenuStyle.In(page, s, 0f, 16f, PageWidth, 52f), 36f * s, TextAlignment.Center, Colors.WithAlpha(MenuStyle.Ink, fade), false);
         for (var i = 0; i < SettingsMenuState.RowCount; i++)
         {
             var row = (SettingsRow)i;
@@ -58,14 +60,14 @@ internal sealed class SettingsPage
                 Raylib.DrawRectangleRounded(filled, 1f, 6, Colors.WithAlpha(MenuStyle.ButtonHot, fade));
                 Raylib.DrawCircleV(new System.Numerics.Vector2(filled.X + filled.Width, track.Y + track.Height * 0.5f), 9f * s, Colors.WithAlpha(MenuStyle.Ink, fade));
             }
-            else if (focused && row is SettingsRow.RenderScale or SettingsRow.InterfaceScale or SettingsRow.Fullscreen)
+            else if (focused && row is SettingsRow.RenderScale or SettingsRow.InterfaceScale or SettingsRow.Fullscreen or SettingsRow.ReduceMotion or SettingsRow.ColourSafe or SettingsRow.SoundCues or SettingsRow.Language)
             {
                 value = "< " + value + " >";
             }
             _text.DrawInBox(value, right, textSize, TextAlignment.Right, Colors.WithAlpha(listening ? MenuStyle.Danger : MenuStyle.Ink, fade), false);
         }
-        var hint = state.Message.Length > 0 ? state.Message : "Arrows or d-pad: move and change · Enter or A: choose · Esc or B: back";
+        var hint = state.Message.Length > 0 ? state.Message : UiText.Get(language, TextKey.MenuHint);
         var hintBox = MenuStyle.In(page, s, 20f, PageHeight - 56f, PageWidth - 40f, 40f);
-        _text.DrawInBox(hint, hintBox, 17f * s, TextAlignment.Center, Colors.WithAlpha(state.Message.Length > 0 ? MenuStyle.DangerHot : MenuStyle.Ink, fade * 0.85f), false);
+        _text.DrawInBox(hint, hintBox, 17f * s, TextAlignment.Center, state.Message.Length > 0 ? Colors.WithAlpha(MenuStyle.WarningInk, fade) : Colors.WithAlpha(MenuStyle.Ink, fade * 0.85f), false);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Desktop.Wording;
 using Roadstop.Desktop.Comforts;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Carrying;
@@ -28,41 +29,41 @@ internal sealed class StatsPage
     public static Rectangle BackRect(float s, int width, int height) =>
         MenuStyle.In(MenuStyle.Centred(PageWidth, PageHeight, s, width, height), s, PageWidth * 0.5f - 110f, PageHeight - 70f, 220f, 50f);
 
-    public void Draw(SessionStats stats, bool backFocused, float interfaceScale, float fade, int width, int height)
+    public void Draw(SessionStats stats, bool backFocused, float interfaceScale, Language language, float fade, int width, int height)
     {
         var s = ScaleFor(interfaceScale, width, height);
         var page = MenuStyle.Centred(PageWidth, PageHeight, s, width, height);
         var ink = Colors.WithAlpha(MenuStyle.Ink, fade);
         Raylib.DrawRectangleRounded(page, 0.05f, 8, Colors.WithAlpha(MenuStyle.Panel, fade));
-        _text.DrawInBox("Statistics", MenuStyle.In(page, s, 0f, 14f, PageWidth, 50f), 36f * s, TextAlignment.Center, ink, false);
+        _text.DrawInBox(UiText.Get(language, TextKey.Statistics), MenuStyle.In(page, s, 0f, 14f, PageWidth, 50f), 36f * s, TextAlignment.Center, ink, false);
 
         // Totals, left column.
         var minutes = stats.Now / 60.0;
         string[] totals =
         {
-            "Earned  " + MoneyText.Format(stats.Earned),
-            "Spent  " + MoneyText.Format(stats.Spent),
-            "Paid in ore  " + MoneyText.Format(stats.FromOre),
-            "Customers served  " + stats.CustomersServed.ToString(CultureInfo.InvariantCulture),
-            "Cars fuelled  " + stats.CarsFuelled.ToString(CultureInfo.InvariantCulture),
-            "Played  " + Clock(stats.Now),
+            UiText.Get(language, TextKey.Earned) + "  " + UiText.Money(language, stats.Earned),
+            UiText.Get(language, TextKey.Spent) + "  " + UiText.Money(language, stats.Spent),
+            UiText.Get(language, TextKey.PaidInOre) + "  " + UiText.Money(language, stats.FromOre),
+            UiText.Get(language, TextKey.CustomersServed) + "  " + UiText.Number(language, stats.CustomersServed),
+            UiText.Get(language, TextKey.CarsFuelled) + "  " + UiText.Number(language, stats.CarsFuelled),
+            UiText.Get(language, TextKey.Played) + "  " + Clock(stats.Now),
         };
         for (var i = 0; i < totals.Length; i++)
             _text.DrawInBox(totals[i], MenuStyle.In(page, s, 34f, 78f + i * 34f, 260f, 30f), 20f * s, TextAlignment.Left, ink, false);
 
-        DrawPlot(stats, minutes, MenuStyle.In(page, s, 330f, 78f, 580f, 230f), s, fade);
-        DrawBars(stats, MenuStyle.In(page, s, 34f, 340f, 420f, 180f), s, fade);
-        DrawUnlocks(stats, MenuStyle.In(page, s, 500f, 340f, 410f, 180f), s, fade);
+        DrawPlot(stats, minutes, MenuStyle.In(page, s, 330f, 78f, 580f, 230f), s, fade, language);
+        DrawBars(stats, MenuStyle.In(page, s, 34f, 340f, 420f, 180f), s, fade, language);
+        DrawUnlocks(stats, MenuStyle.In(page, s, 500f, 340f, 410f, 180f), s, fade, language);
 
         var back = BackRect(s, width, height);
         Raylib.DrawRectangleRounded(back, 0.45f, 8, Colors.WithAlpha(backFocused ? MenuStyle.ButtonHot : MenuStyle.Button, fade));
         if (backFocused)
             Raylib.DrawRectangleRoundedLinesEx(back, 0.45f, 8, 2.5f * s, ink);
-        _text.DrawInBox("Back", back, 24f * s, TextAlignment.Center, Colors.WithAlpha(Color.White, fade), true);
+        _text.DrawInBox(UiText.Get(language, TextKey.Back), back, 24f * s, TextAlignment.Center, Colors.WithAlpha(Color.White, fade), true);
     }
 
     // Earned and spent per minute, the minute now at the right edge and up to 29 before it.
-    private void DrawPlot(SessionStats stats, double minutes, Rectangle box, float s, float fade)
+    private void DrawPlot(SessionStats stats, double minutes, Rectangle box, float s, float fade, Language language)
     {
         var ink = Colors.WithAlpha(MenuStyle.Ink, fade);
         _text.DrawInBox("Money per minute, last 30 minutes", new Rectangle(box.X, box.Y - 4f * s, box.Width, 24f * s), 18f * s, TextAlignment.Left, ink, false);
@@ -82,14 +83,14 @@ internal sealed class StatsPage
             _text.DrawInBox(label, new Rectangle(box.X, y - 10f * s, 44f * s, 20f * s), 14f * s, TextAlignment.Right, ink, false);
         }
         _text.DrawInBox("-30 min", new Rectangle(plot.X, plot.Y + plot.Height + 4f * s, 100f * s, 20f * s), 14f * s, TextAlignment.Left, ink, false);
-        _text.DrawInBox("now", new Rectangle(plot.X + plot.Width - 60f * s, plot.Y + plot.Height + 4f * s, 60f * s, 20f * s), 14f * s, TextAlignment.Right, ink, false);
+        _text.DrawInBox(UiText.Get(language, TextKey.Now), new Rectangle(plot.X + plot.Width - 60f * s, plot.Y + plot.Height + 4f * s, 60f * s, 20f * s), 14f * s, TextAlignment.Right, ink, false);
         Line(stats.SpentPerMinute, first, now, top, plot, s, Colors.WithAlpha(MenuStyle.Spent, fade));
         Line(stats.EarnedPerMinute, first, now, top, plot, s, Colors.WithAlpha(MenuStyle.Earned, fade));
         var legend = new Rectangle(plot.X + plot.Width - 220f * s, box.Y - 4f * s, 220f * s, 24f * s);
         Raylib.DrawRectangleRec(new Rectangle(legend.X, legend.Y + 9f * s, 14f * s, 6f * s), Colors.WithAlpha(MenuStyle.Earned, fade));
-        _text.DrawInBox("earned", new Rectangle(legend.X + 20f * s, legend.Y, 80f * s, legend.Height), 15f * s, TextAlignment.Left, ink, false);
+        _text.DrawInBox(UiText.Get(language, TextKey.EarnedLegend), new Rectangle(legend.X + 20f * s, legend.Y, 80f * s, legend.Height), 15f * s, TextAlignment.Left, ink, false);
         Raylib.DrawRectangleRec(new Rectangle(legend.X + 110f * s, legend.Y + 9f * s, 14f * s, 6f * s), Colors.WithAlpha(MenuStyle.Spent, fade));
-        _text.DrawInBox("spent", new Rectangle(legend.X + 130f * s, legend.Y, 80f * s, legend.Height), 15f * s, TextAlignment.Left, ink, false);
+        _text.DrawInBox(UiText.Get(language, TextKey.SpentLegend), new Rectangle(legend.X + 130f * s, legend.Y, 80f * s, legend.Height), 15f * s, TextAlignment.Left, ink, false);
     }
 
     private static void Line(IReadOnlyList<long> perMinute, int first, int now, long top, Rectangle plot, float s, Color color)
@@ -108,10 +109,10 @@ internal sealed class StatsPage
         }
     }
 
-    private void DrawBars(SessionStats stats, Rectangle box, float s, float fade)
+    private void DrawBars(SessionStats stats, Rectangle box, float s, float fade, Language language)
     {
         var ink = Colors.WithAlpha(MenuStyle.Ink, fade);
-        _text.DrawInBox("Items sold", new Rectangle(box.X, box.Y, box.Width, 24f * s), 18f * s, TextAlignment.Left, ink, false);
+        _text.DrawInBox(UiText.Get(language, TextKey.ItemsSold), new Rectangle(box.X, box.Y, box.Width, 24f * s), 18f * s, TextAlignment.Left, ink, false);
         _bars.Clear();
         var most = 1;
         for (var k = 0; k < ObjectTypes.KindCount; k++)
@@ -125,7 +126,7 @@ internal sealed class StatsPage
         }
         if (_bars.Count == 0)
         {
-            _text.DrawInBox("nothing sold yet", new Rectangle(box.X, box.Y + 30f * s, box.Width, 24f * s), 16f * s, TextAlignment.Left, Colors.WithAlpha(MenuStyle.Ink, fade * 0.6f), false);
+            _text.DrawInBox(UiText.Get(language, TextKey.NothingSold), new Rectangle(box.X, box.Y + 30f * s, box.Width, 24f * s), 16f * s, TextAlignment.Left, Colors.WithAlpha(MenuStyle.Ink, fade * 0.6f), false);
             return;
         }
         var rowHeight = MathF.Min(26f * s, (box.Height - 30f * s) / _bars.Count);
@@ -141,14 +142,14 @@ internal sealed class StatsPage
         }
     }
 
-    private void DrawUnlocks(SessionStats stats, Rectangle box, float s, float fade)
+    private void DrawUnlocks(SessionStats stats, Rectangle box, float s, float fade, Language language)
     {
         var ink = Colors.WithAlpha(MenuStyle.Ink, fade);
-        _text.DrawInBox("Time to each unlock", new Rectangle(box.X, box.Y, box.Width, 24f * s), 18f * s, TextAlignment.Left, ink, false);
+        _text.DrawInBox(UiText.Get(language, TextKey.TimeToUnlock), new Rectangle(box.X, box.Y, box.Width, 24f * s), 18f * s, TextAlignment.Left, ink, false);
         var unlocks = stats.Unlocks;
         if (unlocks.Count == 0)
         {
-            _text.DrawInBox("no station unlocked this session", new Rectangle(box.X, box.Y + 30f * s, box.Width, 24f * s), 16f * s, TextAlignment.Left, Colors.WithAlpha(MenuStyle.Ink, fade * 0.6f), false);
+            _text.DrawInBox(UiText.Get(language, TextKey.NoUnlock), new Rectangle(box.X, box.Y + 30f * s, box.Width, 24f * s), 16f * s, TextAlignment.Left, Colors.WithAlpha(MenuStyle.Ink, fade * 0.6f), false);
             return;
         }
         // The latest ones when there are more than fit.

@@ -7,7 +7,7 @@ namespace Roadstop.Desktop.Overlay;
 /// <summary>Draws text in the TrueType font with an optional soft dark outline.</summary>
 internal sealed class TextPainter
 {
-    private static readonly Color OutlineColor = new(40, 36, 60, 255);
+    internal static readonly Color OutlineColor = new(40, 36, 60, 255);
     private readonly FontCache _fonts;
 
     public TextPainter(FontCache fonts) => _fonts = fonts;

@@ -24,6 +24,9 @@ internal sealed class RenderPass : IDisposable
     private readonly WorldIconPainter _icons;
     private readonly CoinFlights _coins;
     private readonly PauseMenu _menu;
+    private readonly TitleMenu _title;
+    private readonly SoundCuePainter _cuePainter;
+    private readonly KindSignPainter _signs = new();
     private readonly DebugOverlay _debug;
     private readonly ServicePanel _services;
     private readonly ScaledTarget _scaled = new();
@@ -38,6 +41,8 @@ internal sealed class RenderPass : IDisposable
         _icons = new WorldIconPainter(_sprites);
         _coins = new CoinFlights(_sprites);
         _menu = new PauseMenu(text);
+        _title = new TitleMenu(text);
+        _cuePainter = new SoundCuePainter(text);
         _debug = new DebugOverlay(text) { Visible = showStats };
         _services = new ServicePanel(text);
         if (!_world.ShadowsReady)
@@ -49,6 +54,22 @@ internal sealed class RenderPass : IDisposable
 
     /// <summary>The pause menu, which reads its own input.</summary>
     public PauseMenu Menu => _menu;
+
+    /// <summary>Colour-blind-safe zones: every kind's sign on its zone tiles, stand names and carried items.</summary>
+    public bool ColourSafe { get; set; }
+
+    /// <summary>The menus' language, for the words drawn over the world.</summary>
+    public Wording.Language Language
+    {
+        get => _cuePainter.Language;
+        set => _cuePainter.Language = value;
+    }
+
+    /// <summary>The sounds shown over their sources while the setting is on.</summary>
+    public SoundCues Cues { get; } = new();
+
+    /// <summary>The title screen, which reads its own input.</summary>
+    public TitleMenu Title => _title;
 
     /// <summary>F3 shows and hides the statistics.</summary>
     public void Answer(WindowKeys keys)
@@ -63,8 +84,13 @@ internal sealed class RenderPass : IDisposable
     /// </summary>
     public double Draw(Scene scene, PauseMenuState menu, Comforts.SessionStats stats, FramePacer pacer, float realDelta, int width, int height, string? screenshot, out string? shotError)
     {
+        // With less motion asked for, haptics are taken but do not nudge the picture.
+        var calm = scene.Screen.ReduceMotion;
         while (scene.Haptics.TryTake(out var haptic))
-            _nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
+        {
+            if (!calm)
+                _nudge.Kick(haptic == HapticKind.Success ? 6f : 2.5f);
+        }
         _nudge.Step(realDelta);
         scene.Ui.Layout();
         _world.Prepare(scene, width, height, _nudge.Offset);
@@ -96,7 +122,11 @@ internal sealed class RenderPass : IDisposable
             if (_world.View is { } view)
             {
                 _icons.Draw(scene, view);
-                _labels.Draw(scene, view);
+                if (ColourSafe)
+                    _signs.Draw(scene, view);
+                _labels.Draw(scene, view, ColourSafe ? _signs : null);
+                Cues.Step(scene, realDelta);
+                _cuePainter.Draw(Cues, view, scene.Screen.InterfaceScale);
             }
             _canvases.Draw(scene, height);
             if (_world.View is { } coinView)
@@ -105,6 +135,45 @@ internal sealed class RenderPass : IDisposable
             _debug.Draw(scene, pacer.Stats, _world.DrawCalls, _world.Instances, _canvases.ElementsDrawn, pacer.Scale);
             if (_debug.Visible)
                 _services.Draw(scene, height);
+            shotError = screenshot == null ? null : Screenshot.Save(screenshot);
+            var workMs = pacer.ElapsedMs;
+        Raylib.EndDrawing();
+        return workMs;
+    }
+
+    /// <summary>
+    /// The title screen's frame: the store seen from <paramref name="pose"/>, without its
+    /// labels and top bar, and the title menu over it. Ends the frame like <see cref="Draw"/>.
+    /// </summary>
+    public double DrawTitle(Scene scene, TitleMenuState title, (Vector3 Position, Quaternion Rotation) pose, FramePacer pacer, float realDelta, int width, int height, string? screenshot, out string? shotError)
+    {
+        scene.Ui.Layout();
+        _world.Prepare(scene, width, height, default, pose);
+        _world.DrawShadowPass();
+        var sky = _world.Background;
+        var horizon = Rgba.Lerp(sky, new Rgba(1f, 0.97f, 0.92f), 0.55f);
+        var offScreen = pacer.DrawsOffScreen(_world.View != null);
+        if (offScreen)
+        {
+            _scaled.Begin(width, height, pacer.Scale.Scale);
+                DrawSky(sky, horizon, _scaled.Width, _scaled.Height);
+                _world.DrawWorld(horizon);
+            ScaledTarget.End();
+        }
+
+        Raylib.BeginDrawing();
+            if (offScreen)
+            {
+                Raylib.ClearBackground(Colors.ToRaylib(horizon));
+                _scaled.DrawStretched(width, height);
+            }
+            else
+            {
+                DrawSky(sky, horizon, width, height);
+                _world.DrawWorld(horizon);
+            }
+            _title.Draw(title, realDelta, width, height);
+            _debug.Draw(scene, pacer.Stats, _world.DrawCalls, _world.Instances, 0, pacer.Scale);
             shotError = screenshot == null ? null : Screenshot.Save(screenshot);
             var workMs = pacer.ElapsedMs;
         Raylib.EndDrawing();

@@ -1,10 +1,3 @@
-using Roadstop.Game.Core.Kit;
-
-
-
-
-
-
 namespace Roadstop.Desktop.Rendering;
 
 /// <summary>

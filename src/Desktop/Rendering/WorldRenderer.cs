@@ -112,7 +112,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public Rgba Background { get; private set; } = new(0.62f, 0.82f, 0.95f);
 
     /// <summary>Sorts this frame's visible renderers into batches and aims the sun. Call before drawing.</summary>
-    public void Prepare(Scene scene, int width, int height, Vector2 screenNudge = default)
+    /// <param name="pose">Where to look from instead of the scene's camera (the title screen's circling view); its lens and mask stay the camera's.</param>
+    public void Prepare(Scene scene, int width, int height, Vector2 screenNudge = default, (Vector3 Position, Quaternion Rotation)? pose = null)
     {
         DrawCalls = 0;
         var camera = FirstEnabledCamera(scene);
@@ -123,7 +124,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
             return;
         }
         Background = camera.Background;
-        var (position, rotation) = ShakenCamera.Pose(camera.Transform.Position, camera.Transform.Rotation, scene.CameraShake);
+        // Less motion: the shake still runs in the scene, the picture just does not follow it.
+        var (position, rotation) = pose ?? (scene.Screen.ReduceMotion
+            ? (camera.Transform.Position, camera.Transform.Rotation)
+            : ShakenCamera.Pose(camera.Transform.Position, camera.Transform.Rotation, scene.CameraShake));
         var view = CameraView.Create(position, rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, screenNudge) with { CullingMask = camera.CullingMask };
         View = view;
 
@@ -439,6 +443,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             foreach (ref readonly var particle in effect.LiveParticles)
             {
                 if (particle.Size <= 0f || particle.Color.A <= 0.004f)
+                    continue;
+                // Flat chips are confetti: with less motion asked for they fall unseen.
+                if (particle.Flat && scene.Screen.ReduceMotion)
                     continue;
                 var world = particle.Flat
                     ? ConfettiChip(particle)

@@ -68,14 +68,22 @@ internal sealed unsafe class SoundPlayer : IDisposable
     }
 
     /// <summary>Plays this frame's requests, quieter the farther their source is from <paramref name="listener"/>.</summary>
-    public void Play(Scene scene, Vector3? listener)
+    /// <param name="cues">Told of every request, so the sounds a player may not hear are shown, a sound device or none.</param>
+    public void Play(Scene scene, Vector3? listener, SoundCues? cues = null)
     {
         if (!IsReady)
+        {
+            if (cues == null)
+                return;
+            while (scene.Audio.TryTake(out var unheard))
+                cues.Hear(unheard);
             return;
+        }
         _frame++;
         _listener = listener;
         while (scene.Audio.TryTake(out var command))
         {
+            cues?.Hear(command);
             switch (command.Kind)
             {
                 case AudioCommandKind.Stop:

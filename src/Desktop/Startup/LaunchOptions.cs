@@ -72,6 +72,12 @@ internal sealed record LaunchOptions
     /// <summary>For screenshots: the pause menu opens on this page (settings or statistics) shortly before the picture.</summary>
     public Overlay.MenuPage? MenuPage { get; init; }
 
+    /// <summary>For screenshots: the title screen shows, on this page (the main page or the slot list), instead of the game.</summary>
+    public Overlay.TitlePage? TitlePage { get; init; }
+
+    /// <summary>Plays this save slot (1 to 3) straight away, without the title screen.</summary>
+    public int? Slot { get; init; }
+
     public int FramesToRun => Frames ?? (ScreenshotFile != null ? DefaultScreenshotFrames : 0);
 
     /// <summary>Frames timed without pacing (a bench), or null for a normal run.</summary>

@@ -79,7 +79,8 @@ internal static class OptionParser
         private readonly Option<bool> _verbose = Flag("--verbose", "also print the game's debug lines (normally only warnings and errors are printed)");
         private readonly Option<string> _record = Text("--record", "FILE", "write every input the game receives (pointer, key and focus events with their frames) and the seed to FILE");
         private readonly Option<string> _replay = Text("--replay", "FILE", "play a --record FILE back, headless (with --headless) or in the window; it brings its own seed and stored values");
-        private readonly Option<string> _menu = Text("--menu", "PAGE", "with --screenshot: open the pause menu on PAGE (settings or statistics) 30 frames before the picture");
+        private readonly Option<string> _menu = Text("--menu", "PAGE", "with --screenshot: open the pause menu on PAGE (settings or statistics) 30 frames before the picture, or show the title screen (title) or its slot list (slots) instead of the game");
+        private readonly Option<string> _slot = Text("--slot", "N", "play save slot N (1 to 3) straight away, without the title screen");
         private readonly Option<string> _countColours = Text("--count-colours", "FILE", "tool: print the number of distinct colours in the PNG FILE and exit (the window smoke test uses it)");
         private readonly Option<string> _writeIcon = Text("--write-icon", "FILE", "tool: save the game's icon as a 256×256 PNG to FILE and exit (the release archives' desktop entry uses it)");
         public readonly Option<bool> Version = Flag("--version", "print the game's version and exit");
@@ -98,7 +99,7 @@ internal static class OptionParser
             var help = Root.Options.OfType<System.CommandLine.Help.HelpOption>().First();
             Groups =
             [
-                new OptionGroup("Playing", [_settings, _fullscreen, _seed, _stats]),
+                new OptionGroup("Playing", [_settings, _slot, _fullscreen, _seed, _stats]),
                 new OptionGroup("Showing", [_screenshot, _frames, _walk, _menu, _record, _replay, _renderScale]),
                 new OptionGroup("Measuring and testing", [_headless, _seconds, _busy, _benchFrames, _benchRender, _stress, _soak, _autoplay, _fixedStep, _countColours, _verbose]),
                 new OptionGroup("Other", [Version, _writeIcon, help]),
@@ -176,9 +177,23 @@ internal static class OptionParser
                     "statistics" => Overlay.MenuPage.Statistics,
                     _ => null,
                 };
-                if (chosen == null)
-                    return Fail($"--menu needs settings or statistics, not '{page}'");
-                options = options with { MenuPage = chosen };
+                Overlay.TitlePage? title = page switch
+                {
+                    "title" => Overlay.TitlePage.Main,
+                    "slots" => Overlay.TitlePage.Slots,
+                    _ => null,
+                };
+                if (chosen == null && title == null)
+                    return Fail($"--menu needs settings, statistics, title or slots, not '{page}'");
+                options = options with { MenuPage = chosen, TitlePage = title };
+            }
+            if (parsed.GetResult(_slot) != null)
+            {
+                if (!TryPositiveInt(parsed, _slot, out var slot, out error))
+                    return Fail(error);
+                if (!Slots.SlotFolder.IsSlot(slot))
+                    return Fail($"--slot needs 1, 2 or 3, not '{slot.ToString(CultureInfo.InvariantCulture)}'");
+                options = options with { Slot = slot };
             }
             if (parsed.GetResult(_frames) != null)
             {
@@ -306,7 +321,11 @@ internal static class OptionParser
     {
         if (options.ReplayFile != null && (options.RecordFile != null || options.Walk != null || options.SettingsFile != null || options.Seconds != null || options.StressPrimitives > 0))
             return Fail("--replay plays its recording's own input, seed and stored values: it cannot be combined with --record, --walk, --settings, --seconds or --stress");
-        if (options.MenuPage != null && options.ScreenshotFile == null)
+        if (options.Slot != null && (options.SettingsFile != null || options.ReplayFile != null || options.Headless))
+            return Fail("--slot plays a save slot in the window: it cannot be combined with --settings, --replay or --headless");
+        if (options.TitlePage != null && (options.SettingsFile != null || options.ReplayFile != null || options.Slot != null || options.Headless))
+            return Fail("--menu title and --menu slots show the title screen over the save slots: they cannot be combined with --settings, --slot, --replay or --headless");
+        if ((options.MenuPage != null || options.TitlePage != null) && options.ScreenshotFile == null)
             return Fail("--menu is for screenshots: it needs --screenshot");
         if (options.Headless && (options.ScreenshotFile != null || options.BenchFrames != null || options.Fullscreen || options.Frames != null))
             return Fail("--headless has no window: it cannot be combined with --screenshot, --frames, --bench-frames or --fullscreen");

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Roadstop.Engine.Events;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Sequences;
 using Roadstop.Engine.Timing;
@@ -40,6 +41,7 @@ public abstract class Behaviour
     internal bool DestroyPending;
     internal long CreationOrder;
     internal List<Sequence>? RunningSequences;
+    internal List<ISignalSubscription>? Subscriptions;
 
     public GameObject GameObject => GameObjectOrNull ?? throw new InvalidOperationException("Behaviour is not attached.");
 
@@ -94,6 +96,48 @@ public abstract class Behaviour
     /// been re-pointed; lets a behaviour fix up state the generic copy cannot know about.
     /// </summary>
     protected internal virtual void OnCloned(Behaviour original) { }
+
+    /// <summary>
+    /// Adds <paramref name="handler"/> to <paramref name="signal"/> for as long as this behaviour
+    /// lives: the scene takes it off when the behaviour is destroyed, as it ends its sequences
+    /// and delayed calls. A handler the signal already holds (a cloned signal's, say) is not
+    /// added twice.
+    /// </summary>
+    public void Listen<T>(Signal<T> signal, Action<T> handler)
+    {
+        ArgumentNullException.ThrowIfNull(signal);
+        signal.Add(handler);
+        (Subscriptions ??= new List<ISignalSubscription>()).Add(new SignalSubscription<T>(signal, handler));
+    }
+
+    /// <summary>
+    /// <see cref="Listen{T}(Signal{T}, Action{T})"/>, then hands every <typeparamref name="TExisting"/>
+    /// already in the scene to <paramref name="catchUp"/>: what was announced before this
+    /// behaviour listened. <paramref name="scratch"/> is cleared and reused.
+    /// </summary>
+    public void Listen<T, TExisting>(Signal<T> signal, Action<T> handler, Action<TExisting> catchUp, List<TExisting> scratch)
+        where TExisting : class
+    {
+        ArgumentNullException.ThrowIfNull(catchUp);
+        ArgumentNullException.ThrowIfNull(scratch);
+        Listen(signal, handler);
+        scratch.Clear();
+        Scene.FindObjectsOfType(scratch);
+        for (var i = 0; i < scratch.Count; i++)
+            catchUp(scratch[i]);
+        scratch.Clear();
+    }
+
+    // Taken off when the behaviour is removed, so a destroyed listener is never told again.
+    internal void EndSubscriptions()
+    {
+        var subscriptions = Subscriptions;
+        if (subscriptions == null)
+            return;
+        Subscriptions = null;
+        for (var i = 0; i < subscriptions.Count; i++)
+            subscriptions[i].End();
+    }
 
     /// <summary>Runs a timed sequence; its first step runs at once.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Scene.Sequences.Start(this, routine);

@@ -21,11 +21,21 @@ public class Signal<T> : ICloneableWithScene
     /// <summary>How many listeners are added.</summary>
     public int Count => _count;
 
-    public void Add(Action<T> listener)
+    /// <summary>
+    /// Adds a listener; one already added (the same method on the same object) is refused and
+    /// false returned, so a subscriber that subscribes again is still told once per raise.
+    /// </summary>
+    public bool Add(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
+        for (var i = 0; i < _listeners.Count; i++)
+        {
+            if (_listeners[i] is { } entry && entry.Equals(listener))
+                return false;
+        }
         _listeners.Add(listener);
         _count++;
+        return true;
     }
 
     /// <summary>Removes the first matching listener; returns whether there was one.</summary>

@@ -80,6 +80,9 @@ public sealed class CharacterCapsule : Behaviour
                 _shape = new CapsuleCollider { GameObjectOrNull = GameObjectOrNull };
                 _shape.Character = this;
             }
+            // Listeners tell a live contact from a gone one by the collider's state; the stand-in
+            // is no behaviour of its own, so it reports the character's.
+            _shape.LiveEnabled = LiveEnabled;
             _shape.Radius = Radius;
             _shape.Height = Height;
             _shape.Center = Center;
@@ -102,12 +105,16 @@ public sealed class CharacterCapsule : Behaviour
     protected internal override void OnEnable()
     {
         FrameMotion = Vector3.Zero;
+        if (_shape != null && _shape.GameObjectOrNull == GameObjectOrNull)
+            _shape.LiveEnabled = true;
         Scene.Physics.Register(this);
     }
 
     protected internal override void OnDisable()
     {
         Scene.Physics.Unregister(this);
+        if (_shape != null && _shape.GameObjectOrNull == GameObjectOrNull)
+            _shape.LiveEnabled = false;
         Velocity = Vector3.Zero;
         FrameMotion = Vector3.Zero;
     }

@@ -80,6 +80,7 @@ internal static class ObjectCloner
             clone.IsRemoved = false;
             clone.DestroyPending = false;
             clone.RunningSequences = null;
+            clone.Subscriptions = null;
             map[component] = clone;
             pairs.Add((component, clone));
             copy.AddComponent(clone);

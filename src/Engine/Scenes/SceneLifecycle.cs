@@ -220,6 +220,7 @@ internal sealed class SceneLifecycle
             {
                 var b = node.Components[i];
                 _scene.Sequences.StopAll(b);
+                b.EndSubscriptions();
                 if (b.LiveEnabled)
                 {
                     b.LiveEnabled = false;
@@ -252,6 +253,7 @@ internal sealed class SceneLifecycle
             return;
         _scene.Sequences.StopAll(b);
         _scene.Calls.Cancel(b, null);
+        b.EndSubscriptions();
         if (b.LiveEnabled)
         {
             b.LiveEnabled = false;

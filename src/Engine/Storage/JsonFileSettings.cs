@@ -80,6 +80,39 @@ public sealed class JsonFileSettings : MemorySettings
         Load();
     }
 
+    // A reader that never moves, copies or writes the file: for looking into a save that is not the one in play.
+    private JsonFileSettings(string full, EngineLog log, bool peekOnly)
+    {
+        FilePath = full;
+        _path = FinalTarget(full);
+        _log = log;
+        _clock = new SystemUtcClock();
+        _writeSnapshot = WriteSnapshot;
+        _keepOffDisk = peekOnly;
+    }
+
+    /// <summary>
+    /// The values of the file at <paramref name="path"/>, read without touching it: a file
+    /// that is not there or cannot be read at all gives null (and no log line), one with some
+    /// unreadable values gives the rest. The answer is never written anywhere.
+    /// </summary>
+    public static MemorySettings? Peek(string path, EngineLog log)
+    {
+        var full = Path.GetFullPath(path);
+        if (SettingsFileCheck.Problem(full) != null || !File.Exists(full))
+            return null;
+        var peek = new JsonFileSettings(full, log, peekOnly: true);
+        try
+        {
+            peek.ReadInto(SaveFiles.ReadRegular(peek._path, MaxFileBytes), peek.Values);
+            return peek;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The path as given (made absolute).</summary>
     public string FilePath { get; }
 

@@ -30,6 +30,13 @@ public sealed class ScreenInfo
     /// </summary>
     public float InterfaceScale { get; private set; } = 1f;
 
+    /// <summary>
+    /// The player asked for less motion on the screen: looks-only effects (a carried stack's
+    /// sway, landing pops) tone themselves down. Set by the front end's settings; the game's
+    /// rules never read it, so a run plays out the same either way.
+    /// </summary>
+    public bool ReduceMotion { get; set; }
+
     public void SetInterfaceScale(float scale) => InterfaceScale = float.IsFinite(scale) ? Math.Clamp(scale, MinInterfaceScale, MaxInterfaceScale) : 1f;
 
     public const float MinInterfaceScale = 0.75f;

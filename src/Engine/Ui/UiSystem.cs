@@ -140,7 +140,7 @@ public sealed class UiSystem
         _canvases.Clear();
         _scene.FindObjectsOfType(_canvases);
         foreach (var canvas in _canvases)
-            canvas.UpdateScale(_scene.Screen.Width);
+            canvas.UpdateScale(_scene.Screen.Width, _scene.Screen.Height);
     }
 
     private void SortCanvases()

@@ -91,8 +91,9 @@ public class SignalTests
         var e = new Signal<int>();
         var sum = 0;
         Action<int> add = n => sum += n;
+        Action<int> addAgain = n => sum += n;
         e.Add(add);
-        e.Add(add);
+        e.Add(addAgain);
         e.Raise(1);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
@@ -116,5 +117,127 @@ public class SignalTests
 
         Assert.NotSame(original.Heard, copy.Heard);
         Assert.Equal(new[] { "copy1", "original2" }, log);
+    }
+
+    [Fact]
+    public void A_handler_already_added_is_refused_and_told_once()
+    {
+        var e = new Signal<int>();
+        var heard = new List<string>();
+        var first = new Teller("first", heard);
+        var second = new Teller("second", heard);
+
+        Assert.True(e.Add(first.Tell));
+        Assert.False(e.Add(first.Tell));
+        Assert.True(e.Add(second.Tell));
+        e.Raise(1);
+
+        Assert.Equal(2, e.Count);
+        Assert.Equal(new[] { "first1", "second1" }, heard);
+    }
+
+    // Destroying the object or only the behaviour both end the subscription at the removal point.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_destroyed_subscriber_is_never_told_again_and_leaves_no_entry(bool wholeObject)
+    {
+        var host = new HeadlessHost();
+        var scene = host.Scene;
+        var log = new List<string>();
+        var subscriber = scene.CreateObject("subscriber").AddComponent(new Subscriber { Note = log.Add });
+        var signal = scene.Shared<PumpEvents>().pumpme;
+        host.RunFrames(1);
+        signal.Raise(1);
+
+        if (wholeObject)
+            scene.Destroy(subscriber.GameObject);
+        else
+            scene.Destroy(subscriber);
+        host.RunFrames(1);
+        signal.Raise(2);
+
+        Assert.Equal(new[] { "subscriber1" }, log);
+        Assert.Equal(0, signal.Count);
+    }
+
+    [Fact]
+    public void A_cloned_subscriber_subscribes_its_copy_once_and_each_ends_on_its_own()
+    {
+        var host = new HeadlessHost();
+        var scene = host.Scene;
+        var log = new List<string>();
+        var original = scene.CreateObject("original").AddComponent(new Subscriber { Note = log.Add });
+        var copy = scene.Instantiate(original);
+        copy.GameObject.Name = "copy";
+        var shared = scene.Shared<PumpEvents>().pumpme;
+        host.RunFrames(1);
+
+        shared.Raise(1);
+        copy.Own.Raise(2);
+        Assert.Equal(new[] { "original1", "copy1", "copy2" }, log);
+        Assert.Equal(2, shared.Count);
+        // The copy's own signal came over with the copy's handler; listening again added nothing.
+        Assert.Equal(1, copy.Own.Count);
+
+        scene.Destroy(original.GameObject);
+        host.RunFrames(1);
+        log.Clear();
+        shared.Raise(3);
+        Assert.Equal(new[] { "copy3" }, log);
+        Assert.Equal(1, shared.Count);
+    }
+
+    [Fact]
+    public void Listening_with_a_catch_up_hands_over_what_was_there_before()
+    {
+        var host = new HeadlessHost();
+        var scene = host.Scene;
+        scene.CreateObject("early a").AddComponent<Marker>();
+        scene.CreateObject("early b").AddComponent<Marker>();
+        var keeper = scene.CreateObject("keeper").AddComponent<MarkerKeeper>();
+        host.RunFrames(1);
+        var late = scene.CreateObject("late").AddComponent<Marker>();
+        scene.Shared<MarkerEvents>().Appeared.Raise(late);
+
+        Assert.Equal(new[] { "early a", "early b", "late" }, keeper.Known);
+    }
+
+    private sealed class Teller(string name, List<string> heard)
+    {
+        public void Tell(int n) => heard.Add(name + n);
+    }
+
+    private sealed class Subscriber : Behaviour
+    {
+        public Signal<int> Own { get; set; } = new();
+
+        public Action<string> Note { get; set; } = _ => { };
+
+        protected override void Awake()
+        {
+            Listen(Scene.Shared<PumpEvents>().pumpme, OnHeard);
+            Listen(Own, OnHeard);
+        }
+
+        private void OnHeard(int n) => Note(GameObject.Name + n);
+    }
+
+    internal sealed class Marker : Behaviour;
+
+    private sealed class MarkerEvents
+    {
+        public Signal<Marker> Appeared { get; } = new();
+    }
+
+    private sealed class MarkerKeeper : Behaviour
+    {
+        private readonly List<Marker> _found = new();
+
+        public List<string> Known { get; } = new();
+
+        protected override void Start() => Listen(Scene.Shared<MarkerEvents>().Appeared, Learn, Learn, _found);
+
+        private void Learn(Marker marker) => Known.Add(marker.Name);
     }
 }

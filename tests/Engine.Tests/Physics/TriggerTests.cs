@@ -197,6 +197,14 @@ public class TriggerTests
         Assert.Equal(new[] { "enter carried", "enter player" }, shelfListener.Calls);
         Assert.Same(capsule.Shape, seen);
         Assert.Same(capsule, seen!.Character);
+
+        // Whoever holds on to the contact tells a live one from a gone one by the collider's
+        // state, which is the character's own: a car waiting for the player must not drop it.
+        Assert.True(seen.IsActiveAndEnabled);
+        capsule.Enabled = false;
+        Assert.False(seen.IsActiveAndEnabled);
+        capsule.Enabled = true;
+        Assert.True(seen.IsActiveAndEnabled);
     }
 
     /// <summary>

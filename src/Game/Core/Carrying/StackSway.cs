@@ -31,6 +31,9 @@ public sealed class StackSway : Behaviour, ILateTick
     // A level this close to straight over the one below counts as straight.
     private const float Straight = 1e-4f;
 
+    /// <summary>Share of the spring's push and of the bend kept while the player asks for less motion.</summary>
+    public const float ReducedMotion = 0.25f;
+
     /// <summary>The carrier whose stack sways.</summary>
     public ItemCarrier? _carrier;
 
@@ -132,6 +135,7 @@ public sealed class StackSway : Behaviour, ILateTick
         var stack = _carrier.Inventory;
         var below = _carrier.HumanPivot;
         var pushBelow = Vector2.Zero;
+        var calm = Scene.Screen.ReduceMotion ? ReducedMotion : 1f;
         for (var level = 0; level < stack.Count; level++)
         {
             var item = stack[level];
@@ -141,7 +145,7 @@ public sealed class StackSway : Behaviour, ILateTick
                 below = item.Exists() ? item.Transform : below;
                 continue;
             }
-            var push = lean * LevelFactor(level);
+            var push = lean * (LevelFactor(level) * calm);
             var length = push.Length();
             if (length > MaxOffset)
                 push *= MaxOffset / length;
@@ -163,7 +167,7 @@ public sealed class StackSway : Behaviour, ILateTick
             model.LocalPosition = new Vector3(push.X, 0f, push.Y);
             if (slant >= Straight)
             {
-                var tilt = MathF.Min(MathF.Atan2(slant, rise), MaxTilt);
+                var tilt = MathF.Min(MathF.Atan2(slant, rise), MaxTilt) * calm;
                 // About the horizontal axis across the slant, so the model's top leans the way it sits.
                 var axis = new Vector3(over.Y, 0f, -over.X) / slant;
                 model.LocalRotation = Quaternion.CreateFromAxisAngle(axis, tilt);

@@ -9,6 +9,7 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Core.Models;
+using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Game.Core.Economy;
 
@@ -110,6 +111,7 @@ public static class EconomyModels
             SizeDelta = new Vector2(300f, 70f),
         });
         panel.AddComponent(new UiImage { Sprite = "rounded", Color = Rgba.FromHex("#1E2A44").WithAlpha(0.82f), RaycastTarget = false });
+        scene.Shared<HudSafeArea>().Add(panel.GetComponent<RectTransform>()!);
 
         var coin = UiPiece(scene, panel.Transform, "Coin Icon", new RectTransform
         {

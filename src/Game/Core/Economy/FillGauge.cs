@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
+using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Core.Economy;
 
@@ -14,13 +15,24 @@ public sealed class FillGauge : Behaviour, ILateTick
     public UiImage? source;
     public Transform? bar;
     public float length = 1.8f;
+
+    /// <summary>When set, the gauge's visible part, shown only while the amount rises.</summary>
+    public GameObject? face;
+
     private float _shown = -1f;
+    private FillWatch _watch;
 
     public void LateTick()
     {
         if (source == null || !bar.Exists())
             return;
         var fill = source.FillAmount;
+        if (face != null)
+        {
+            var showing = _watch.Showing(fill, Time.DeltaTime);
+            if (face.ActiveSelf != showing)
+                face.SetActive(showing);
+        }
         if (fill == _shown)
             return;
         _shown = fill;

@@ -54,10 +54,17 @@ public sealed class PayStation : Behaviour, ITriggerListener
         BookProgress();
     }
 
-    /// <summary>Switches the unlock objects on, stores completion and hides the station.</summary>
-    public void Completed()
+    /// <summary>Switches the unlock objects on, stores completion and hides the station: the payment's own moment, with its confetti.</summary>
+    public void Completed() => Complete(byPayment: true);
+
+    // A station restored from the save opens quietly: no confetti, no sound, no buzz, and what
+    // it switches on sees no payment (no banner, no review prompt), however slowly the first
+    // frames of a run come.
+    private void Complete(bool byPayment)
     {
         Done = true;
+        var opening = Scene.Shared<StationOpening>();
+        opening.ByPayment = byPayment;
         foreach (var unlock in UnlockObject)
         {
             if (!unlock.Exists())
@@ -66,15 +73,20 @@ public sealed class PayStation : Behaviour, ITriggerListener
             if (!ignoreSave)
                 unlock.AddComponent<OpeningScript>();
         }
+        opening.ByPayment = false;
         if (ignoreSave)
             Scene.Settings.DeleteKey(AmountKey);
         else
             Scene.Settings.SetInt(saveKey, 1);
-        GetComponent<AudioSource>()?.PlayOneShot(UnlockClip, 0.6f);
-        if (_unlockEffect.Exists())
-            _unlockEffect.Play();
+        if (byPayment)
+        {
+            GetComponent<AudioSource>()?.PlayOneShot(UnlockClip, 0.6f);
+            if (_unlockEffect.Exists())
+                _unlockEffect.Play();
+        }
         GameObject.SetActive(false);
-        Scene.Haptics.Success();
+        if (byPayment)
+            Scene.Haptics.Success();
     }
 
     /// <summary>
@@ -88,7 +100,7 @@ public sealed class PayStation : Behaviour, ITriggerListener
         var settings = Scene.Settings;
         if (settings.HasKey(saveKey) && !ignoreSave)
         {
-            Completed();
+            Complete(byPayment: false);
             yield break;
         }
         if (!settings.HasKey(AmountKey))
@@ -97,6 +109,12 @@ public sealed class PayStation : Behaviour, ITriggerListener
         if (stored == moneyPaid)
             yield break;
         moneyPaid = stored;
+        // Fully paid but not marked done (the game ended in between): restored, so quiet.
+        if (moneyPaid >= RequiredMoney)
+        {
+            Complete(byPayment: false);
+            yield break;
+        }
         BookProgress();
     }
 

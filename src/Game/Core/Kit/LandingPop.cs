@@ -19,6 +19,12 @@ public sealed class LandingPop : Behaviour, IFrameTick
     /// <summary>Size of the model, against its rest size, in the frame it lands.</summary>
     public const float StartScale = 0.35f;
 
+    /// <summary>With less motion asked for: the pop is a short settle from a little under full size, with no swing past it.</summary>
+    public const float CalmDuration = 0.12f;
+
+    /// <summary>Size of the model in the frame it lands, with less motion asked for.</summary>
+    public const float CalmStartScale = 0.85f;
+
     /// <summary>The child that holds the object's looks.</summary>
     public Transform? model;
 
@@ -35,12 +41,15 @@ public sealed class LandingPop : Behaviour, IFrameTick
     public float progress = 1f;
 
     /// <summary>Called by the flight mover as the object lands.</summary>
+    private bool _calm;
+
     public void Land(bool onHuman)
     {
         if (!model.Exists() || (onHuman && !popOnHumans))
             return;
         progress = 0f;
-        model.LocalScale = restScale * Shape(0f);
+        _calm = Scene.Screen.ReduceMotion;
+        model.LocalScale = restScale * (_calm ? CalmShape(0f) : Shape(0f));
         Enabled = true;
         if (onHuman || puffCount <= 0)
             return;
@@ -51,14 +60,14 @@ public sealed class LandingPop : Behaviour, IFrameTick
 
     public void Tick()
     {
-        progress = MathF.Min(1f, progress + Time.DeltaTime / Duration);
+        progress = MathF.Min(1f, progress + Time.DeltaTime / (_calm ? CalmDuration : Duration));
         if (progress >= 1f)
         {
             Enabled = false;
             return;
         }
         if (model.Exists())
-            model.LocalScale = restScale * Shape(progress);
+            model.LocalScale = restScale * (_calm ? CalmShape(progress) : Shape(progress));
     }
 
     /// <summary>Whatever stops the pop (its end, or the object going away) leaves the model at rest size.</summary>
@@ -67,6 +76,13 @@ public sealed class LandingPop : Behaviour, IFrameTick
         progress = 1f;
         if (model.Exists())
             model.LocalScale = restScale;
+    }
+
+    /// <summary>Scale over progress 0..1 with less motion: from <see cref="CalmStartScale"/> easing out to exactly 1.</summary>
+    public static float CalmShape(float t)
+    {
+        var left = 1f - Math.Clamp(t, 0f, 1f);
+        return 1f - (1f - CalmStartScale) * left * left;
     }
 
     /// <summary>

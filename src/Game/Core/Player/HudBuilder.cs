@@ -12,8 +12,12 @@ public static class HudBuilder
 {
     public const string CanvasName = "Canvas";
 
-    /// <summary>Canvas units equal pixels at this window width and scale with the width elsewhere.</summary>
-    public const float ReferenceWidth = 1280f;
+    /// <summary>
+    /// Canvas units equal pixels when the window's shorter side is this long (1280×720) and
+    /// scale with the shorter side elsewhere, so a portrait window's money bar and buttons stay
+    /// as large as a landscape one's of the same width instead of shrinking to a third.
+    /// </summary>
+    public const float ReferenceShortSide = 720f;
 
     // The ring spans a little more than the knob's travel (a twentieth of the width each way).
     private const float RingSize = 180f;
@@ -24,7 +28,7 @@ public static class HudBuilder
     {
         var canvasObject = scene.CreateObject(CanvasName);
         canvasObject.Layer = GameLayers.Ui;
-        var canvas = canvasObject.AddComponent(new Canvas { ReferenceWidth = ReferenceWidth });
+        var canvas = canvasObject.AddComponent(new Canvas { ReferenceShortSide = ReferenceShortSide });
 
         var joystickObject = scene.CreateObject("Joystick", canvasObject.Transform);
         joystickObject.Layer = GameLayers.Ui;

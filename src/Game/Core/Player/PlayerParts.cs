@@ -1,11 +1,5 @@
 using Roadstop.Game.Core.Models;
 
-
-
-
-
-
-
 namespace Roadstop.Game.Core.Player;
 
 /// <summary>What <see cref="PlayerBuilder"/> built.</summary>

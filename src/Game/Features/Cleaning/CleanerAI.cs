@@ -58,7 +58,7 @@ public sealed class CleanerAI : Behaviour, IFrameTick, IToiletGoer
 
     private float waitTimer;
 
-    private bool _paused;
+    private BreakWatch _break;
 
     private readonly List<StainGround> _found = new();
 
@@ -70,14 +70,12 @@ public sealed class CleanerAI : Behaviour, IFrameTick, IToiletGoer
 
     protected override void Start()
     {
-        StainGround.catchme(Scene).Add(CatchStains);
-        StainGround.leaveMe(Scene).Add(Killed);
-        _found.Clear();
-        Scene.FindObjectsOfType(_found);
-        foreach (var stain in _found)
-            Stains.Add(stain.GameObject);
-        _found.Clear();
+        Listen(StainGround.leaveMe(Scene), Killed);
+        // Stains dropped before the cleaner was hired were announced to nobody; learn of them now.
+        Listen(StainGround.catchme(Scene), CatchStains, KnowStain, _found);
     }
+
+    private void KnowStain(StainGround stain) => Stains.Add(stain.GameObject);
 
     /// <summary>Learns of a new stain.</summary>
     public void CatchStains(GameObject go)
@@ -95,17 +93,12 @@ public sealed class CleanerAI : Behaviour, IFrameTick, IToiletGoer
         if (agent == null)
             return;
         WalkBlend.Apply(_anim, agent);
-        if (_tc != null && _tc.needsToilet)
-        {
-            _paused = true;
-            return;
-        }
-        if (_paused)
-        {
-            // The toilet queue moved the agent; take up the work where it was left.
-            _paused = false;
+        var away = _tc != null && _tc.needsToilet;
+        // The toilet queue moved the agent; take up the work where it was left.
+        if (_break.BackFrom(away))
             Resume();
-        }
+        if (away)
+            return;
         if (timer < DecisionTime)
         {
             timer += Time.DeltaTime;

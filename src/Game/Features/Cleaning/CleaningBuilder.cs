@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadstop.Engine.Audio;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Features.Cleaning;
 
@@ -38,6 +39,7 @@ public sealed class StainLook : Behaviour, ILateTick
 
     private Rgba[] _colors = [];
     private float _shown = -1f;
+    private FillWatch _watch;
 
     protected override void Awake()
     {
@@ -51,10 +53,11 @@ public sealed class StainLook : Behaviour, ILateTick
         var stain = Stain;
         if (stain == null)
             return;
-        var busy = stain.Mopper != null && !stain.Cleaned;
+        var progress = stain.ScrubProgress;
+        // Up only while the scrubbing moves on: a mopper standing idle leaves no bar hanging.
+        var busy = _watch.Showing(progress, Time.DeltaTime) && stain.Mopper != null && !stain.Cleaned;
         if (Gauge != null && Gauge.ActiveSelf != busy)
             Gauge.SetActive(busy);
-        var progress = stain.ScrubProgress;
         if (progress == _shown)
             return;
         _shown = progress;

@@ -70,9 +70,11 @@ public static class TrashBinBuilder
     {
         var gauge = Shapes.Pivot(scene, root, "Gauge", new Vector3(0f, 1.75f, -0.1f));
         gauge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.25f);
-        Shapes.Add(scene, gauge.Transform, "Gauge Back", PrimitiveMesh.Cube, Rgba.FromHex("#2B2838"), Vector3.Zero, new Vector3(GaugeLength + 0.1f, 0.32f, 0.04f));
-        var bar = Shapes.Add(scene, gauge.Transform, "Gauge Fill", PrimitiveMesh.Cube, Rgba.FromHex("#FF6B4A"), new Vector3(0f, 0f, -0.03f), new Vector3(GaugeLength, 0.22f, 0.04f));
+        var face = Shapes.Pivot(scene, gauge.Transform, "Gauge Face", Vector3.Zero);
+        Shapes.Add(scene, face.Transform, "Gauge Back", PrimitiveMesh.Cube, Rgba.FromHex("#2B2838"), Vector3.Zero, new Vector3(GaugeLength + 0.1f, 0.32f, 0.04f));
+        var bar = Shapes.Add(scene, face.Transform, "Gauge Fill", PrimitiveMesh.Cube, Rgba.FromHex("#FF6B4A"), new Vector3(0f, 0f, -0.03f), new Vector3(GaugeLength, 0.22f, 0.04f));
         bar.GetComponent<MeshRenderer>()!.Material.Emission = 0.4f;
-        gauge.AddComponent(new FillGauge { source = filler, bar = bar.Transform, length = GaugeLength });
+        face.SetActive(false);
+        gauge.AddComponent(new FillGauge { source = filler, bar = bar.Transform, length = GaugeLength, face = face });
     }
 }

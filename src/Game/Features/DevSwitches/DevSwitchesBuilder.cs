@@ -3,6 +3,7 @@ using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Kit;
+using Roadstop.Game.Core.Player;
 using Roadstop.Game.Core.Wiring;
 
 namespace Roadstop.Game.Features.DevSwitches;
@@ -29,6 +30,7 @@ public static class DevSwitchesBuilder
         var canvas = level.Canvas.Transform;
 
         var chip = Element(scene, canvas, "Dev Chip", new Vector2(-Margin - ChipWidth * 0.5f, Margin + ButtonHeight * 0.5f), new Vector2(ChipWidth, ButtonHeight), Chip, "DEV");
+        scene.Shared<HudSafeArea>().Add(chip.GameObject.GetComponent<RectTransform>()!);
         var panel = scene.CreateObject("Dev Panel", canvas);
         panel.Layer = GameLayers.Ui;
         panel.AddComponent<RectTransform>().Stretch();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;

@@ -1,9 +1,5 @@
 using Roadstop.Game.Core.Vehicles;
 
-
-
-
-
 namespace Roadstop.Game.Features.Fuel;
 
 public sealed partial class CarSpawner1

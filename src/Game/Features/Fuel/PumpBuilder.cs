@@ -39,8 +39,9 @@ public static class PumpBuilder
         var hoseOut = Shapes.Pivot(scene, root.Transform, "HoseOut", new Vector3(0.3f, 1.3f, 0.32f));
         var center = Shapes.Pivot(scene, root.Transform, "NozzleRest", new Vector3(0.3f, 1.0f, 0.36f));
 
-        var nozzleObject = scene.CreateObject(name + " Nozzle");
-        nozzleObject.Transform.Position = center.Transform.Position;
+        // Resting in its holster from the start, so a pump still locked away hides its nozzle
+        // and hose with it instead of leaving them hanging over an empty lane.
+        var nozzleObject = scene.CreateObject(name + " Nozzle", center.Transform);
         Shapes.Add(scene, nozzleObject.Transform, "Grip", PrimitiveMesh.Cube, HoseBlack, new Vector3(0f, 0f, 0f), new Vector3(0.09f, 0.22f, 0.09f));
         Shapes.Add(scene, nozzleObject.Transform, "Spout", PrimitiveMesh.Cylinder, NozzleGrey, new Vector3(0f, 0.1f, 0.12f), new Vector3(0.05f, 0.25f, 0.05f))
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
@@ -66,7 +67,7 @@ public static class PumpBuilder
         });
         nozzle.myPump = detector;
 
-        var hose = scene.CreateObject(name + " Hose");
+        var hose = scene.CreateObject(name + " Hose", root.Transform);
         var segments = new Transform[HoseSegments];
         for (var i = 0; i < segments.Length; i++)
         {

@@ -47,8 +47,7 @@ public sealed class PumperAI : Behaviour, IFrameTick, IToiletGoer
 
     private int _pauses;
 
-    // The work loop stood still last tick, so the agent's destination is someone else's.
-    private bool _away;
+    private BreakWatch _break;
 
     /// <summary>The attendant's decisions, one a second.</summary>
     public enum States
@@ -77,8 +76,8 @@ public sealed class PumperAI : Behaviour, IFrameTick, IToiletGoer
 
     protected override void Awake()
     {
-        CarScript.pumpme(Scene).Add(AddCar);
-        CarScript.leaveMe(Scene).Add(LeaveCar);
+        Listen(CarScript.pumpme(Scene), AddCar);
+        Listen(CarScript.leaveMe(Scene), LeaveCar);
     }
 
     /// <summary>A car's tank has shown: it waits at the end of the list.</summary>
@@ -91,17 +90,12 @@ public sealed class PumperAI : Behaviour, IFrameTick, IToiletGoer
     {
         if (_agent != null)
             WalkBlend.Apply(_anim, _agent);
-        if (Paused || (_tc != null && _tc.needsToilet))
-        {
-            _away = true;
-            return;
-        }
-        if (_away)
-        {
-            // Whoever had the agent (the toilet queue) left it at their spot: set off again.
-            _away = false;
+        var away = Paused || (_tc != null && _tc.needsToilet);
+        // Whoever had the agent (the toilet queue) left it at their spot: set off again.
+        if (_break.BackFrom(away))
             TakeUpWork();
-        }
+        if (away)
+            return;
         if (stateTimer < DecisionInterval)
         {
             stateTimer += Time.DeltaTime;

@@ -3,6 +3,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
+using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Game.Features.Guidance;
 
@@ -32,6 +33,9 @@ public sealed class EdgePointer : Behaviour, ILateTick
 
     public float NudgeSpeed = 5f;
 
+    // Canvas units left between the arrow and the piece of the overlay it slid off.
+    private const float SafeGap = 6f;
+
     /// <summary>Whether the pointer shows this frame.</summary>
     public bool Showing { get; private set; }
 
@@ -59,6 +63,9 @@ public sealed class EdgePointer : Behaviour, ILateTick
         var tanHalf = MathF.Tan(_camera.FieldOfView * 0.5f * MathF.PI / 180f);
         if (!ScreenEdge.TryPlace(local, tanHalf, size, Margin * scale, out var point, out var angle))
             return false;
+        // Never over the money bar: slid along the edge until the arrow and its nudge are clear.
+        var reach = MathF.Max(rect.SizeDelta.X, rect.SizeDelta.Y) * 0.5f * scale + NudgeDistance * scale;
+        point = Scene.Shared<HudSafeArea>().Clear(point, new Vector2(reach), size, SafeGap * scale);
         ScreenPoint = point;
         AngleDegrees = angle;
         var radians = angle * MathF.PI / 180f;

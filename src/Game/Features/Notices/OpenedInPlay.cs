@@ -1,16 +1,14 @@
 using Roadstop.Engine.Behaviours;
+using Roadstop.Game.Core.Economy;
 
 namespace Roadstop.Game.Features.Notices;
 
 /// <summary>
-/// Tells an opening the player just paid for from one the saved progress restores: stations
-/// restore within the first frames of a run (one link of the chain a frame), while no station
-/// can be paid for before the player has walked to it and stood still on it.
+/// Tells an opening the player just paid for from one the saved progress restores: the pay
+/// station says which as it switches its objects on, so a slow first second (software GL, a
+/// busy machine) that restores the chain one station a frame stays quiet all the same.
 /// </summary>
 public static class OpenedInPlay
 {
-    /// <summary>Game seconds after the start within which openings count as restored.</summary>
-    public const float QuietSeconds = 1f;
-
-    public static bool Now(Behaviour behaviour) => behaviour.Time.TimeAsDouble >= QuietSeconds;
+    public static bool Now(Behaviour behaviour) => behaviour.Scene.Shared<StationOpening>().ByPayment;
 }

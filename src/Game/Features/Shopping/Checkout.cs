@@ -33,12 +33,13 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
     public float waitDistance;
 
     /// <summary>
-    /// Places in the line; whoever comes after the last one waits at it. Eight places reach from
-    /// the pay point past the end of the sales row into the aisle behind it: a longer line ran
-    /// on through the stock shelves and past the back wall, sending customers round the
-    /// building to a place behind it and all the way back each time the line moved up. (Fewer
-    /// places crowd the waiting in front of the ice cream stand, where shoppers then cannot
-    /// reach it: the busy store served a third as many in half an hour with six.)
+    /// Places in the line. Eight reach from the pay point past the end of the sales row into the
+    /// aisle behind it; a longer line ran on through the stock shelves and past the back wall,
+    /// sending customers round the building to a place behind it and all the way back each time
+    /// the line moved up. Whoever joins a full line waits where it is (by the shelf it took its
+    /// last item from) and is given the last place when one is free: crowding the waiting onto
+    /// the last place blocked the ice cream stand and the stock shelves (the busy store served
+    /// a third as many customers in ten minutes at four times its load).
     /// </summary>
     public int Places = DefaultPlaces;
 
@@ -91,9 +92,13 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
     // stays staffed while anyone is still behind it.
     private readonly List<Cashier> _inside = new();
 
+    // The customer at the front while the player works the counter, kept in the camera's sight.
+    private Transform? _inSight;
+
     public void Tick()
     {
         DropGoneCustomers();
+        KeepServedInSight();
         if (!CheckOut && CanCheckOut && myCustomers.Count > 0 && PayPoint.Exists())
         {
             var first = myCustomers[0];
@@ -113,20 +118,21 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
     }
 
     /// <summary>
-    /// Gives every customer in the line its place: the pay point, then one spacing further
-    /// forward each, up to the last of <see cref="Places"/>. A customer moving up steps straight
-    /// onto the place ahead when the floor is clear.
+    /// Gives the first <see cref="Places"/> customers of the line their places: the pay point,
+    /// then one spacing further forward each. A customer moving up steps straight onto the
+    /// place ahead when the floor is clear; those behind the last place are left where they are.
     /// </summary>
     public void SortAI()
     {
         if (!PayPoint.Exists())
             return;
         var origin = PayPoint.Position;
-        for (var i = 0; i < myCustomers.Count; i++)
+        var placed = Math.Min(myCustomers.Count, Math.Max(1, Places));
+        for (var i = 0; i < placed; i++)
             myCustomers[i]._na?.StepTo(Place(origin, i));
     }
 
-    /// <summary>The place of the <paramref name="index"/>-th in the line, counted from the pay point at <paramref name="origin"/>.</summary>
+    /// <summary>The place of the <paramref name="index"/>-th in the line, counted from the pay point at <paramref name="origin"/> (the last place for any beyond it).</summary>
     public Vector3 Place(Vector3 origin, int index) =>
         origin + Vector3.UnitZ * (waitDistance * Math.Min(index, Math.Max(1, Places) - 1));
 
@@ -259,6 +265,17 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
     }
 
     private void TakeOver(Cashier staffer) => _ca = staffer;
+
+    private void KeepServedInSight()
+    {
+        var front = _ca.Exists() && _ca.GetComponent<HumanLocalController>() != null && myCustomers.Count > 0 && myCustomers[0].Exists()
+            ? myCustomers[0].Transform
+            : null;
+        if (front == _inSight)
+            return;
+        _inSight = front;
+        Scene.Shared<Roadstop.Engine.Rendering.SightSubjects>().Set(this, front);
+    }
 
     private bool PlayerInside()
     {

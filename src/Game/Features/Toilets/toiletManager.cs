@@ -33,17 +33,15 @@ public sealed class toiletManager : Behaviour, IFrameTick
 
     protected override void Start()
     {
-        ToiletClient.GoToWC(Scene).Add(assignToileters);
-        ToiletClient.gotoHome(Scene).Add(ClearGones);
+        Listen(ToiletClient.gotoHome(Scene), ClearGones);
         // Staff whose need arose before the toilet existed called out to nobody; take them in now.
-        _found.Clear();
-        Scene.FindObjectsOfType(_found);
-        foreach (var client in _found)
-        {
-            if (client.needsToilet && !client.InToilet)
-                assignToileters(client);
-        }
-        _found.Clear();
+        Listen(ToiletClient.GoToWC(Scene), assignToileters, TakeInWaiting, _found);
+    }
+
+    private void TakeInWaiting(ToiletClient client)
+    {
+        if (client.needsToilet && !client.InToilet)
+            assignToileters(client);
     }
 
     public void Tick()

@@ -1,7 +1,6 @@
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Tests.Core.Economy;
@@ -31,6 +30,25 @@ public sealed class CashPileTests
         for (var i = 0; i < 12; i++)
             Assert.True(PositionEquality.Same(rig.Pile.SpawnPoses[i].Position, rig.Pile.MoneysOnShelf[i].Transform.Position));
         Assert.Equal(12, rig.Settings.GetInt("moneyWaiting"));
+    }
+
+    // Laying out and paying out keep their own time: a player on the pile slows neither.
+    [Fact]
+    public void Banknotes_are_laid_at_their_rate_whether_or_not_the_player_stands_on_the_pile()
+    {
+        int Laid(bool standing)
+        {
+            var rig = new CashPileRig();
+            rig.Money.Host.RunFrame();
+            if (standing)
+                rig.Pile.OnTriggerEnter(rig.Money.PlayerCollider);
+            rig.Pile.AcceptPayment(15);
+            rig.Money.Host.Advance(1f);
+            return 15 - rig.Pile.produceAmount;
+        }
+
+        Assert.Equal(8, Laid(standing: false));
+        Assert.Equal(8, Laid(standing: true));
     }
 
     [Fact]
@@ -223,7 +241,8 @@ public sealed class CashPileTests
             return rig.Pile.Owed == 0;
         }, 3000);
 
-        Assert.Equal(1, mostLying);
+        // Each note is taken in the step it lands, or the next: none piles up under the player.
+        Assert.InRange(mostLying, 0, 1);
         Assert.Equal(10, rig.Money.Wallet.totalMoney);
         Assert.Equal(0, rig.Settings.GetInt("moneyWaiting"));
         Assert.Equal(0, rig.Settings.GetInt("moneyWaitingBooked"));

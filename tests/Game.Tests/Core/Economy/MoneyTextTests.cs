@@ -1,11 +1,5 @@
 using Roadstop.Game.Core.Economy;
 
-
-
-
-
-
-
 namespace Roadstop.Game.Tests.Core.Economy;
 
 public sealed class MoneyTextTests

@@ -78,7 +78,8 @@ public sealed class PayStationTests
             Assert.False(station.GameObject.ActiveSelf);
             Assert.True(wall.ActiveSelf && shelf.ActiveSelf);
             Assert.NotNull(wall.GetComponent<OpeningScript>());
-            Assert.Equal(1, rig.Scene.Haptics.SuccessCount);
+            // Restored, not paid for: no success buzz at start.
+            Assert.Equal(0, rig.Scene.Haptics.SuccessCount);
             Assert.Equal(0, rig.Scene.Haptics.RigidImpactCount);
 
             rig.Host.RunFrames(2);

@@ -1,11 +1,5 @@
 using Roadstop.Game.Core.Kit;
 
-
-
-
-
-
-
 namespace Roadstop.Game.Tests.Core.Kit;
 
 public class IntervalTimerTests

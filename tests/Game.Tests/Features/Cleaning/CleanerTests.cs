@@ -25,6 +25,26 @@ public sealed class CleanerTests
     }
 
     [Fact]
+    public void A_cleaner_let_go_hears_of_no_stain_again_and_leaves_no_listener_behind()
+    {
+        var rig = new CleaningRig();
+        var cleaner = rig.Cleaner(Rest);
+        rig.Host.RunFrame();
+        var appeared = StainGround.catchme(rig.Scene);
+        var cleaned = StainGround.leaveMe(rig.Scene);
+        Assert.Equal((1, 1), (appeared.Count, cleaned.Count));
+
+        rig.Scene.Destroy(cleaner.GameObject);
+        rig.Host.RunFrame();
+        var stain = rig.Drop(new Vector3(4f, 0f, 4f));
+        rig.Host.RunFrame();
+
+        Assert.Equal((0, 0), (appeared.Count, cleaned.Count));
+        Assert.Empty(cleaner.Stains);
+        Assert.True(stain.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_cleaner_mops_the_stains_in_the_order_it_learnt_of_them_and_then_goes_back_to_rest()
     {
         var rig = new CleaningRig();

@@ -63,6 +63,30 @@ public sealed class StainTests
     }
 
     [Fact]
+    public void The_scrub_gauge_shows_only_while_the_scrubbing_moves_on()
+    {
+        var rig = new CleaningRig();
+        var stain = rig.Drop(Spot);
+        var mopper = rig.Mopper("Mopper", Spot);
+        // Settling in before the mop comes out: nothing fills yet.
+        rig.Host.Advance(0.3f);
+        // One look of several is picked as the stain lands.
+        var looks = new List<StainLook>();
+        stain.GameObject.GetComponentsInChildren(looks);
+        var gauge = looks.Find(l => l.GameObject.ActiveInHierarchy)!.Gauge!;
+        Assert.NotNull(stain.Mopper);
+        Assert.False(gauge.ActiveInHierarchy);
+        rig.Host.Advance(1f);
+        Assert.True(stain.ScrubProgress > 0f);
+        Assert.True(gauge.ActiveInHierarchy);
+
+        // Walked off half way: the bar goes with the scrubbing.
+        mopper.Transform.Position = new Vector3(4f, 0f, 0f);
+        rig.Host.Advance(0.5f);
+        Assert.False(gauge.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Every_switch_of_the_mop_writes_one_line_and_leaving_mid_scrub_resets_the_timers_and_puts_the_mop_away()
     {
         var rig = new CleaningRig();

@@ -1,4 +1,5 @@
 using Roadstop.Engine.Physics;
+using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Player;
@@ -30,6 +31,17 @@ public sealed class TrashBinTests
 
     private float Fill => _bin._fil!.FillAmount;
 
+    // Whether any drawn part of the gauge over the lid is switched on.
+    private bool GaugeShows
+    {
+        get
+        {
+            var drawn = new List<MeshRenderer>();
+            _bin.Transform.Find("Gauge")!.GameObject.GetComponentsInChildren(drawn);
+            return drawn.Exists(r => r.IsActiveAndEnabled);
+        }
+    }
+
     private void Enter()
     {
         _bin.OnTriggerEnter(_playerBody);
@@ -42,6 +54,30 @@ public sealed class TrashBinTests
     {
         _bin.OnTriggerExit(_playerBody);
         _rig.Part(_player, _binCarrier);
+    }
+
+    [Fact]
+    public void The_gauge_shows_only_while_it_fills()
+    {
+        _rig.Host.Advance(2f);
+        Assert.False(GaugeShows);
+
+        _rig.Load(_player, soda, snack);
+        Enter();
+        _rig.Host.Advance(0.5f);
+        Assert.True(GaugeShows);
+        _rig.Host.RunUntil(() => !_bin.Enabled, 40);
+        _rig.Host.Advance(1f);
+        Assert.False(GaugeShows);
+
+        // Stepping off half way leaves no half-full bar behind.
+        Leave();
+        _rig.Load(_player, soda);
+        Enter();
+        _rig.Host.Advance(0.4f);
+        Leave();
+        _rig.Host.Advance(1f);
+        Assert.False(GaugeShows);
     }
 
     [Fact]

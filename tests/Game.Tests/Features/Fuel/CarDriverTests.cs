@@ -41,6 +41,8 @@ public sealed class CarDriverTests
         var speedBefore = car.ActualSpeed;
         var other = rig.Mover(car.Transform.Position + rig.Heading * 5f);
         car.OnTriggerEnter(other);
+        // Gone from the way ahead for real, so the physics does not bring it back in.
+        other.Transform.Position += Vector3.Cross(Vector3.UnitY, rig.Heading) * 50f;
         car.OnTriggerExit(other);
         var place = car.percentage;
         rig.Host.Advance(0.98f);

@@ -1,11 +1,5 @@
 using Roadstop.Game.Features.Fuel;
 
-
-
-
-
-
-
 namespace Roadstop.Game.Tests.Features.Fuel;
 
 public sealed class CarSpawnerTests

@@ -2,12 +2,6 @@ using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Features.Guidance;
 using Roadstop.Game.Tests.Core.Economy;
 
-
-
-
-
-
-
 namespace Roadstop.Game.Tests.Features.Guidance;
 
 public sealed class GoalChoiceTests

@@ -1,3 +1,4 @@
+using Roadstop.Engine.Effects;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Services;
@@ -6,20 +7,19 @@ using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Features.Notices;
 using Roadstop.Game.Features.Space;
 using Roadstop.Game.Level;
-using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Features.Notices;
 
 /// <summary>The notices in the built level: openings announced, the save wipe starting a fresh game, services at launch.</summary>
 public sealed class LevelNoticeTests
 {
-    private static HeadlessHost Game(MemorySettings settings, int reviewPrompts = 1) =>
+    private static HeadlessHost Game(MemorySettings settings, int reviewPrompts = 1, float frameTime = HeadlessHost.DefaultFrameTime) =>
         new(() =>
         {
             var scene = new Scene(new SceneOptions { Settings = settings, Seed = 3, Services = ServiceSet.Local(reviewPrompts) });
             GameLevel.Build(scene);
             return scene;
-        });
+        }, frameTime);
 
     private static MemorySettings Done(int stages, int balance = 0)
     {
@@ -80,12 +80,26 @@ public sealed class LevelNoticeTests
         Assert.Equal(["initialize", "opened: unlockSnack", "opened: unlockMilk"], Analytics(host.Scene));
     }
 
-    [Fact]
-    public void Stages_the_saved_progress_restores_at_start_stay_quiet_and_take_the_garden_barrier_down()
+    // A tenth of a second a frame is a slow first second (software GL, a busy machine): the
+    // chain restores one station a frame, far past the first second, and still all quietly.
+    [Theory]
+    [InlineData(HeadlessHost.DefaultFrameTime)]
+    [InlineData(0.1f)]
+    public void Stages_the_saved_progress_restores_at_start_stay_quiet_and_take_the_garden_barrier_down(float frameTime)
     {
-        var host = Game(Done(UnlockChain.Stages.Length));
+        var host = Game(Done(UnlockChain.Stages.Length), frameTime: frameTime);
         var barrier = host.Scene.Find("Garden Barrier")!;
-        host.Advance(2f);
+        var confetti = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            host.RunFrame();
+            foreach (var behaviour in host.Scene.Behaviours)
+            {
+                if (behaviour is ParticleEffect { Palette.Count: > 0 } burst && burst.LiveCount > 0 && burst.GameObject.Name.EndsWith(" Burst", StringComparison.Ordinal))
+                    confetti++;
+            }
+        }
+        Assert.Equal(0, confetti);
         Assert.Equal(0, host.Scene.FindObjectOfType<NotificationSender>()!.LiveBanners);
         Assert.Equal(["initialize"], Analytics(host.Scene));
         Assert.False(barrier.ActiveSelf);

@@ -1,11 +1,5 @@
 using Roadstop.Game.Core.Carrying;
 
-
-
-
-
-
-
 namespace Roadstop.Game.Tests.Features.Production;
 
 /// <summary>

@@ -87,25 +87,31 @@ public sealed class CheckoutTests
     }
 
     [Fact]
-    public void The_line_ends_at_its_last_place_and_whoever_comes_later_waits_there_until_it_moves_up()
+    public void The_line_ends_at_its_last_place_and_whoever_comes_later_waits_where_it_is_until_one_is_free()
     {
         var rig = new StoreRig();
         var line = new List<CustomerAI>();
         for (var i = 0; i < Checkout.DefaultPlaces + 2; i++)
             line.Add(rig.Shopper(ObjectTypes.Type.soda));
         var pay = rig.Counter.PayPoint!.Position;
-        var spacing = rig.Counter.waitDistance;
-        var last = pay + Vector3.UnitZ * (spacing * (Checkout.DefaultPlaces - 1));
-        Assert.Equal(pay + Vector3.UnitZ * (spacing * (Checkout.DefaultPlaces - 2)), line[^4]._na!.Destination);
-        Assert.All(line.GetRange(line.Count - 3, 3), c => Assert.Equal(last, c._na!.Destination));
+        var last = rig.Counter.Place(pay, Checkout.DefaultPlaces - 1);
+        Assert.Equal(pay + Vector3.UnitZ * (rig.Counter.waitDistance * (Checkout.DefaultPlaces - 1)), last);
+        Assert.Equal(last, line[Checkout.DefaultPlaces - 1]._na!.Destination);
+        Assert.Equal(last, rig.Counter.Place(pay, Checkout.DefaultPlaces + 5));
+        // No place for the last two: they are not sent anywhere, so they stay by the door they came in at.
+        var waiting = line[^1]._na!.Destination;
+        var next = line[^2]._na!.Destination;
+        rig.Host.Advance(4f);
+        Assert.Equal(waiting, line[^1]._na!.Destination);
+        Assert.Equal(next, line[^2]._na!.Destination);
+        Assert.True(Vector3.Distance(line[^1].Transform.Position, StoreRig.Door) < 0.5f);
 
         rig.Enter(rig.Staffer(player: true));
         rig.Host.RunUntil(() => line[0].GoingHome, 900);
         Assert.Equal(line.GetRange(1, line.Count - 1), rig.Counter.myCustomers);
         Assert.Equal(pay, line[1]._na!.Destination);
-        Assert.Equal(pay + Vector3.UnitZ * (spacing * (Checkout.DefaultPlaces - 2)), line[^3]._na!.Destination);
         Assert.Equal(last, line[^2]._na!.Destination);
-        Assert.Equal(last, line[^1]._na!.Destination);
+        Assert.Equal(waiting, line[^1]._na!.Destination);
     }
 
     [Fact]

@@ -65,6 +65,25 @@ public sealed class ToiletTests
     }
 
     [Fact]
+    public void A_toilet_built_late_takes_in_who_already_waits_and_once_gone_hears_nobody()
+    {
+        var rig = new CleaningRig();
+        var a = rig.Staff("A", new Vector3(0f, 0f, -6f));
+        var b = rig.Staff("B", new Vector3(2f, 0f, -6f));
+        rig.Host.RunFrame();
+        a.NeedToilet();
+        var manager = rig.Toilet(waitTime: 100f);
+        rig.Host.RunFrame();
+        Assert.Equal(new[] { a }, manager.toiletQueue);
+
+        rig.Scene.Destroy(manager.GameObject);
+        rig.Host.RunFrame();
+        b.NeedToilet();
+        Assert.Equal(new[] { a }, manager.toiletQueue);
+        Assert.Equal((0, 0), (ToiletClient.GoToWC(rig.Scene).Count, ToiletClient.gotoHome(rig.Scene).Count));
+    }
+
+    [Fact]
     public void A_client_whose_need_is_met_without_a_dispatch_leaves_the_queue_and_stays_at_work()
     {
         var rig = new CleaningRig();
