@@ -53,6 +53,7 @@ public sealed class NavAgent : Behaviour
     internal Vector3 RequestedDestination;
     internal int PlannedFloorVersion;
     internal bool Arrived;
+    internal bool HeldByBlocker;
 
     /// <summary>The planned way as straight legs: corner points at floor height, ending at the (reachable) destination.</summary>
     public IReadOnlyList<Vector3> PathCorners => Corners;
@@ -74,6 +75,7 @@ public sealed class NavAgent : Behaviour
         Corners.Clear();
         HasPath = false;
         Arrived = false;
+        HeldByBlocker = false;
         RemainingDistance = 0f;
     }
 

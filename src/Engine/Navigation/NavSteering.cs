@@ -5,7 +5,8 @@ namespace Roadstop.Engine.Navigation;
 
 /// <summary>
 /// Moves the agents along their planned corners on a built floor: speed limits, acceleration,
-/// braking for corners and the stopping distance, turning, and keeping avoiding agents apart.
+/// braking for corners and the stopping distance, turning, keeping avoiding agents apart, and
+/// keeping every agent out of the blockers (bodies walked by something else, such as the player).
 /// </summary>
 internal sealed class NavSteering
 {
@@ -16,9 +17,14 @@ internal sealed class NavSteering
     private const float ResumeSlack = 0.1f;
 
     private readonly List<NavAgent> _agents;
+    private readonly List<NavBlocker> _blockers;
     private NavGrid? _grid;
 
-    public NavSteering(List<NavAgent> agents) => _agents = agents;
+    public NavSteering(List<NavAgent> agents, List<NavBlocker> blockers)
+    {
+        _agents = agents;
+        _blockers = blockers;
+    }
 
     public void Step(NavGrid grid, float dt)
     {
@@ -26,6 +32,7 @@ internal sealed class NavSteering
         for (var i = 0; i < _agents.Count; i++)
             Steer(_agents[i], i, dt);
         Separate();
+        KeepOffBlockers();
         for (var i = 0; i < _agents.Count; i++)
             _agents[i].RemainingDistance = _agents[i].HasPath ? Remaining(_agents[i], _agents[i].Transform.Position) : 0f;
     }
@@ -50,17 +57,22 @@ internal sealed class NavSteering
         var cornerDistance = toCorner.Length();
         var stopAt = MathF.Max(agent.StoppingDistance, 0f);
 
+        // Held short by a blocker, the agent walks on to its spot as soon as the blocker has gone.
+        var held = BlockerOnSpot(agent, remaining - stopAt);
         if (remaining <= stopAt + ArriveEpsilon
-            || (agent.Arrived && remaining <= stopAt + ResumeSlack + 2f * agent.Radius)
-            || (agent.ObstacleAvoidance && SpotTaken(agent, index, remaining - stopAt)))
+            || (agent.Arrived && !agent.HeldByBlocker && remaining <= stopAt + ResumeSlack + 2f * agent.Radius)
+            || (agent.ObstacleAvoidance && SpotTaken(agent, index, remaining - stopAt))
+            || held)
         {
-            if (stopAt <= 0f && !agent.Arrived)
+            agent.HeldByBlocker = held;
+            if (stopAt <= 0f && !agent.Arrived && !held)
                 agent.Transform.Position = corner;
             agent.Velocity = Vector3.Zero;
             agent.Arrived = true;
             return;
         }
         agent.Arrived = false;
+        agent.HeldByBlocker = false;
 
         // Brake so the agent comes to rest at the stopping distance.
         var speed = MathF.Min(agent.Speed, MathF.Sqrt(2f * MathF.Max(agent.Acceleration, 0.01f) * (remaining - stopAt)));
@@ -69,6 +81,7 @@ internal sealed class NavSteering
         var desired = cornerDistance > 1e-6f ? toCorner / cornerDistance * speed : Vector3.Zero;
         if (agent.ObstacleAvoidance)
             desired = Avoid(agent, index, desired, speed);
+        desired = AvoidBlockers(agent, desired, speed);
         agent.Velocity = MoveTowards(agent.Velocity, desired, maxChange);
 
         if (last && stopAt <= 0f && agent.Velocity.Length() * dt >= cornerDistance)
@@ -111,6 +124,57 @@ internal sealed class NavSteering
                 return true;
         }
         return false;
+    }
+
+    // Someone the agents cannot move stands so close to the end of the path that the agent
+    // cannot stand there without pressing into them: as close as it gets counts as arrived.
+    private bool BlockerOnSpot(NavAgent agent, float remaining)
+    {
+        var end = agent.Corners[^1];
+        for (var j = 0; j < _blockers.Count; j++)
+        {
+            var reach = agent.Radius + _blockers[j].Radius;
+            var apart = FlatDistance(_blockers[j].Transform.Position, end);
+            if (apart < reach && remaining <= reach - apart + 0.1f)
+                return true;
+        }
+        return false;
+    }
+
+    // Steers around the blockers ahead the way avoiding agents steer around each other.
+    private Vector3 AvoidBlockers(NavAgent agent, Vector3 desired, float speed)
+    {
+        var length = desired.Length();
+        if (length < 1e-5f || _blockers.Count == 0)
+            return desired;
+        var forward = desired / length;
+        var steer = Vector3.Zero;
+        for (var j = 0; j < _blockers.Count; j++)
+            steer += AwayFrom(agent, forward, _blockers[j].Transform.Position, _blockers[j].Radius);
+        return steer == Vector3.Zero ? desired : Vector3.Normalize(forward + steer * 1.5f) * speed;
+    }
+
+    // Pushes every agent fully off each blocker, never onto a blocked cell.
+    private void KeepOffBlockers()
+    {
+        var grid = _grid!;
+        for (var j = 0; j < _blockers.Count; j++)
+        {
+            var blocker = _blockers[j];
+            var at = blocker.Transform.Position;
+            for (var i = 0; i < _agents.Count; i++)
+            {
+                var agent = _agents[i];
+                var offset = agent.Transform.Position - at;
+                offset.Y = 0f;
+                var reach = agent.Radius + blocker.Radius;
+                var distance = offset.Length();
+                if (distance >= reach)
+                    continue;
+                var direction = distance > 1e-5f ? offset / distance : Vector3.UnitX;
+                Push(grid, agent, direction * (reach - distance));
+            }
+        }
     }
 
     // Moves by the velocity but never from a walkable cell onto a blocked one: slides along the blocking axis instead.
@@ -170,32 +234,37 @@ internal sealed class NavSteering
         if (length < 1e-5f)
             return desired;
         var forward = desired / length;
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        var position = agent.Transform.Position;
         var steer = Vector3.Zero;
         for (var j = 0; j < _agents.Count; j++)
         {
             if (j == index)
                 continue;
             var other = _agents[j];
-            var offset = other.Transform.Position - position;
-            offset.Y = 0f;
-            var reach = agent.Radius + other.Radius;
-            var range = reach + 1.5f;
-            var distance = offset.Length();
-            var ahead = Vector3.Dot(offset, forward);
-            if (distance > range || ahead <= 0f)
-                continue;
-            var side = Vector3.Dot(offset, right);
-            if (MathF.Abs(side) >= reach)
-                continue;
-            var away = side > 0.02f ? -right : right;
-            steer += away * (1f - distance / range);
+            steer += AwayFrom(agent, forward, other.Transform.Position, other.Radius);
         }
         if (steer == Vector3.Zero)
             return desired;
         var turned = forward + steer * 1.5f;
         return Vector3.Normalize(turned) * speed;
+    }
+
+    // The sideways push away from someone ahead within reach: to the agent's own right of them.
+    private static Vector3 AwayFrom(NavAgent agent, Vector3 forward, Vector3 other, float otherRadius)
+    {
+        var offset = other - agent.Transform.Position;
+        offset.Y = 0f;
+        var reach = agent.Radius + otherRadius;
+        var range = reach + 1.5f;
+        var distance = offset.Length();
+        var ahead = Vector3.Dot(offset, forward);
+        if (distance > range || ahead <= 0f)
+            return Vector3.Zero;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var side = Vector3.Dot(offset, right);
+        if (MathF.Abs(side) >= reach)
+            return Vector3.Zero;
+        var away = side > 0.02f ? -right : right;
+        return away * (1f - distance / range);
     }
 
     // Pushes overlapping avoiding agents apart, half the overlap each, never onto a blocked cell.

@@ -11,6 +11,7 @@ public sealed class NavigationWorld
 {
     private readonly Scene _scene;
     private readonly List<NavAgent> _agents = new();
+    private readonly List<NavBlocker> _blockers = new();
     private readonly NavSteering _steering;
     private readonly List<NavRect> _obstacles = new();
     private NavPathfinder? _pathfinder;
@@ -19,7 +20,7 @@ public sealed class NavigationWorld
     public NavigationWorld(Scene scene)
     {
         _scene = scene;
-        _steering = new NavSteering(_agents);
+        _steering = new NavSteering(_agents, _blockers);
     }
 
     public IReadOnlyList<NavAgent> Agents => _agents;
@@ -103,6 +104,10 @@ public sealed class NavigationWorld
 
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);
 
+    internal void Register(NavBlocker blocker) => _blockers.Add(blocker);
+
+    internal void Unregister(NavBlocker blocker) => _blockers.Remove(blocker);
+
     internal bool PlanPath(NavAgent agent, Vector3 destination, bool straightWhenClear = false)
     {
         // Asking again for the same place (some walkers do every frame) keeps the path in hand.
@@ -112,6 +117,7 @@ public sealed class NavigationWorld
         agent.Destination = destination;
         agent.PlannedFloorVersion = _floorVersion;
         agent.Arrived = false;
+        agent.HeldByBlocker = false;
         agent.Corners.Clear();
         agent.CornerIndex = 0;
         if (Grid == null || _pathfinder == null)

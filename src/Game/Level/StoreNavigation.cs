@@ -20,6 +20,13 @@ public static class StoreNavigation
 
     private const float AgentRadius = 0.35f;
 
+    /// <summary>
+    /// Half the side of the cash pile's notes. Its collider is only the trigger the player
+    /// collects in, so it is kept clear by hand: grown by the walkers' radius it just covers
+    /// the tray, while the first place of the checkout line beside it stays walkable.
+    /// </summary>
+    public const float CashPileHalf = 0.55f;
+
     public static void Build(Scene scene, StoreLayout store)
     {
         var obstacles = new List<NavRect>();
@@ -39,6 +46,8 @@ public static class StoreNavigation
                 obstacles.Add(new NavRect(min.X, min.Z, max.X, max.Z));
             }
         }
+        var pile = store.OnFloor(StoreInteriorLayout.CashPile.X, StoreInteriorLayout.CashPile.Y);
+        obstacles.Add(new NavRect(pile.X - CashPileHalf, pile.Z - CashPileHalf, pile.X + CashPileHalf, pile.Z + CashPileHalf));
         scene.Navigation.Build(new[] { Ground, CleaningLayout.BehindStore, MiningLayout.WayIn, MiningLayout.Floor }, obstacles, new NavBuildOptions
         {
             AgentRadius = AgentRadius,

@@ -196,6 +196,57 @@ public class NavigationTests
         Assert.Equal(Vector3.Zero, a.Velocity);
     }
 
+    /// <summary>
+    /// Someone the agents cannot move (the player) stands on the way, or on the very spot an
+    /// agent is sent to: the agent goes round, or stops beside it, and never stands inside it;
+    /// the blocker itself is never pushed.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, 5f, 9f, true)]
+    [InlineData(9f, 5f, 9f, false)]
+    [InlineData(5f, 5.2f, 9f, true)]
+    public void Agents_keep_out_of_a_standing_blocker_and_stop_beside_it_when_it_stands_on_their_spot(float bx, float bz, float goalX, bool arrives)
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor });
+        var blocker = host.Scene.CreateObject("player").AddComponent(new NavBlocker { Radius = 0.4f });
+        blocker.Transform.Position = new Vector3(bx, 0f, bz);
+        var agent = Agent(host, new Vector3(1f, 0f, 5f));
+        agent.SetDestination(new Vector3(goalX, 0f, 5f));
+        var closest = float.PositiveInfinity;
+        for (var i = 0; i < 600; i++)
+        {
+            host.RunFrame();
+            closest = MathF.Min(closest, FlatDistance(agent.Transform.Position, blocker.Transform.Position));
+        }
+        Assert.True(closest >= 0.8f - 1e-3f, $"came within {closest} m");
+        Assert.Equal(new Vector3(bx, 0f, bz), blocker.Transform.Position);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        if (arrives)
+            Assert.Equal(new Vector3(goalX, 0f, 5f), agent.Transform.Position);
+        else
+            Assert.InRange(FlatDistance(agent.Transform.Position, blocker.Transform.Position), 0.8f - 1e-3f, 0.9f);
+    }
+
+    [Fact]
+    public void An_agent_held_short_of_its_spot_by_a_blocker_walks_on_to_it_once_the_blocker_has_gone()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor });
+        var blocker = host.Scene.CreateObject("player").AddComponent(new NavBlocker { Radius = 0.4f });
+        blocker.Transform.Position = new Vector3(8.8f, 0f, 5f);
+        var agent = Agent(host, new Vector3(1f, 0f, 5f));
+        agent.SetDestination(new Vector3(9f, 0f, 5f));
+        host.RunFrames(300);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.True(FlatDistance(agent.Transform.Position, blocker.Transform.Position) >= 0.8f - 1e-3f);
+
+        // Well past the slack an agent that has arrived keeps before it moves again.
+        blocker.Transform.Position = new Vector3(5f, 0f, 9f);
+        host.RunFrames(120);
+        Assert.Equal(new Vector3(9f, 0f, 5f), agent.Transform.Position);
+    }
+
     [Fact]
     public void Path_is_the_same_for_the_same_floor_and_replanning_mid_walk_works()
     {

@@ -1,8 +1,13 @@
 using System.Numerics;
+using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Physics;
+using Roadstop.Game.Core.Store;
+using Roadstop.Game.Tests.Core.Kit;
 using Roadstop.Game.Core.Kit;
+using Roadstop.Game.Features.Delivery;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Shopping;
+using Roadstop.Game.Level;
 
 namespace Roadstop.Game.Tests.Level;
 
@@ -50,4 +55,81 @@ public sealed class SolidBodiesTests
         game.Host.Advance(3f);
         Assert.True(car.percentage > stoppedAt);
     }
+
+    /// <summary>
+    /// The player waits on the very spot the attendant walks to for the nozzle. The attendant
+    /// stops beside the player instead of inside it, and never stands inside the pump.
+    /// </summary>
+    [Fact]
+    public void The_attendant_and_the_player_at_one_pump_stand_apart()
+    {
+        var settings = TutorialSeed.Done();
+        foreach (var stage in UnlockChain.Stages)
+            settings.SetInt(stage.SaveKey, 1);
+        var game = new PlaySession(settings);
+        game.Host.RunFrames(UnlockChain.Stages.Length + 2);
+        var attendant = game.Root(ServiceLayout.AttendantName).GetComponent<PumperAI>()!;
+        var agent = attendant.GetComponent<NavAgent>()!;
+        game.Host.RunUntil(() => attendant.myState == PumperAI.States.GoingNozzle, 90 * 60);
+        game.Level.Player.Transform.Position = agent.Destination;
+
+        var grid = game.Scene.Navigation.Grid!;
+        var closest = float.PositiveInfinity;
+        for (var frame = 0; frame < 20 * 60; frame++)
+        {
+            game.Host.RunFrame();
+            var at = attendant.Transform.Position;
+            closest = MathF.Min(closest, Flat(at, game.Feet));
+            Assert.True(grid.IsWalkable(at), $"attendant inside something at {at}");
+        }
+
+        // Settled, never pressing into the player.
+        Assert.True(closest >= 0.75f - 1e-3f, $"came within {closest} m of the player");
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+
+    /// <summary>
+    /// The courier is sent straight across the cash pile, with a customer standing just past
+    /// it: it walks round the notes (their collider is only the collecting trigger, so it used
+    /// to walk through them) and round the customer, and gets where it was sent.
+    /// </summary>
+    [Fact]
+    public void The_courier_walks_round_the_cash_pile_and_a_standing_customer()
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        game.Host.RunUntil(() => game.Scene.FindObjectOfType<DeliveryCar>()?._myDriver?.ActiveSelf == true, 60 * 60);
+        var courier = game.Scene.FindObjectOfType<DeliveryCar>()!._myDriver!.GetComponent<DeliveryGuy>()!;
+        courier.Enabled = false;
+        var agent = courier._na!;
+        var pile = game.Level.Store.OnFloor(StoreInteriorLayout.CashPile.X, StoreInteriorLayout.CashPile.Y);
+        var customer = CustomerBuilder.BuildTemplate(game.Scene);
+        customer.GetComponent<CustomerAI>()!.Enabled = false;
+        customer.Transform.Position = pile + new Vector3(0f, 0f, 1.8f);
+        customer.SetActive(true);
+        customer.GetComponent<NavAgent>()!.IsStopped = true;
+        var from = pile - new Vector3(0f, 0f, 3f);
+        var to = pile + new Vector3(0f, 0f, 3f);
+        agent.Warp(from);
+        agent.SetDestination(to);
+
+        var offNotes = float.PositiveInfinity;
+        var offCustomer = float.PositiveInfinity;
+        game.Host.RunUntil(() =>
+        {
+            var at = agent.Transform.Position;
+            // How far the courier's body keeps from the square of notes.
+            var outside = new Vector2(MathF.Max(MathF.Abs(at.X - pile.X) - StoreNavigation.CashPileHalf, 0f), MathF.Max(MathF.Abs(at.Z - pile.Z) - StoreNavigation.CashPileHalf, 0f));
+            offNotes = MathF.Min(offNotes, outside.Length() - agent.Radius);
+            offCustomer = MathF.Min(offCustomer, Flat(at, customer.Transform.Position));
+            return agent.RemainingDistance < 1e-3f;
+        }, 60 * 30);
+
+        Assert.True(offNotes >= 0f, $"the courier came {-offNotes} m into the notes");
+        Assert.True(offCustomer >= 0.7f - 1e-3f, $"came within {offCustomer} m of the customer");
+        Assert.Equal(new Vector3(to.X, 0f, to.Z), agent.Transform.Position, new VectorComparer(1e-4f));
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

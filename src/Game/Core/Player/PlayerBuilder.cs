@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Audio;
+using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Models;
@@ -16,6 +17,8 @@ public static class PlayerBuilder
         var player = scene.CreateObject(PlayerName);
         player.Transform.Position = feet;
         var capsule = player.AddComponent<CharacterCapsule>();
+        // Walkers go round the player and never stand inside it.
+        player.AddComponent(new NavBlocker { Radius = capsule.Radius });
         var body = HumanModel.Build(scene, player.Transform, HumanLook.Player);
 
         var controller = player.AddComponent(new HumanLocalController

@@ -85,9 +85,10 @@ public abstract class RouteVehicle : Behaviour, IFrameTick, ITriggerListener, IR
         if (waittimer > 0f)
         {
             waittimer -= dt;
-            // A vehicle that stood for a second with the way still blocked stays standing
-            // instead of lurching on at its old rate into what stopped it.
-            if (waittimer <= 0f && objects.Count > 0)
+            // A vehicle that stood for a second with someone still in the way stays standing
+            // instead of lurching on at its old rate into them. Behind another vehicle it eases
+            // on as before: on a bend that takes its way ahead off the other one.
+            if (waittimer <= 0f && WayAhead.PersonIn(objects))
                 actualSpeed = 0f;
             return;
         }

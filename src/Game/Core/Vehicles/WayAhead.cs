@@ -66,6 +66,18 @@ public static class WayAhead
         return mine.X != theirs.X ? mine.X > theirs.X : mine.Z >= theirs.Z;
     }
 
+    /// <summary>Whether anything but a vehicle (a person: the player or a walker) is among <paramref name="obstacles"/>.</summary>
+    public static bool PersonIn(List<Collider> obstacles)
+    {
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var other = obstacles[i];
+            if (other.Exists() && other.GameObject.GetComponentInParent<IRoadVehicle>() == null)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Drops the obstacles that are gone: destroyed, hidden or with their collider switched off,
     /// none of which sends an exit. Returns whether the way is clear.

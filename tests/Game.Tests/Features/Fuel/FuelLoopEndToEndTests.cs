@@ -104,7 +104,12 @@ public sealed class FuelLoopEndToEndTests
             }
             game.Host.RunFrame();
         }
-        // The last drivers may still be in the store; pay for what the ones back at their cars bought.
+        // No more cars; the player staffs the counter until the drivers still in the store have
+        // paid and walked back to their cars.
+        spawner.carLimit = 0;
+        player.Position = till;
+        game.Host.Advance(30f);
+        // Pay for what the drivers back at their cars bought.
         foreach (var (car, price) in gasPrice)
         {
             if (!car.Exists() || car.Leaving)

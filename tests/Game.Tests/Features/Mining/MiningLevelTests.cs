@@ -53,19 +53,19 @@ public sealed class MiningLevelTests
             new Vector2(MiningLayout.PathX, 24f), new Vector2(-8f, 27.4f), new Vector2(-8f, 30.6f));
         Assert.InRange(game.Feet.Z, 30f, 31f);
         Assert.True(bag._cct.GameObject.ActiveSelf);
-        game.Host.RunUntil(() => bag._coins.Count >= 6, 1200);
+        game.Host.RunUntil("the bag holds six pieces", () => bag._coins.Count >= 6, 1200);
         game.Host.Advance(0.5f);
         Assert.Equal(bag._coins.Count + "/" + MiningLayout.PlayerBagLimit, bag._cct._tm!.Text);
 
-        game.Host.RunUntil(() => robot.State == AICollector.myState.charging, 1200);
-        game.Host.RunUntil(() => robot.State != AICollector.myState.charging, 3000);
+        game.Host.RunUntil("the robot goes to charge", () => robot.State == AICollector.myState.charging, 1200);
+        game.Host.RunUntil("the robot is charged", () => robot.State != AICollector.myState.charging, 3000);
         Assert.True(Vector3.Distance(robot.Transform.Position with { Y = 0f }, robot.myCharger with { Y = 0f }) < 1f);
 
         // Spent at the plane's fuel station: the stack goes into its price, a unit a piece, and never into the wallet.
         var fuel = game.Find<PayStation>("Pay Station mineFuel");
         var carried = bag._coins.Count;
         game.WalkThrough(new Vector2(-3f, 46f), new Vector2(MiningLayout.FuelStation.X, MiningLayout.FuelStation.Z));
-        game.Host.RunUntil(() => bag._coins.Count == 0, carried * 20 + 60);
+        game.Host.RunUntil("the bag is unloaded", () => bag._coins.Count == 0, carried * 20 + 60);
         game.Host.Advance(1f);
         Assert.Equal(0, wallet.totalMoney);
         // What it picked up on the way there went in too.
