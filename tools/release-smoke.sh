@@ -66,8 +66,14 @@ if [ "$expected" != "$got" ]; then
     exit 1
 fi
 recording="$place/walk.rec"
+# A save of its own, so the run goes straight into the store (the recording carries it along).
+printf '%s\n' '{"_tuto":{"int":69},"_balance":{"int":1234}}' > "$place/walk.json"
 bash tools/in-window.sh dotnet run --project src/Desktop -c Release --no-build -- \
-    --record "$recording" --walk "upleft:1.5,up:0.8,idle:1.2,right:0.4,down:0.7,idle:1" --frames 420 --fixed-step
+    --settings "$place/walk.json" --record "$recording" --walk "upleft:1.5,up:0.8,idle:1.2,right:0.4,down:0.7,idle:1" --frames 420 --fixed-step
+if [ ! -s "$recording" ]; then
+    echo "release: the walk was not recorded" >&2
+    exit 1
+fi
 expected="$(sdk --replay "$recording" --headless 2>&1 | figures)"
 got="$(cd "$game" && bare ./Roadstop --replay "$recording" --headless 2>&1 | figures)"
 if [ "$expected" != "$got" ]; then

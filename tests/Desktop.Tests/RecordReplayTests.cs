@@ -2,7 +2,6 @@ using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Tests;
 

@@ -5,7 +5,6 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
-using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Desktop.Tests;
 

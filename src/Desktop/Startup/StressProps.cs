@@ -1,7 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Desktop.Startup;
 

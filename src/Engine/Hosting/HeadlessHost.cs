@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Engine.Hosting;
@@ -70,9 +71,15 @@ public sealed class HeadlessHost
     /// <summary>Runs as many whole frames as fit in the given real time (rounded to the nearest frame).</summary>
     public void Advance(float seconds) => RunFrames((int)MathF.Round(seconds / FrameTime));
 
-    /// <summary>Runs frames until the condition holds; fails instead of hanging.</summary>
-    public int RunUntil(Func<bool> condition, int maxFrames = 100_000)
+    /// <summary>
+    /// Runs frames until the condition holds and returns how many it took; fails instead of
+    /// hanging, with a message that names the wait (the condition's own text unless
+    /// <paramref name="description"/> says it better) and the frames it was given, so a test
+    /// that chains several waits says which one never came.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 100_000, [CallerArgumentExpression(nameof(condition))] string description = "")
     {
+        ArgumentNullException.ThrowIfNull(condition);
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition())
@@ -81,8 +88,12 @@ public sealed class HeadlessHost
         }
         if (condition())
             return maxFrames;
-        throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+        throw new TimeoutException($"Waited {maxFrames} frames for {description}; it never came.");
     }
+
+    /// <summary>Runs frames until the condition holds, under a name: see <see cref="RunUntil(Func{bool}, int, string)"/>.</summary>
+    public int RunUntil(string description, Func<bool> condition, int maxFrames = 100_000) =>
+        RunUntil(condition, maxFrames, description);
 
     public void PointerDown(int pointerId, float x, float y) => Scene.Ui.PointerDown(pointerId, new Vector2(x, y));
 

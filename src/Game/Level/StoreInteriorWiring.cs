@@ -1,10 +1,8 @@
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
 using Roadstop.Game.Core.Wiring;
-using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Level;
 

@@ -9,7 +9,6 @@ using Roadstop.Game.Core.Player;
 using Roadstop.Game.Core.Wiring;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Guidance;
-using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Level;
 

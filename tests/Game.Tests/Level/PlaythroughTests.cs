@@ -103,11 +103,11 @@ public sealed class PlaythroughTests
         Assert.True(stockAtStart >= StoreInteriorBuilder.PlayerCarryLimit);
 
         game.WalkThrough(new Vector2(2.9f, 5.6f), new Vector2(2.9f, 8.9f), new Vector2(1.0f, 9.0f));
-        game.Host.RunUntil(() => player.Inventory.Count == StoreInteriorBuilder.PlayerCarryLimit, 600);
+        game.Host.RunUntil("the player carries a full stack", () => player.Inventory.Count == StoreInteriorBuilder.PlayerCarryLimit, 600);
         Assert.Equal(stockAtStart - StoreInteriorBuilder.PlayerCarryLimit, stock.Inventory.Count);
 
         game.WalkThrough(new Vector2(2.9f, 8.9f), new Vector2(2.9f, 5.6f), new Vector2(1.4f, 5.6f));
-        game.Host.RunUntil(() => sales.Inventory.Count == StoreInteriorBuilder.PlayerCarryLimit, 600);
+        game.Host.RunUntil("the sales shelf is full", () => sales.Inventory.Count == StoreInteriorBuilder.PlayerCarryLimit, 600);
         game.Host.Advance(0.5f);
         Assert.Empty(player.Inventory);
         foreach (var item in sales.Inventory)

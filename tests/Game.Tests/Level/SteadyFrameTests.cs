@@ -32,9 +32,9 @@ public class SteadyFrameTests
         var entrance = host.Scene.FindObjectOfType<CustomerSpawner>()!;
         entrance.CustomerLimit = 0;
         road.carLimit = 1;
-        host.RunUntil(() => host.Scene.FindObjectOfType<Roadstop.Game.Features.Fuel.CarDriver>() is { Arived: true }, 60 * 60);
+        host.RunUntil("a car is at its pump", () => host.Scene.FindObjectOfType<Roadstop.Game.Features.Fuel.CarDriver>() is { Arived: true }, 60 * 60);
         road.carLimit = 2;
-        host.RunUntil(() => road.carCount == 2, 60 * 20);
+        host.RunUntil("two cars are on the road", () => road.carCount == 2, 60 * 20);
         host.PointerDown(0, 640f, 260f);
 
         // Past the joystick's rim either way, so the stick stays at full tilt towards the camera
@@ -87,7 +87,7 @@ public class SteadyFrameTests
         // Cars stay off the road (their arrivals are one-offs measured elsewhere); the spawner
         // still sends the van on its own schedule.
         host.Scene.FindObjectOfType<CarSpawner1>()!.carLimit = 0;
-        host.RunUntil(() => host.Scene.FindObjectOfType<DeliveryCar>() != null, 120);
+        host.RunUntil("a van is sent", () => host.Scene.FindObjectOfType<DeliveryCar>() != null, 120);
         var van = host.Scene.FindObjectOfType<DeliveryCar>()!;
         host.RunFrames(60);
 
@@ -97,7 +97,7 @@ public class SteadyFrameTests
         Assert.False(van.Arived);
         Assert.True(van.percentage > 0.1f);
 
-        host.RunUntil(() => van._myDriver!.ActiveSelf, 60 * 60);
+        host.RunUntil("the courier gets out", () => van._myDriver!.ActiveSelf, 60 * 60);
         var courier = van._myDriver!.GetComponent<DeliveryGuy>()!;
         host.RunFrames(30);
         before = GC.GetAllocatedBytesForCurrentThread();

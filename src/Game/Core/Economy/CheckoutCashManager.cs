@@ -1,28 +1,23 @@
 using System.Globalization;
-using System.Numerics;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
-using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Game.Core.Economy;
 
 /// <summary>
 /// A checkout counter's cash pile. Booked money becomes banknotes, one per unit, that fly from
-/// the cashier's spot onto the pile's slots; a player standing on the pile takes them 5 or 1
-/// at a time into the wallet. What lies on the pile and what is booked but not yet laid out
+/// the cashier's spot onto the pile's slots; a player standing on the pile collects them
+/// (<see cref="BanknotePile"/>). What lies on the pile and what is booked but not yet laid out
 /// are both kept in the stored settings, so no money is lost at a restart.
 /// </summary>
-public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListener
+public sealed class CheckoutCashManager : BanknotePile, IFrameTick
 {
     /// <summary>The main pile's key for banknotes lying on it; other piles are given their own.</summary>
     public const string MainWaitingKey = "moneyWaiting";
 
     /// <summary>Appended to the waiting key for money booked but not yet laid out.</summary>
     public const string BookedSuffix = "Booked";
-
-    private static readonly AudioClip CashClip = new("cash", 0.3f);
 
     public GameObject? Money;
     public List<Transform> SpawnPoses = new();
@@ -31,21 +26,11 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
     public bool producing;
     public float ProduceTime = 0.05f;
     private float timer;
-
-    // The paying-out loop keeps its own time: sharing the laying-out's timer, each loop reset
-    // the other's, and notes were laid at a third of their rate while the player stood on the pile.
-    private float payTimer;
-    public Transform? PaymentSpot;
-    public bool Paying;
-    public ScreenUIMoney? _sum;
     public Transform? CashierPoint;
     public Transform? spawnParent;
 
     /// <summary>Stored-settings key of this pile's lying banknotes; only the main pile uses "moneyWaiting".</summary>
     public string waitingKey = MainWaitingKey;
-
-    /// <summary>Optional "+N" shown over the pile on each collection step.</summary>
-    public FloatingText? _popup;
 
     private AudioSource? _audio;
     private int _restoredLying;
@@ -113,13 +98,9 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
                 producing = false;
         }
 
-        if (Paying)
-        {
-            if (payTimer < ProduceTime)
-                payTimer += dt;
-            else if (MoneysOnShelf.Count > 0)
-                MakePayment();
-        }
+        // Collecting keeps its own time: sharing the laying-out's timer, each loop reset the
+        // other's, and notes were laid at a third of their rate while the player stood on the pile.
+        CollectTick(dt);
     }
 
     /// <summary>Creates one banknote at the cashier's spot and sends it to the next free slot.</summary>
@@ -145,18 +126,19 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
         Store();
     }
 
-    /// <summary>
-    /// One collection step: 5 banknotes while more than 5 lie, else 1, never more than the
-    /// wallet can still hold, so every banknote that leaves the pile reaches the wallet.
-    /// </summary>
-    public void MakePayment()
+    /// <summary>One collection step (<see cref="BanknotePile.CollectStep"/>).</summary>
+    public void MakePayment() => CollectStep();
+
+    protected override float StepTime => ProduceTime;
+
+    protected override int LyingNotes => MoneysOnShelf.Count;
+
+    protected override AudioSource? CashSound => _audio;
+
+    // A note destroyed under the pile still counts: its unit was booked and is paid.
+    protected override int TakeNotes(int count)
     {
-        if (!_sum.Exists())
-            return;
-        var k = BanknoteStep.Take(MoneysOnShelf.Count, _sum.Room);
-        if (k <= 0)
-            return;
-        for (var i = 0; i < k; i++)
+        for (var i = 0; i < count; i++)
         {
             var last = MoneysOnShelf.Count - 1;
             var note = MoneysOnShelf[last];
@@ -166,14 +148,10 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
             note.Collect(PaymentSpot);
             note.SelfKill();
         }
-        _sum.MakePayment(k);
-        if (_popup.Exists())
-            _popup.Show(k);
-        Scene.Haptics.RigidImpact();
-        _audio?.PlayOneShot(CashClip, 0.5f);
-        Store();
-        payTimer = 0f;
+        return count;
     }
+
+    protected override void StoreLying() => Store();
 
     /// <summary>Authoring command: takes the children of <see cref="spawnParent"/> as slots, in order.</summary>
     public void GrabSpawnPoses()
@@ -182,19 +160,6 @@ public sealed class CheckoutCashManager : Behaviour, IFrameTick, ITriggerListene
             return;
         foreach (var child in spawnParent.Children)
             SpawnPoses.Add(child);
-    }
-
-    // The player's own trigger volumes (its carrier's reach) would report a second contact.
-    public void OnTriggerEnter(Collider other)
-    {
-        if (!other.IsTrigger && other.GetComponent<HumanLocalController>() != null)
-            Paying = true;
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
-        if (!other.IsTrigger && other.GetComponent<HumanLocalController>() != null)
-            Paying = false;
     }
 
     private void Store()

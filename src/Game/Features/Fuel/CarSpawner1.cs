@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Vehicles;
-using Roadstop.Game.Features.Delivery;
 
 namespace Roadstop.Game.Features.Fuel;
 

@@ -253,7 +253,14 @@ public static class MiningAreaBuilder
         });
         labelObject.SetActive(false);
         bag._cct = label;
-        area.AddComponent(new OreBagGear { Gear = [magnet, disc, labelObject] });
+        area.AddComponent(new OreBagGear
+        {
+            Gear = [magnet],
+            Shown = [disc, labelObject],
+            Player = player.Transform,
+            Bag = bag,
+            Yard = new NavRect(MiningLayout.MinX, MiningLayout.MinZ, MiningLayout.MaxX, MiningLayout.MaxZ),
+        });
         return (bag, label, range);
     }
 

@@ -8,10 +8,14 @@ namespace Roadstop.Game.Features.Notices;
 /// <summary>
 /// The review prompt drawn in the game ("Enjoying Roadstop?") for the local review service:
 /// a small panel with two buttons, either of which dismisses it. The answer goes to
-/// analytics as an event.
+/// analytics as an event. Play goes on under it, so it never stays long: unanswered, it
+/// closes by itself after <see cref="OpenSeconds"/> and records no answer.
 /// </summary>
-public sealed class ReviewDialog : Behaviour, IReviewPresenter
+public sealed class ReviewDialog : Behaviour, IReviewPresenter, IFrameTick
 {
+    /// <summary>Long enough to read it and reach a button; short enough not to sit over play.</summary>
+    public const float OpenSeconds = 8f;
+
     public const string YesEvent = "review: love it";
     public const string LaterEvent = "review: not now";
 
@@ -20,6 +24,7 @@ public sealed class ReviewDialog : Behaviour, IReviewPresenter
     public UiButton? laterButton;
 
     private Action? _closed;
+    private float _openFor;
 
     public bool IsOpen => _closed != null;
 
@@ -41,7 +46,18 @@ public sealed class ReviewDialog : Behaviour, IReviewPresenter
             return;
         }
         _closed = closed;
+        _openFor = 0f;
         panel!.SetActive(true);
+    }
+
+    public void Tick()
+    {
+        if (_closed == null)
+            return;
+        // Real time: the slow-motion switch must not keep it up longer.
+        _openFor += Time.UnscaledDeltaTime;
+        if (_openFor >= OpenSeconds)
+            Close(null);
     }
 
     public void AnswerYes() => Close(YesEvent);

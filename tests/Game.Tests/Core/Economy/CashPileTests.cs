@@ -1,7 +1,6 @@
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Tests.Core.Economy;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Game.Tests.Core.Economy;
 

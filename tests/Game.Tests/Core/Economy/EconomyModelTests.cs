@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Core.Player;
 
 namespace Roadstop.Game.Tests.Core.Economy;

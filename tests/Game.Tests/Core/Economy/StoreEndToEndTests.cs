@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Level;
 using Roadstop.Game.Tests.Level;
 

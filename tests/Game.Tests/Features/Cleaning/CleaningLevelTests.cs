@@ -119,15 +119,15 @@ public sealed class CleaningLevelTests
         var stain = Drop(game, spot);
         if (cleanerFirst)
         {
-            game.Host.RunUntil(() => stain.Mopper == cleanerMop, 60 * 30);
+            game.Host.RunUntil("the cleaner mops the stain", () => stain.Mopper == cleanerMop, 60 * 30);
             game.WalkThrough(new Vector2(spot.X - 0.1f, spot.Z));
         }
         else
         {
             // The cleaner comes up beside the player on the stain (never into it).
-            game.Host.RunUntil(() => Vector3.Distance(cleaner.Transform.Position, spot) < 1.2f, 60 * 30);
+            game.Host.RunUntil("the cleaner comes up to the stain", () => Vector3.Distance(cleaner.Transform.Position, spot) < 1.2f, 60 * 30);
         }
-        game.Host.RunUntil(() => stain.Cleaned, 60 * 10);
+        game.Host.RunUntil("the stain is clean", () => stain.Cleaned, 60 * 10);
 
         Assert.Same(cleanerFirst ? cleanerMop : playerMop, stain.Mopper);
         Assert.Equal(cleanerFirst ? 0 : 2, game.Scene.Haptics.RigidImpactCount - pulses);
@@ -148,15 +148,15 @@ public sealed class CleaningLevelTests
         cleaner.NeedToilet();
         Assert.Equal(new[] { cashier, cleaner }, manager.toiletQueue);
 
-        game.Host.RunUntil(() => cashier.InToilet, 60 * 60);
+        game.Host.RunUntil("the cashier is in the toilet", () => cashier.InToilet, 60 * 60);
         Assert.False(cleaner.InToilet);
-        game.Host.RunUntil(() => !cashier.needsToilet, 60 * 20);
-        game.Host.RunUntil(() => cleaner.InToilet, 60 * 60);
-        game.Host.RunUntil(() => !cleaner.needsToilet, 60 * 20);
+        game.Host.RunUntil("the cashier is relieved", () => !cashier.needsToilet, 60 * 20);
+        game.Host.RunUntil("the cleaner is in the toilet", () => cleaner.InToilet, 60 * 60);
+        game.Host.RunUntil("the cleaner is relieved", () => !cleaner.needsToilet, 60 * 20);
         Assert.Empty(manager.toiletQueue);
 
         // Back at work: the cashier behind the counter again, with a flush for each visit.
-        game.Host.RunUntil(() => game.Scene.FindObjectOfType<Checkout>()!._ca == cashier.GetComponent<Cashier>(), 60 * 60);
+        game.Host.RunUntil("the cashier staffs the counter again", () => game.Scene.FindObjectOfType<Checkout>()!._ca == cashier.GetComponent<Cashier>(), 60 * 60);
         Assert.Equal(2, booth.Flushes);
     }
 }

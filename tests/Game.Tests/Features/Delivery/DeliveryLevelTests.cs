@@ -27,10 +27,10 @@ public sealed class DeliveryLevelTests
         }
         product.TotalCount -= 10;
 
-        game.Host.RunUntil(() => game.Scene.FindObjectOfType<DeliveryCar>() != null, 120);
+        game.Host.RunUntil("a van is sent", () => game.Scene.FindObjectOfType<DeliveryCar>() != null, 120);
         Assert.Equal(1f, game.Scene.Time.Time, 1);
         var van = game.Scene.FindObjectOfType<DeliveryCar>()!;
-        game.Host.RunUntil(() => van._myDriver!.ActiveSelf, 60 * 60);
+        game.Host.RunUntil("the courier gets out", () => van._myDriver!.ActiveSelf, 60 * 60);
         var courier = van._myDriver!.GetComponent<DeliveryGuy>()!;
         game.Host.RunFrame();
         // Only the soda stock shelf is open in a new game.

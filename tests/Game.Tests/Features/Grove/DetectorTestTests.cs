@@ -1,7 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Features.Grove;
 using Roadstop.Game.Tests.Core.Kit;
 

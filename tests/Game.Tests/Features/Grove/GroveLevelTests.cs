@@ -42,7 +42,7 @@ public sealed class GroveLevelTests
         Assert.True(detector.GetComponent<SphereCollider>()!.Enabled);
 
         // Six hits, two per segment, at one a 0.55 s swing: down in about 3.3 s.
-        var frames = game.Host.RunUntil(() => !tree.GameObject.ActiveSelf, 600);
+        var frames = game.Host.RunUntil("the tree is felled", () => !tree.GameObject.ActiveSelf, 600);
         Assert.InRange(frames, 150, 230);
         Assert.All(tree.segments, s => Assert.False(s.Up));
         var count = game.Scene.Find("Count")!.GetComponent<WorldLabel>()!;
@@ -53,7 +53,7 @@ public sealed class GroveLevelTests
         Assert.Equal(1f, game.Level.PlayerBody.Animator.Speed);
 
         // Back after its regrow time, from the trunk up; the player, still there, chops again.
-        game.Host.RunUntil(() => tree.GameObject.ActiveSelf, 700);
+        game.Host.RunUntil("the tree has grown back", () => tree.GameObject.ActiveSelf, 700);
         game.Host.RunFrames(40);
         Assert.All(tree.segments, s => Assert.True(s.Up));
         Assert.Equal(new[] { tree.GameObject }, detector.Chopales);

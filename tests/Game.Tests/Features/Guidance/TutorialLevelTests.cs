@@ -71,7 +71,7 @@ public sealed class TutorialLevelTests
         Assert.Equal(0, spawner.DeliveriesCalled);
 
         // 1. The pump: the nozzle comes into the player's hand and the arrow moves to the tank spot.
-        game.Host.RunUntil(() => pump.NozzleHome, 120);
+        game.Host.RunUntil("the nozzle is home", () => pump.NozzleHome, 120);
         Stand(game, pump.Transform.Position);
         Assert.Equal(Tutorial.Stages.loadCar, tutorial.tutoStage);
         Assert.NotNull(holder._nz);
@@ -81,7 +81,7 @@ public sealed class TutorialLevelTests
         Assert.NotNull(scene.FindObjectOfType<DeliveryCar>());
 
         // 2. The car's tank, once the car waits at the pump: the spot is where its tank stands.
-        game.Host.RunUntil(() => driver.Arived, 60 * 20);
+        game.Host.RunUntil("the tutorial car is at its pump", () => driver.Arived, 60 * 20);
         var tank = driver.myFuelTank!;
         Assert.True(Vector3.Distance(tank.Transform.Position with { Y = 0f }, tutorial.CarTankPosition.Position) < 0.3f,
             "tank at " + tank.Transform.Position + ", spot at " + tutorial.CarTankPosition.Position);
@@ -95,7 +95,7 @@ public sealed class TutorialLevelTests
         Stand(game, store.OnFloor(StoreInteriorLayout.CashierSpot.X, StoreInteriorLayout.CashierSpot.Y));
         Assert.Equal(Tutorial.Stages.getPayment, tutorial.tutoStage);
         Assert.False(tutorial.HudObject!.ActiveSelf);
-        game.Host.RunUntil(() => tutorial.tutoStage == Tutorial.Stages.getSodas, 60 * 60);
+        game.Host.RunUntil("the tutorial asks for sodas", () => tutorial.tutoStage == Tutorial.Stages.getSodas, 60 * 60);
         Assert.True(tutorial.HudObject.ActiveSelf);
         Assert.Equal(tutorial.sodaShelfPosition!.Position, tutorial.Transform.Position);
 
@@ -110,7 +110,7 @@ public sealed class TutorialLevelTests
         Assert.Equal(Tutorial.DoneValue, settings.GetInt(Tutorial.DoneKey));
         Assert.True(spawner.Enabled);
         Assert.Equal(0, RegularCars(scene, car));
-        game.Host.RunUntil(() => RegularCars(scene, car) > 0, 60 * 11);
+        game.Host.RunUntil("a regular car comes", () => RegularCars(scene, car) > 0, 60 * 11);
     }
 
     /// <summary>
@@ -127,7 +127,7 @@ public sealed class TutorialLevelTests
         var tutorial = scene.FindObjectOfType<Tutorial>()!;
         var spawner = scene.FindObjectOfType<CarSpawner1>()!;
         var driver = tutorial.car!.GetComponent<CarDriver>()!;
-        game.Host.RunUntil(() => driver.Arived, 60 * 20);
+        game.Host.RunUntil("the car is at its pump", () => driver.Arived, 60 * 20);
         game.Host.Advance(40f);
         Assert.True(driver.myFuelTank!.ActiveSelf);
         Assert.False(driver.Leaving);
@@ -142,7 +142,7 @@ public sealed class TutorialLevelTests
         Assert.False(driver.Leaving);
         game.Host.Advance(0.2f);
         Assert.True(driver.Leaving);
-        game.Host.RunUntil(() => !driver.Exists(), 60 * 20);
+        game.Host.RunUntil("the car has gone", () => !driver.Exists(), 60 * 20);
         Assert.Equal(0, spawner.carCount);
         Assert.Empty(spawner.routeList[0].ActiveCars);
     }
@@ -181,8 +181,8 @@ public sealed class TutorialLevelTests
         // The tutorial car never came out, so it holds no place on the road.
         Assert.Equal(0, spawner.carCount);
         Assert.Empty(spawner.routeList[0].ActiveCars);
-        game.Host.RunUntil(() => scene.FindObjectOfType<DeliveryCar>() != null, 60 * 2);
-        game.Host.RunUntil(() => scene.FindObjectOfType<CarDriver>() != null, 60 * 10);
+        game.Host.RunUntil("a van is sent", () => scene.FindObjectOfType<DeliveryCar>() != null, 60 * 2);
+        game.Host.RunUntil("a car comes", () => scene.FindObjectOfType<CarDriver>() != null, 60 * 10);
         // Nothing to buy and no cash lying about: the guide shows nothing.
         var guide = scene.FindObjectOfType<NextGoalGuide>()!;
         Assert.Null(guide.Goal);

@@ -42,7 +42,8 @@ public sealed class MiningLevelTests
         var bag = game.Level.Player.GetComponent<CoinManager>()!;
         var wallet = game.Level.Player.GetComponent<ScreenUIMoney>()!;
         var robot = game.Find<AICollector>("Collector Robot 1");
-        Assert.True(bag._cct!.GameObject.ActiveSelf);
+        // In the store with an empty bag the gear keeps out of sight; the walk below brings it up.
+        Assert.False(bag._cct!.GameObject.ActiveSelf);
         Assert.True(scene.Navigation.Grid!.IsWalkable(robot.myCharger));
         Assert.Null(scene.Find("Collector Robot 2"));
         // A nearly flat battery: the robot's charge runs out while it works.
@@ -51,25 +52,46 @@ public sealed class MiningLevelTests
         game.WalkThrough(new Vector2(0f, MiningLayout.PathStart.Y), new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y),
             new Vector2(MiningLayout.PathX, 24f), new Vector2(-8f, 27.4f), new Vector2(-8f, 30.6f));
         Assert.InRange(game.Feet.Z, 30f, 31f);
-        game.Host.RunUntil(() => bag._coins.Count >= 6, 1200);
+        Assert.True(bag._cct.GameObject.ActiveSelf);
+        game.Host.RunUntil("the bag holds six pieces", () => bag._coins.Count >= 6, 1200);
         game.Host.Advance(0.5f);
         Assert.Equal(bag._coins.Count + "/" + MiningLayout.PlayerBagLimit, bag._cct._tm!.Text);
 
-        game.Host.RunUntil(() => robot.State == AICollector.myState.charging, 1200);
-        game.Host.RunUntil(() => robot.State != AICollector.myState.charging, 3000);
+        game.Host.RunUntil("the robot goes to charge", () => robot.State == AICollector.myState.charging, 1200);
+        game.Host.RunUntil("the robot is charged", () => robot.State != AICollector.myState.charging, 3000);
         Assert.True(Vector3.Distance(robot.Transform.Position with { Y = 0f }, robot.myCharger with { Y = 0f }) < 1f);
 
         // Spent at the plane's fuel station: the stack goes into its price, a unit a piece, and never into the wallet.
         var fuel = game.Find<PayStation>("Pay Station mineFuel");
         var carried = bag._coins.Count;
         game.WalkThrough(new Vector2(-3f, 46f), new Vector2(MiningLayout.FuelStation.X, MiningLayout.FuelStation.Z));
-        game.Host.RunUntil(() => bag._coins.Count == 0, carried * 20 + 60);
+        game.Host.RunUntil("the bag is unloaded", () => bag._coins.Count == 0, carried * 20 + 60);
         game.Host.Advance(1f);
         Assert.Equal(0, wallet.totalMoney);
         // What it picked up on the way there went in too.
         Assert.InRange(bag.PaidInAll, carried, MiningLayout.PlayerBagLimit);
         Assert.Equal(bag.PaidInAll + robot._myManager!.PaidInAll, fuel.moneyPaid);
         Assert.Equal(0, scene.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_ore_ring_and_the_bag_count_show_only_in_the_yard_or_while_the_bag_holds_ore()
+    {
+        var game = Opened();
+        var bag = game.Level.Player.GetComponent<CoinManager>()!;
+        var disc = game.Level.Player.Transform.Find("Range Disc")!.GameObject;
+        Assert.False(disc.ActiveInHierarchy || bag._cct!.GameObject.ActiveInHierarchy);
+
+        game.WalkThrough(new Vector2(0f, MiningLayout.PathStart.Y), new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y),
+            new Vector2(MiningLayout.PathX, 24f), new Vector2(-8f, 27.4f), new Vector2(-8f, 30.6f));
+        Assert.True(disc.ActiveInHierarchy && bag._cct!.GameObject.ActiveInHierarchy);
+        game.Host.RunUntil(() => bag._coins.Count >= 2, 1200);
+
+        // Carried out of the yard, the ore keeps the count in sight.
+        game.WalkThrough(new Vector2(-8f, 27.4f), new Vector2(MiningLayout.PathX, 24f), new Vector2(MiningLayout.PathX, MiningLayout.PathStart.Y));
+        Assert.True(game.Feet.Z < MiningLayout.MinZ);
+        Assert.True(bag._coins.Count > 0);
+        Assert.True(bag._cct.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Core.Player;
 using Roadstop.Game.Features.Mining;
 using Roadstop.Game.Tests.Core.Kit;
 using Xunit;

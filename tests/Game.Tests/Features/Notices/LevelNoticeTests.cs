@@ -7,7 +7,6 @@ using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Features.Notices;
 using Roadstop.Game.Features.Space;
 using Roadstop.Game.Level;
-using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Features.Notices;
 

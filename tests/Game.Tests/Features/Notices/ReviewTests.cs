@@ -106,6 +106,24 @@ public sealed class ReviewTests
     }
 
     [Fact]
+    public void Unanswered_the_prompt_closes_by_itself_and_records_no_answer()
+    {
+        var rig = new Rig(prompts: 2);
+        rig.Review.ShowIAW();
+        rig.Host.RunFrames(2);
+        Assert.True(rig.Dialog.panel!.ActiveSelf);
+        rig.Host.Advance(ReviewDialog.OpenSeconds - 0.5f);
+        Assert.True(rig.Dialog.IsOpen);
+
+        rig.Host.Advance(0.6f);
+        Assert.False(rig.Dialog.IsOpen);
+        Assert.False(rig.Dialog.panel.ActiveSelf);
+        Assert.False(rig.Review.IsShowing);
+        Assert.Empty(rig.Events(LocalAnalytics.ServiceName));
+        Assert.Equal(["manager", "granted", "shown", "dismissed"], rig.Events(LocalReviewService.ServiceName));
+    }
+
+    [Fact]
     public void Each_prompt_needs_a_fresh_request_and_the_session_limit_holds()
     {
         var rig = new Rig(prompts: 1);

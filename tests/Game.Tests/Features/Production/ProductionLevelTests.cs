@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Mining;
 using Roadstop.Game.Features.Production;
 using Roadstop.Game.Features.Shopping;
@@ -48,25 +47,25 @@ public sealed class ProductionLevelTests
         // back the same way, out by the front, along the forecourt and in by the corner's left
         // to the milk table.
         game.WalkThrough(new Vector2(-2.9f, 4.6f), new Vector2(-2.9f, 7.6f), new Vector2(-1.4f, 7.6f), new Vector2(-1.4f, 9.0f));
-        game.Host.RunUntil(() => player.Inventory.Count == StoreInteriorBuilder.PlayerCarryLimit, 600);
+        game.Host.RunUntil("the player carries a full stack of milk", () => player.Inventory.Count == StoreInteriorBuilder.PlayerCarryLimit, 600);
         game.WalkThrough(new Vector2(-1.4f, 7.6f), new Vector2(-2.9f, 7.6f), new Vector2(-2.9f, -4f), new Vector2(-12.6f, -4f), new Vector2(-12.6f, 1f), new Vector2(-14.2f, 5.8f));
-        game.Host.RunUntil(() => source.Inventory.Count == StoreInteriorBuilder.PlayerCarryLimit, 600);
+        game.Host.RunUntil("the milk is on the source table", () => source.Inventory.Count == StoreInteriorBuilder.PlayerCarryLimit, 600);
         Assert.Empty(player.Inventory);
         // Moving the milk from shelf to table leaves the count alone: it was counted once, on the stock shelf.
         Assert.Equal(milkAtStart, milk.TotalCount);
 
         // Two cups a carton; the carton goes with its second cup and leaves the store's stock.
-        game.Host.RunUntil(() => output.Inventory.Count == 2, 600);
+        game.Host.RunUntil("the first two coffees are made", () => output.Inventory.Count == 2, 600);
         Assert.Equal(StoreInteriorBuilder.PlayerCarryLimit - 1, source.Inventory.Count);
         Assert.Equal(milkAtStart - 1, milk.TotalCount);
         Assert.Equal(2, coffee.TotalCount);
 
         // Over to the coffee table, where the cups are taken, and on to the coffee shelf.
-        game.Host.RunUntil(() => output.Inventory.Count == 4, 600);
+        game.Host.RunUntil("four coffees are made", () => output.Inventory.Count == 4, 600);
         game.WalkThrough(new Vector2(-12.6f, 4.6f), new Vector2(-10.2f, 5.8f));
-        game.Host.RunUntil(() => player.Inventory.Count >= 4, 600);
+        game.Host.RunUntil("the player takes the coffees", () => player.Inventory.Count >= 4, 600);
         game.WalkThrough(new Vector2(-12.6f, 4.6f), new Vector2(-12.6f, 1.2f), new Vector2(-10.7f, 1.4f));
-        game.Host.RunUntil(() => sales.Inventory.Count >= 4, 600);
+        game.Host.RunUntil("the coffees are on the sales shelf", () => sales.Inventory.Count >= 4, 600);
         foreach (var item in sales.Inventory)
             Assert.Equal(ObjectTypes.Type.coffee, item._myType);
         // Counted when they were made, not again on the sales shelf.
@@ -85,14 +84,14 @@ public sealed class ProductionLevelTests
         var crates = post.Prodducts.Count;
         Assert.Equal(TradingLayout.CrateCount, crates);
 
-        game.Host.RunUntil(() => post.loaded, 3000);
+        game.Host.RunUntil("the truck is loaded", () => post.loaded, 3000);
         Assert.Empty(post.Prodducts);
         Assert.Equal(1f, post.Door!.LocalScale.Y);
         var owed = payer.productCount;
         Assert.InRange(owed, crates * (int)TradingLayout.PricePerCrate.X, crates * ((int)TradingLayout.PricePerCrate.Y - 1));
 
         // The pad fills up and waits, full, while nobody collects; nothing owed is lost meanwhile.
-        game.Host.RunUntil(() => payer.IsFull, 600);
+        game.Host.RunUntil("the payout pad is full", () => payer.IsFull, 600);
         game.Host.Advance(1f);
         Assert.Equal(payer.SpawnPoints.Count, pad.Lying);
         Assert.Equal(owed - payer.SpawnPoints.Count, payer.productCount);
@@ -100,13 +99,13 @@ public sealed class ProductionLevelTests
         // Out by the front and along the forecourt onto the pad: every note, the ones still owed
         // included, goes into the wallet.
         game.WalkThrough(new Vector2(-2.9f, -4f), new Vector2(TradingLayout.PayoutPad.X, -4f), new Vector2(TradingLayout.PayoutPad.X, TradingLayout.PayoutPad.Z));
-        game.Host.RunUntil(() => payer.productCount == 0 && pad.Lying == 0, 3000);
+        game.Host.RunUntil("the payout is collected", () => payer.productCount == 0 && pad.Lying == 0, 3000);
         game.Host.Advance(0.5f);
         Assert.Equal(10 + owed, wallet.totalMoney);
 
         // The next round finds nothing waiting: it loads and pays nothing.
-        game.Host.RunUntil(() => !post.loaded && !post.arrived, 3000);
-        game.Host.RunUntil(() => post.loaded, 3000);
+        game.Host.RunUntil("the truck has left", () => !post.loaded && !post.arrived, 3000);
+        game.Host.RunUntil("the next truck is loaded", () => post.loaded, 3000);
         game.Host.Advance(2f);
         Assert.Equal(0, payer.productCount);
         Assert.Equal(0, pad.Lying);

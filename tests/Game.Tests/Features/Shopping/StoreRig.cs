@@ -3,7 +3,6 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Player;
 using Roadstop.Game.Core.Store;
 using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Tests.Core.Economy;

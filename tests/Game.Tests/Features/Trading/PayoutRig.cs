@@ -1,7 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
 using Roadstop.Game.Features.Trading;
 using Roadstop.Game.Tests.Core.Economy;
