@@ -216,6 +216,10 @@ internal sealed class SlotFolder
         {
             if (SettingsFileCheck.Problem(old) is { } problem)
                 throw new IOException($"The settings file {old} {problem}");
+            // A link is copied as what it leads to: opened as a save first, so a link to a file
+            // that is none (a system file, say) is refused as playing it was, and never copied.
+            if (File.ResolveLinkTarget(old, returnFinalTarget: false) != null)
+                _ = new JsonFileSettings(old, _log, _clock);
             try
             {
                 File.Copy(old, SavePath(1) + ".tmp", overwrite: true);
