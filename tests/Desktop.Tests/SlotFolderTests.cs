@@ -94,6 +94,32 @@ public sealed class SlotFolderTests : IDisposable
         Assert.Null(File.ResolveLinkTarget(slots.SavePath(1), returnFinalTarget: false));
     }
 
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/null")]
+    [InlineData("pipe")]
+    public async Task AnOldBackupThatIsNoFileIsLeftBehindAndTheSaveStillBecomesSlotOne(string backup)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        File.WriteAllText(OldPath, OldSave);
+        if (backup == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", OldPath + ".bak");
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(OldPath + ".bak", backup);
+        }
+
+        // A copy of /dev/zero would fill the disk and one of a pipe would wait for ever: neither may start.
+        var slots = await Task.Run(() => new SlotFolder(_folder, _log, _clock)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(OldSave, File.ReadAllText(slots.SavePath(1)));
+        Assert.False(File.Exists(slots.SavePath(1) + ".bak"));
+    }
+
     [Fact]
     public void AFirstStartWithoutAnOldSaveHasThreeEmptySlots()
     {
