@@ -1,7 +1,8 @@
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Carrying;
 
-namespace Roadstop.Game.Core.Carrying;
+namespace Roadstop.Game.Core.Player;
 
 /// <summary>
 /// The ring under the player's feet: it shows while items move between the player and a shelf

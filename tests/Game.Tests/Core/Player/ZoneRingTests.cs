@@ -1,11 +1,12 @@
 using System.Numerics;
 using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Player;
 using Roadstop.Game.Core.Store;
 using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Level;
 using Roadstop.Game.Tests.Level;
 
-namespace Roadstop.Game.Tests.Core.Carrying;
+namespace Roadstop.Game.Tests.Core.Player;
 
 public sealed class ZoneRingTests
 {
