@@ -31,7 +31,7 @@ public static class GameLevel
         CameraBuilder.Attach(camera, player.Controller.Transform);
 
         var hud = HudBuilder.Build(scene);
-        hud.Joystick.joystickHareketEvent.Add(movement.JosytickListener);
+        movement.Listen(hud.Joystick.joystickHareketEvent, movement.JosytickListener);
 
         var level = new LevelContext
         {
