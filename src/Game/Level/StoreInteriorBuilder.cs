@@ -4,7 +4,6 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Models;
-using Roadstop.Game.Core.Player;
 using Roadstop.Game.Core.Staff;
 using Roadstop.Game.Core.Store;
 using Roadstop.Game.Core.Vehicles;

@@ -1,8 +1,7 @@
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Carrying;
 
-namespace Roadstop.Game.Core.Player;
+namespace Roadstop.Game.Core.Carrying;
 
 /// <summary>
 /// The ring under the player's feet: it shows while items move between the player and a shelf

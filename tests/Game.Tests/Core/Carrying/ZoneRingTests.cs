@@ -1,12 +1,11 @@
 using System.Numerics;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Player;
 using Roadstop.Game.Core.Store;
 using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Level;
 using Roadstop.Game.Tests.Level;
 
-namespace Roadstop.Game.Tests.Core.Player;
+namespace Roadstop.Game.Tests.Core.Carrying;
 
 public sealed class ZoneRingTests
 {
