@@ -70,7 +70,8 @@ public sealed class StoreLevelTests
         // Only the mining area's own stations (its fuel and upgrades, not part of the chain) are left open.
         var mining = scene.Find(MiningLayout.AreaName)!.Transform;
         Assert.All(scene.FindObjectsOfType<PayStation>(), station => Assert.True(station.Transform.IsChildOf(mining), station.Name));
-        Assert.Equal(UnlockChain.Stages.Length, scene.Haptics.SuccessCount);
+        // Restored, not paid for: every station opened without its success buzz.
+        Assert.Equal(0, scene.Haptics.SuccessCount);
         Assert.True(scene.Find("Garden").Exists());
         // Shelves customers walk to and stock shelves the courier fills, by their markers: the
         // producer's own stacks have none. Every sold kind has one sales shelf, and its stock comes
