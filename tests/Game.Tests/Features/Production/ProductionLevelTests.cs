@@ -32,6 +32,9 @@ public sealed class ProductionLevelTests
     public void Milk_carried_to_the_machine_becomes_coffee_that_the_player_takes_to_the_coffee_shelf_and_the_stock_counts_follow()
     {
         var game = Opened();
+        // The coffee run alone: a customer let in meanwhile could buy from the shelf being filled.
+        foreach (var entrance in game.Scene.FindObjectsOfType<CustomerSpawner>())
+            entrance.Enabled = false;
         var player = game.Level.Player.GetComponent<ItemCarrier>()!;
         var converter = game.Scene.FindObjectOfType<ItemConverter>()!;
         var source = converter._Stack!;
