@@ -43,7 +43,7 @@ public sealed class TitleMenuStateTests : IDisposable
     private static void Type(TitleMenuState menu, string text)
     {
         foreach (var c in text)
-            menu.Handle(new MenuInput(Char: c));
+            menu.Handle(new MenuInput(Typed: c.ToString()));
     }
 
     [Fact]
@@ -111,6 +111,11 @@ public sealed class TitleMenuStateTests : IDisposable
         Assert.Equal("My Stop !", Slots().Name(1));
 
         Press(menu, Enter);
+        // A slow frame brings several characters at once: none is lost.
+        for (var i = 0; i < SlotFolder.MaxNameLength; i++)
+            menu.Handle(Erase);
+        menu.Handle(new MenuInput(Typed: "Two at once"));
+        Assert.Equal("Two at once", menu.Typed);
         Type(menu, "Lost");
         Press(menu, Esc);
         Assert.Equal("My Stop !", Slots().Name(1));

@@ -14,6 +14,9 @@ namespace Roadstop.Desktop.Overlay;
 /// </summary>
 internal sealed unsafe class CanvasPainter : IDisposable
 {
+    /// <summary>The game's texts in the player's language.</summary>
+    public Wording.Translator Words { get; } = new();
+
     private readonly List<Canvas> _canvases = new();
     private readonly SpriteAtlas _sprites;
     private readonly TextPainter _text;
@@ -72,7 +75,7 @@ internal sealed unsafe class CanvasPainter : IDisposable
         if (color.A == 0 || label.Text.Length == 0)
             return;
         var px = label.FontSize * scale * MathF.Abs(label.Transform.LossyScale.Y);
-        _text.DrawInBox(label.Text, ToRaylib(rect.ScreenRect), px, label.Alignment, color, label.Outline);
+        _text.DrawInBox(Words.Show(label.Text), ToRaylib(rect.ScreenRect), px, label.Alignment, color, label.Outline);
         ElementsDrawn++;
     }
 

@@ -9,7 +9,7 @@ namespace Roadstop.Desktop.Overlay;
 /// <param name="Right">Right arrow, d-pad or stick: a slider or choice steps up.</param>
 /// <param name="Key">The first key pressed this frame (raylib's code), 0 for none: what a key waiting to be bound takes.</param>
 /// <param name="SliderAt">Where the mouse is held across the hovered row's slider, 0 to 1; -1 when it is not.</param>
-/// <param name="Char">A character typed this frame (its code point), 0 for none: what a name being typed takes.</param>
+/// <param name="Typed">The characters typed this frame, in order (null for none): what a name being typed takes. A slow frame can hold several.</param>
 /// <param name="Erase">Backspace: the name being typed loses its last character.</param>
 internal readonly record struct MenuInput(bool Back = false, bool Up = false, bool Down = false, bool Activate = false, int Hovered = -1, bool HoverMoved = false, bool Clicked = false,
-    bool Left = false, bool Right = false, int Key = 0, float SliderAt = -1f, int Char = 0, bool Erase = false);
+    bool Left = false, bool Right = false, int Key = 0, float SliderAt = -1f, string? Typed = null, bool Erase = false);

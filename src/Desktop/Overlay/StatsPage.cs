@@ -66,7 +66,7 @@ internal sealed class StatsPage
     private void DrawPlot(SessionStats stats, double minutes, Rectangle box, float s, float fade, Language language)
     {
         var ink = Colors.WithAlpha(MenuStyle.Ink, fade);
-        _text.DrawInBox("Money per minute, last 30 minutes", new Rectangle(box.X, box.Y - 4f * s, box.Width, 24f * s), 18f * s, TextAlignment.Left, ink, false);
+        _text.DrawInBox(UiText.Get(language, TextKey.MoneyPerMinute), new Rectangle(box.X, box.Y - 4f * s, box.Width, 24f * s), 18f * s, TextAlignment.Left, ink, false);
         var plot = new Rectangle(box.X + 50f * s, box.Y + 30f * s, box.Width - 60f * s, box.Height - 60f * s);
         var now = (int)Math.Min(minutes, int.MaxValue - 1);
         var first = Math.Max(0, now - (SessionStats.PlotMinutes - 1));
@@ -82,15 +82,21 @@ internal sealed class StatsPage
             var label = (top * g / 5).ToString(CultureInfo.InvariantCulture);
             _text.DrawInBox(label, new Rectangle(box.X, y - 10f * s, 44f * s, 20f * s), 14f * s, TextAlignment.Right, ink, false);
         }
-        _text.DrawInBox("-30 min", new Rectangle(plot.X, plot.Y + plot.Height + 4f * s, 100f * s, 20f * s), 14f * s, TextAlignment.Left, ink, false);
+        _text.DrawInBox(UiText.Get(language, TextKey.ThirtyMinutesAgo), new Rectangle(plot.X, plot.Y + plot.Height + 4f * s, 100f * s, 20f * s), 14f * s, TextAlignment.Left, ink, false);
         _text.DrawInBox(UiText.Get(language, TextKey.Now), new Rectangle(plot.X + plot.Width - 60f * s, plot.Y + plot.Height + 4f * s, 60f * s, 20f * s), 14f * s, TextAlignment.Right, ink, false);
         Line(stats.SpentPerMinute, first, now, top, plot, s, Colors.WithAlpha(MenuStyle.Spent, fade));
         Line(stats.EarnedPerMinute, first, now, top, plot, s, Colors.WithAlpha(MenuStyle.Earned, fade));
-        var legend = new Rectangle(plot.X + plot.Width - 220f * s, box.Y - 4f * s, 220f * s, 24f * s);
-        Raylib.DrawRectangleRec(new Rectangle(legend.X, legend.Y + 9f * s, 14f * s, 6f * s), Colors.WithAlpha(MenuStyle.Earned, fade));
-        _text.DrawInBox(UiText.Get(language, TextKey.EarnedLegend), new Rectangle(legend.X + 20f * s, legend.Y, 80f * s, legend.Height), 15f * s, TextAlignment.Left, ink, false);
-        Raylib.DrawRectangleRec(new Rectangle(legend.X + 110f * s, legend.Y + 9f * s, 14f * s, 6f * s), Colors.WithAlpha(MenuStyle.Spent, fade));
-        _text.DrawInBox(UiText.Get(language, TextKey.SpentLegend), new Rectangle(legend.X + 130f * s, legend.Y, 80f * s, legend.Height), 15f * s, TextAlignment.Left, ink, false);
+        // The legend sits at the right edge, as wide as its words in the page's language.
+        var earned = UiText.Get(language, TextKey.EarnedLegend);
+        var spent = UiText.Get(language, TextKey.SpentLegend);
+        var (earnedWidth, spentWidth) = (_text.Measure(earned, 15f * s).X, _text.Measure(spent, 15f * s).X);
+        var spentX = plot.X + plot.Width - spentWidth - 20f * s;
+        var earnedX = spentX - 16f * s - earnedWidth - 20f * s;
+        var legendY = box.Y - 4f * s;
+        Raylib.DrawRectangleRec(new Rectangle(earnedX, legendY + 9f * s, 14f * s, 6f * s), Colors.WithAlpha(MenuStyle.Earned, fade));
+        _text.DrawInBox(earned, new Rectangle(earnedX + 20f * s, legendY, earnedWidth, 24f * s), 15f * s, TextAlignment.Left, ink, false);
+        Raylib.DrawRectangleRec(new Rectangle(spentX, legendY + 9f * s, 14f * s, 6f * s), Colors.WithAlpha(MenuStyle.Spent, fade));
+        _text.DrawInBox(spent, new Rectangle(spentX + 20f * s, legendY, spentWidth, 24f * s), 15f * s, TextAlignment.Left, ink, false);
     }
 
     private static void Line(IReadOnlyList<long> perMinute, int first, int now, long top, Rectangle plot, float s, Color color)
@@ -121,7 +127,7 @@ internal sealed class StatsPage
             var count = stats.Sold(kind);
             if (count <= 0 || kind == ObjectTypes.Type.gas)
                 continue;
-            _bars.Add((kind.ToString(), count));
+            _bars.Add((language == Language.German && GameWords.GermanWords.TryGetValue(kind.ToString(), out var german) ? german : kind.ToString(), count));
             most = Math.Max(most, count);
         }
         if (_bars.Count == 0)
@@ -159,7 +165,7 @@ internal sealed class StatsPage
         {
             var (key, seconds) = unlocks[i];
             var y = box.Y + 30f * s + (i - start) * 24f * s;
-            _text.DrawInBox(StationName(key), new Rectangle(box.X, y, 260f * s, 22f * s), 16f * s, TextAlignment.Left, ink, false);
+            _text.DrawInBox(StationName(key, language), new Rectangle(box.X, y, 260f * s, 22f * s), 16f * s, TextAlignment.Left, ink, false);
             _text.DrawInBox(Clock(seconds), new Rectangle(box.X + 260f * s, y, 120f * s, 22f * s), 16f * s, TextAlignment.Right, ink, false);
         }
     }
@@ -181,8 +187,11 @@ internal sealed class StatsPage
 
 
     // "unlockCashier" reads "Cashier".
-    private static string StationName(string key) =>
-        key.StartsWith("unlock", StringComparison.Ordinal) && key.Length > 6 ? char.ToUpperInvariant(key[6]) + key[7..] : key;
+    private static string StationName(string key, Language language)
+    {
+        var english = key.StartsWith("unlock", StringComparison.Ordinal) && key.Length > 6 ? char.ToUpperInvariant(key[6]) + key[7..] : key;
+        return language == Language.German && GameWords.GermanStations.TryGetValue(english, out var german) ? german : english;
+    }
 
     private static string Clock(double seconds)
     {

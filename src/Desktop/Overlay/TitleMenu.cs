@@ -28,6 +28,7 @@ internal sealed class TitleMenu
     private readonly TextPainter _text;
     private readonly SettingsPage _settings;
     private Vector2 _stickWas;
+    private readonly System.Text.StringBuilder _typed = new();
     private float _time;
 
     public TitleMenu(TextPainter text)
@@ -70,7 +71,8 @@ internal sealed class TitleMenu
         var (stickUp, stickDown, stickLeft, stickRight) = StickPresses(stick);
         var typing = state.Typing;
         // While a name is typed, letters and Space are text; only the arrows, Enter and the pad move and choose.
-        var typed = typing ? Raylib.GetCharPressed() : 0;
+        // raylib forgets the typed characters at the next poll, and one frame can hold several: all are taken now.
+        var typed = typing ? TypedThisFrame() : null;
         var clicked = taps.ClickCount > 0;
         if (clicked)
             hovered = HoveredAt(state, taps.ClickAt(0), width, height);
@@ -87,8 +89,19 @@ internal sealed class TitleMenu
             Right: taps.Has(KeyboardKey.Right) || !typing && taps.Has(keys[BindAction.Right]) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) || stickRight,
             Key: state.Page == TitlePage.Settings && state.Settings.Listening != null ? (int)taps.FirstKey : 0,
             SliderAt: sliderAt,
-            Char: typed,
+            Typed: typed,
             Erase: typing && (taps.Has(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)));
+    }
+
+    private string? TypedThisFrame()
+    {
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue && !char.IsSurrogate((char)c))
+                _typed.Append((char)c);
+        }
+        return _typed.Length > 0 ? _typed.ToString() : null;
     }
 
     // The row or button a click landed on (the click's own place, which may differ from where the mouse is now).

@@ -124,9 +124,12 @@ internal sealed class TitleMenuState
         }
         if (input.Erase && Typed.Length > 0)
             Typed = Typed[..^1];
-        // Letters, digits, blanks and signs: whatever the font can draw, nothing that moves the caret.
-        if (input.Char >= ' ' && input.Char != 0x7F && Typed.Length < SlotFolder.MaxNameLength && input.Char <= char.MaxValue && !char.IsSurrogate((char)input.Char))
-            Typed += (char)input.Char;
+        foreach (var c in input.Typed ?? "")
+        {
+            // Letters, digits, blanks and signs: whatever the font can draw, nothing that moves the caret.
+            if (c >= ' ' && c != (char)0x7F && !char.IsSurrogate(c) && Typed.Length < SlotFolder.MaxNameLength)
+                Typed += c;
+        }
         if (input.Activate || input.Clicked && input.Hovered == 0)
         {
             _slots.Rename(Slot, Typed);

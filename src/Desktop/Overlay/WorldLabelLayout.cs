@@ -176,6 +176,9 @@ internal sealed class WorldLabelLayout
         return false;
     }
 
+    /// <summary>Every label is measured afresh (its words changed with the language).</summary>
+    public void ForgetSizes() => _measured.Clear();
+
     private Vector2 Measure(WorldLabel label, float px)
     {
         if (_measured.TryGetValue(label, out var cached) && ReferenceEquals(cached.Text, label.Text)

@@ -11,6 +11,22 @@ namespace Roadstop.Desktop.Overlay;
 /// </summary>
 internal sealed class WorldLabelPainter
 {
+    /// <summary>The game's texts in the player's language.</summary>
+    public Wording.Translator Words { get; } = new();
+
+    /// <summary>The language labels are drawn in; a change has every label measured again.</summary>
+    public Wording.Language Language
+    {
+        get => Words.Language;
+        set
+        {
+            if (value == Words.Language)
+                return;
+            Words.Language = value;
+            _layout.ForgetSizes();
+        }
+    }
+
     private const float Roundness = 0.9f;
 
     internal static readonly Color BubbleFill = new(255, 250, 240, 255);
@@ -21,8 +37,11 @@ internal sealed class WorldLabelPainter
     public WorldLabelPainter(TextPainter text)
     {
         _text = text;
-        _layout = new WorldLabelLayout(text.Measure);
+        // Laid out in the words it is drawn in, so a longer German text gets its room.
+        _layout = new WorldLabelLayout(MeasureShown);
     }
+
+    private Vector2 MeasureShown(string text, float px) => _text.Measure(Words.Show(text), px);
 
     /// <param name="signs">With colour-blind-safe zones on: the kinds' signs, drawn beside the stands' names.</param>
     public void Draw(Scene scene, CameraView view, KindSignPainter? signs = null)
@@ -31,7 +50,7 @@ internal sealed class WorldLabelPainter
         foreach (var placed in _layout.Plain)
         {
             var topLeft = placed.Screen - placed.Size * 0.5f;
-            _text.Draw(placed.Label.Text, topLeft, placed.Pixels, Colors.ToRaylib(placed.Label.Color), placed.Label.Outline);
+            _text.Draw(Words.Show(placed.Label.Text), topLeft, placed.Pixels, Colors.ToRaylib(placed.Label.Color), placed.Label.Outline);
             if (signs != null && signs.TrySignOf(placed.Label, out var sign))
                 KindSignPainter.DrawBeside(new Rectangle(topLeft.X, topLeft.Y, placed.Size.X, placed.Size.Y), sign);
         }
@@ -61,6 +80,6 @@ internal sealed class WorldLabelPainter
 
         var label = bubble.Label;
         var topLeft = new Vector2(box.Left, box.Top) + WorldLabelLayout.Padding(px);
-        _text.Draw(label.Text, topLeft, px, Colors.ToRaylib(label.Color), label.Outline);
+        _text.Draw(Words.Show(label.Text), topLeft, px, Colors.ToRaylib(label.Color), label.Outline);
     }
 }

@@ -62,7 +62,12 @@ internal sealed class RenderPass : IDisposable
     public Wording.Language Language
     {
         get => _cuePainter.Language;
-        set => _cuePainter.Language = value;
+        set
+        {
+            _cuePainter.Language = value;
+            _labels.Language = value;
+            _canvases.Words.Language = value;
+        }
     }
 
     /// <summary>The sounds shown over their sources while the setting is on.</summary>

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Roadstop.Desktop.Rendering;
 
 /// <summary>
-/// A depth-only framebuffer seen from the sun. Its box follows the camera's focus and moves
-/// in whole texels, so the soft edges do not crawl when the camera glides.
+/// A depth-only framebuffer seen from the sun, with a second one that keeps what stands still.
+/// Its box follows the camera's focus in whole texels (<see cref="SunBox"/>).
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -49,24 +49,8 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 ViewProjection => View * Projection;
 
     /// <summary>Aims the sun's box (half-size <paramref name="halfExtent"/> metres) at a draw-space point.</summary>
-    public void Aim(Vector3 drawFocus, Vector3 drawTowardsSun, float halfExtent)
-    {
-        const float distance = 60f;
-        var eye = drawFocus + drawTowardsSun * distance;
-        var view = Matrix4x4.CreateLookAt(eye, drawFocus, MathF.Abs(drawTowardsSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        var texel = halfExtent * 2f / Size;
-        var focusInLight = Vector3.Transform(drawFocus, view);
-        var snapX = MathF.Round(focusInLight.X / texel) * texel - focusInLight.X;
-        var snapY = MathF.Round(focusInLight.Y / texel) * texel - focusInLight.Y;
-        var aimed = view * Matrix4x4.CreateTranslation(snapX, snapY, 0f);
-        var projection = Matrix4x4.CreateOrthographic(halfExtent * 2f, halfExtent * 2f, 1f, distance * 2f);
-        // A camera easing towards rest moves the box by ever smaller fractions of a texel;
-        // below a thousandth of one the box stays put, so the kept map stays usable.
-        if (Near(aimed, View, texel * 0.001f) && Near(projection, Projection, 1e-6f))
-            return;
-        View = aimed;
-        Projection = projection;
-    }
+    public void Aim(Vector3 drawFocus, Vector3 drawTowardsSun, float halfExtent) =>
+        (View, Projection) = SunBox.Aim(drawFocus, drawTowardsSun, halfExtent, Size);
 
     /// <summary>
     /// Copies texels of the kept map into the lit one: x, y, width and height in texels.
@@ -81,19 +65,6 @@ internal sealed class ShadowMap : IDisposable
         // raylib hands the second corner through as it is, so it is given as a corner, not a size.
         BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, DepthBufferBit);
         Rlgl.DisableFramebuffer();
-    }
-
-    private static bool Near(in Matrix4x4 a, in Matrix4x4 b, float tolerance)
-    {
-        for (var row = 0; row < 4; row++)
-        {
-            for (var column = 0; column < 4; column++)
-            {
-                if (MathF.Abs(a[row, column] - b[row, column]) > tolerance)
-                    return false;
-            }
-        }
-        return true;
     }
 
     /// <summary>Copies the marked tiles of the kept map into the lit one, a run of neighbours in a row at a time.</summary>

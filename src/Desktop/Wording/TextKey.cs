@@ -48,6 +48,7 @@ internal enum TextKey
     Played,
     MoneyPerMinute,
     Now,
+    ThirtyMinutesAgo,
     EarnedLegend,
     SpentLegend,
     ItemsSold,

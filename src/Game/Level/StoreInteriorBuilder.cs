@@ -52,7 +52,10 @@ public static class StoreInteriorBuilder
 
         var catalog = Catalog(scene);
         if (level.Player.GetComponent<ItemCarrier>() == null)
-            HumanCarrierBuilder.Attach(scene, level.Player.GameObject, level.PlayerBody.Root, level.PlayerBody.Animator, CarrierTypes.Staff, PlayerCarryLimit, player: true);
+        {
+            var carrier = HumanCarrierBuilder.Attach(scene, level.Player.GameObject, level.PlayerBody.Root, level.PlayerBody.Animator, CarrierTypes.Staff, PlayerCarryLimit, player: true);
+            ZoneRingBuilder.Build(scene, carrier);
+        }
 
         // Every kind's shelves are a group that its pay station switches on; soda is open from the start.
         var groups = new Dictionary<ObjectTypes.Type, GameObject>();

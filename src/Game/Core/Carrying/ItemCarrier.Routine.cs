@@ -103,6 +103,31 @@ public sealed partial class ItemCarrier
     /// whose receiver is gone. A customer waiting at an empty shelf would otherwise start a
     /// sequence that skips its request every interval, one allocation each time.
     /// </summary>
+    /// <summary>
+    /// Whether items are moving between this carrier and the shelf it stands at, either way: one
+    /// of the two owes the other items it has, or a hand-over between them is under way.
+    /// </summary>
+    public bool HandingOverAtShelf()
+    {
+        var shelf = _currentCarrier;
+        if (shelf == null || shelf.myBodyType != BodyType.Shelf || !shelf.Exists())
+            return false;
+        return Serves(shelf) || shelf.Serves(this);
+    }
+
+    // Owes the receiver items it has and the receiver has room for, or is handing them over right now.
+    private bool Serves(ItemCarrier receiver)
+    {
+        var room = receiver.FreePlaces > 0;
+        for (var i = 0; i < RequestedList.Count; i++)
+        {
+            var request = RequestedList[i];
+            if (request.Carrier == receiver && (request.InService || (room && CountOf(request.type) > 0)))
+                return true;
+        }
+        return false;
+    }
+
     private bool HasWorkToDo()
     {
         for (var i = 0; i < RequestedList.Count; i++)

@@ -76,7 +76,8 @@ public static class CashPileModels
         popupObject.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         var popupLabel = popupObject.AddComponent(new WorldLabel { Size = 0.45f, Color = Rgba.FromHex("#7CFF9B").WithAlpha(0f) });
         var popup = popupObject.AddComponent(new FloatingText { _label = popupLabel });
-        root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(1.8f, 1f, 1.8f) });
+        // The collecting volume is the tray as drawn, rim included.
+        root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(1.65f, 1f, 1.65f) });
         root.AddComponent<AudioSource>();
         var pile = root.AddComponent(new CheckoutCashManager
         {

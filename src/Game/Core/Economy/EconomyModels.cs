@@ -59,7 +59,8 @@ public static class EconomyModels
         // The filler holds the fill amount; the gauge draws it on the tile.
         var filler = scene.CreateObject("Filler", root.Transform).AddComponent(new UiImage { FillAmount = 0f });
         root.AddComponent(new FillGauge { source = filler, bar = bar.Transform, length = GaugeLength });
-        root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(2f, 1f, 2f) });
+        // The paying volume is the whole tile as drawn, its dark border included.
+        root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(2.2f, 1f, 2.2f) });
         root.AddComponent<AudioSource>();
 
         var burst = scene.CreateObject(name + " Burst");

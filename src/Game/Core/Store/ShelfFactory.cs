@@ -78,7 +78,7 @@ public static class ShelfFactory
         solid.Transform.LocalPosition = new Vector3(0f, layout.Height * 0.5f, 0f);
         solid.AddComponent(new BoxCollider { Size = new Vector3(layout.Width, layout.Height, layout.Depth) });
 
-        var zone = new StandZone(layout.Depth * 0.5f, layout.ZoneDepth, layout.Width + 0.2f, layout.Width, 0.65f);
+        var zone = new StandZone(layout.Depth * 0.5f, layout.ZoneDepth, layout.Width + 0.2f, 0.65f);
         var carrier = AddZoneAndCarrier(scene, root.Transform, kind, role, zone, catalog ?? scene.FindObjectOfType<ItemManager>());
         AddSlots(scene, root.Transform, layout, carrier.ShelfOrder);
         carrier.CarryLimit = carrier.ShelfOrder.Count;
@@ -96,11 +96,11 @@ public static class ShelfFactory
         {
             IsTrigger = true,
             Center = new Vector3(0f, 1f, zoneCentre),
-            Size = new Vector3(zone.TriggerWidth, 2f, zone.Depth),
+            Size = new Vector3(zone.Width, 2f, zone.Depth),
         });
         var marker = scene.CreateObject("Zone", root);
         marker.Transform.LocalPosition = new Vector3(0f, 0.012f, zoneCentre);
-        marker.Transform.LocalScale = new Vector3(zone.MarkerWidth, 0.02f, zone.Depth * 0.8f);
+        marker.Transform.LocalScale = new Vector3(zone.Width, 0.02f, zone.Depth);
         marker.AddComponent(new MeshRenderer
         {
             Mesh = PrimitiveMesh.Cube,

@@ -2,8 +2,8 @@ namespace Roadstop.Game.Core.Store;
 
 /// <summary>
 /// The walk-in zone in front of a stand (shelf or table), in the stand's own coordinates: it
-/// starts at the stand's front edge and reaches <see cref="Depth"/> further out. The trigger is
-/// <see cref="TriggerWidth"/> wide, the floor marker <see cref="MarkerWidth"/>, tinted with the
-/// kind's accent lightened by <see cref="Whiten"/> towards white.
+/// starts at the stand's front edge and reaches <see cref="Depth"/> further out, <see cref="Width"/>
+/// wide. The floor tile covers just what the trigger covers, so the player's feet on the tile
+/// are in the zone; it is tinted with the kind's accent lightened by <see cref="Whiten"/> towards white.
 /// </summary>
-public readonly record struct StandZone(float FrontEdge, float Depth, float TriggerWidth, float MarkerWidth, float Whiten);
+public readonly record struct StandZone(float FrontEdge, float Depth, float Width, float Whiten);

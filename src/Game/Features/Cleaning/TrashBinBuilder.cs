@@ -39,8 +39,10 @@ public static class TrashBinBuilder
 
         // The zone lies on the forecourt side, towards the camera, where the player walks up to it.
         var zoneCentre = new Vector3(0f, 0f, -1.1f);
-        root.AddComponent(new BoxCollider { IsTrigger = true, Center = zoneCentre + new Vector3(0f, 1f, 0f), Size = new Vector3(1.6f, 2f, 1.4f) });
-        var zone = Shapes.Add(scene, root.Transform, "Zone", PrimitiveMesh.Cube, ZoneRed, zoneCentre + new Vector3(0f, 0.012f, 0f), new Vector3(1.4f, 0.02f, 1.2f));
+        // The tile covers what the trigger covers: feet on it are in the zone.
+        var zoneSize = new Vector2(1.6f, 1.4f);
+        root.AddComponent(new BoxCollider { IsTrigger = true, Center = zoneCentre + new Vector3(0f, 1f, 0f), Size = new Vector3(zoneSize.X, 2f, zoneSize.Y) });
+        var zone = Shapes.Add(scene, root.Transform, "Zone", PrimitiveMesh.Cube, ZoneRed, zoneCentre + new Vector3(0f, 0.012f, 0f), new Vector3(zoneSize.X, 0.02f, zoneSize.Y));
         zone.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         var carrier = root.AddComponent(new ItemCarrier

@@ -54,7 +54,7 @@ internal static class ProducerStacks
         solid.Transform.LocalPosition = new Vector3(0f, TableTop * 0.5f, 0f);
         solid.AddComponent(new BoxCollider { Size = new Vector3(width, TableTop, depth) });
 
-        var zone = new StandZone(depth * 0.5f, ZoneDepth, width + 0.4f, width + 0.2f, 0.55f);
+        var zone = new StandZone(depth * 0.5f, ZoneDepth, width + 0.4f, 0.55f);
         var carrier = ShelfFactory.AddZoneAndCarrier(scene, root.Transform, kind, role, zone, catalog);
 
         // The slots are laid out as markers and baked into the carrier's slot list, front row first.

@@ -68,11 +68,20 @@ public sealed class ProductionLevelTests
         game.WalkThrough(new Vector2(-12.6f, 4.6f), new Vector2(-10.2f, 5.8f));
         game.Host.RunUntil("the player takes the coffees", () => player.Inventory.Count >= 4, 600);
         game.WalkThrough(new Vector2(-12.6f, 4.6f), new Vector2(-12.6f, 1.2f), new Vector2(-10.7f, 1.4f));
-        game.Host.RunUntil("the coffees are on the sales shelf", () => sales.Inventory.Count >= 4, 600);
+        // Customers may buy a cup as soon as it lands, so what the shelf got is what lies on it
+        // and what the customers took from it.
+        int Bought()
+        {
+            var held = 0;
+            foreach (var customer in game.Scene.FindObjectsOfType<CustomerAI>())
+                held += customer.GetComponent<ItemCarrier>()?.CountOf(ObjectTypes.Type.coffee) ?? 0;
+            return held;
+        }
+        game.Host.RunUntil("the coffees are on the sales shelf", () => player.Inventory.Count == 0 && sales.Inventory.Count + Bought() >= 4, 600);
         foreach (var item in sales.Inventory)
             Assert.Equal(ObjectTypes.Type.coffee, item._myType);
-        // Counted when they were made, not again on the sales shelf.
-        Assert.Equal(converter.MadeCount, coffee.TotalCount);
+        // Counted when they were made, not again on the sales shelf; a cup handed to a customer leaves the count.
+        Assert.Equal(converter.MadeCount, coffee.TotalCount + Bought());
         Assert.Equal(0, game.Scene.Log.ErrorCount);
     }
 

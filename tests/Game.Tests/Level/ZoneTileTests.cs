@@ -1,0 +1,104 @@
+using System.Numerics;
+using Roadstop.Engine.Physics;
+using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Features.Cleaning;
+using Roadstop.Game.Features.Shopping;
+
+namespace Roadstop.Game.Tests.Level;
+
+/// <summary>
+/// Every zone the player walks onto answers where its tile is drawn: feet on any corner of the
+/// tile set it off, a step (half a metre) beyond any edge does not.
+/// </summary>
+public sealed class ZoneTileTests
+{
+    private const float Step = 0.5f;
+
+    public enum Kind
+    {
+        StockShelf,
+        SalesShelf,
+        TrashBin,
+        CashPile,
+        PayStation,
+    }
+
+    [Theory]
+    [InlineData(Kind.StockShelf)]
+    [InlineData(Kind.SalesShelf)]
+    [InlineData(Kind.TrashBin)]
+    [InlineData(Kind.CashPile)]
+    [InlineData(Kind.PayStation)]
+    public void The_drawn_tile_s_corners_set_the_zone_off_and_a_step_outside_does_not(Kind kind)
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        var (tile, reacts) = Zone(game, kind);
+        var corners = new Vector3[4];
+        for (var i = 0; i < 4; i++)
+            corners[i] = Vector3.Transform(new Vector3((i & 1) == 0 ? -0.5f : 0.5f, 0f, (i & 2) == 0 ? -0.5f : 0.5f), tile.LocalToWorld);
+        var centre = (corners[0] + corners[3]) * 0.5f;
+
+        foreach (var corner in corners)
+            Assert.True(StandAt(game, corner + Vector3.Normalize(centre - corner) * 0.02f, reacts), $"{kind}: feet on the corner {corner} set nothing off");
+        // The middle of each edge, a step out.
+        var outsideChecked = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = corners[i];
+            var b = corners[i switch { 0 => 1, 1 => 3, 3 => 2, _ => 0 }];
+            var middle = (a + b) * 0.5f;
+            var outward = Vector3.Normalize(new Vector3(middle.X - centre.X, 0f, middle.Z - centre.Z));
+            var outside = middle + outward * Step;
+            var reacted = StandAt(game, outside, reacts);
+            // Where a wall or the stand itself is a step beyond the edge, nobody can stand there.
+            var feet = game.Feet;
+            if (new Vector2(feet.X - outside.X, feet.Z - outside.Z).Length() > 0.05f)
+                continue;
+            Assert.False(reacted, $"{kind}: a step outside, at {outside}, set it off");
+            outsideChecked++;
+        }
+        Assert.True(outsideChecked >= 2, $"{kind}: only {outsideChecked} edges could be stepped off");
+    }
+
+    // Steps away first, so each spot is a fresh entry.
+    private static bool StandAt(PlaySession game, Vector3 feet, Func<bool> reacts)
+    {
+        var player = game.Level.Player.Transform;
+        player.Position = new Vector3(feet.X + 30f, 0.01f, feet.Z);
+        game.Host.RunFrames(2);
+        player.Position = feet with { Y = 0.01f };
+        game.Host.RunFrames(2);
+        return reacts();
+    }
+
+    private static (Transform Tile, Func<bool> Reacts) Zone(PlaySession game, Kind kind)
+    {
+        var scene = game.Scene;
+        var player = game.Level.Player.GetComponent<ItemCarrier>()!;
+        switch (kind)
+        {
+            case Kind.StockShelf:
+            case Kind.SalesShelf:
+                var shelf = game.Find<ItemCarrier>(kind == Kind.StockShelf ? "StockShelf_soda" : "SalesShelf_soda");
+                return (shelf.Transform.Find("Zone")!, () => shelf._currentCarrier == player);
+            case Kind.TrashBin:
+                var bin = scene.FindObjectOfType<ThrashBin>()!.GetComponent<ItemCarrier>()!;
+                return (bin.Transform.Find("Zone")!, () => bin._currentCarrier == player);
+            case Kind.CashPile:
+                var pile = scene.FindObjectOfType<CheckoutCashManager>()!;
+                return (pile.Transform.Find("Rim")!, () => pile.Paying);
+            default:
+                var station = scene.FindObjectOfType<PayStation>()!;
+                var wallet = scene.FindObjectOfType<ScreenUIMoney>()!;
+                return (station.Transform.Find("Tile")!, () =>
+                {
+                    var on = wallet._ps == station;
+                    wallet._ps = null;
+                    return on;
+                });
+        }
+    }
+}
