@@ -69,9 +69,12 @@ public static class Program
         var log = ConsoleLog.Create(options.Verbose);
         using var quitSignal = new QuitSignal();
         var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
-        // A plain start opens on the title screen; a named file, a slot, a replay or a run that
-        // ends by itself goes straight into the game (unless a screenshot asks for the title).
-        var showTitle = replay == null && options.SettingsFile == null && options.Slot == null && (!throwaway || options.TitlePage != null);
+        // A plain start opens on the title screen; a named file, a slot, a replay, a run that
+        // ends by itself or plays itself (frames, a walk, the bot) and a recording go straight
+        // into the game, unless a screenshot asks for the title. A recording that waited on the
+        // title screen would end with nothing in it.
+        var scripted = options.Frames != null || options.RecordFile != null || options.Walk != null || options.Autoplay;
+        var showTitle = replay == null && options.SettingsFile == null && options.Slot == null && (!(throwaway || scripted) || options.TitlePage != null);
         SlotFolder? slots = null;
         if ((showTitle || options.Slot != null) && !TryOpenSlots(log, out slots))
             return 2;

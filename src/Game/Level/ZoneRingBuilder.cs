@@ -1,9 +1,10 @@
 using System.Numerics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Models;
 
-namespace Roadstop.Game.Core.Carrying;
+namespace Roadstop.Game.Level;
 
 /// <summary>The player's zone ring: a dark disc on the floor with a bright one filling it from the middle.</summary>
 public static class ZoneRingBuilder
