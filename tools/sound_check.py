@@ -172,7 +172,7 @@ def main(full_path, half_path, times):
     hum_peak = max((w.peak for w in running), default=0.0)
     bend = click_in(full_signal, hum_begin, hum_end, hum_peak)
     print(f"sound: the hum's largest sample-to-sample bend is {100 * bend:.2f}% of its peak over {hum_to - hum_from:.1f} s")
-    if bend > 0.02:
+    if humming and bend > 0.02:
         failures.append(f"pump hum: a click where the loop joins (a bend of {100 * bend:.1f}% of its peak)")
 
     # The sounds are balanced against the footsteps, the one sound the player always hears.
