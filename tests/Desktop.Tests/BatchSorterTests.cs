@@ -168,29 +168,6 @@ public class BatchSorterTests
     }
 
     [Fact]
-    public void ACasterThatStaysPutSettlesIntoTheKeptMapAndLeavesTheMovingOnes()
-    {
-        var sorter = new BatchSorter(Kinds);
-        var shelf = new object();
-        var customer = new object();
-        string Step(int frame)
-        {
-            Frame(sorter);
-            Add(sorter, shelf, PrimitiveMesh.Cube, Box(2f), Solid);
-            Add(sorter, customer, PrimitiveMesh.Cube, Box(1f, 3f, 0.5f, frame * 0.01f), Solid);
-            return $"moving {sorter.Casters[Cube].Count}, settled {sorter.SettledCasters[Cube].Count}, kept {sorter.KeptCasters[Cube].Count}, drawn {sorter.Opaque[Cube].Count + sorter.StillFine[Cube].Count}";
-        }
-
-        for (var frame = 0; frame < SettledCasters.SettleFrames; frame++)
-            Assert.Equal("moving 2, settled 0, kept 0, drawn 2", Step(frame));
-        Assert.Equal("moving 1, settled 1, kept 0, drawn 2", Step(SettledCasters.SettleFrames));
-
-        sorter.Settled.Rebuilt();
-        Assert.Equal("moving 1, settled 0, kept 1, drawn 2", Step(SettledCasters.SettleFrames + 1));
-        Assert.False(sorter.Settled.KeptMapStale);
-    }
-
-    [Fact]
     public void ABigSolidThingThatStaysPutIsBakedFromTheFineMeshUntilItMoves()
     {
         var sorter = Frame();

@@ -10,7 +10,13 @@ internal sealed class TextPainter
     internal static readonly Color OutlineColor = new(40, 36, 60, 255);
     private readonly FontCache _fonts;
 
-    public TextPainter(FontCache fonts) => _fonts = fonts;
+    private readonly TextFit _fit;
+
+    public TextPainter(FontCache fonts)
+    {
+        _fonts = fonts;
+        _fit = new TextFit(Measure);
+    }
 
     public Vector2 Measure(string text, float pixelSize)
     {
@@ -18,20 +24,33 @@ internal sealed class TextPainter
         return Raylib.MeasureTextEx(font, text, pixelSize, Spacing(pixelSize));
     }
 
-    /// <summary>Draws text aligned inside a box given in raylib's y-down pixels, centred vertically.</summary>
+    /// <summary>
+    /// Draws text aligned inside a box given in raylib's y-down pixels, centred vertically;
+    /// text too wide for the box is broken into two lines or drawn smaller (<see cref="TextFit"/>),
+    /// never past the box's edge.
+    /// </summary>
     public void DrawInBox(string text, Rectangle box, float pixelSize, TextAlignment alignment, Color color, bool outline)
     {
         if (text.Length == 0 || pixelSize < 1f || color.A == 0)
             return;
-        var size = Measure(text, pixelSize);
+        var fitted = _fit.Fit(text, box.Width, box.Height, pixelSize);
+        var lines = fitted.Second == null ? 1 : 2;
+        var y = box.Y + (box.Height - fitted.LineHeight * lines) * 0.5f;
+        DrawLine(fitted.First, box, y, fitted.Pixels, alignment, color, outline);
+        if (fitted.Second != null)
+            DrawLine(fitted.Second, box, y + fitted.LineHeight, fitted.Pixels, alignment, color, outline);
+    }
+
+    private void DrawLine(string line, Rectangle box, float y, float pixelSize, TextAlignment alignment, Color color, bool outline)
+    {
+        var width = Measure(line, pixelSize).X;
         var x = alignment switch
         {
             TextAlignment.Left => box.X,
-            TextAlignment.Right => box.X + box.Width - size.X,
-            _ => box.X + (box.Width - size.X) * 0.5f,
+            TextAlignment.Right => box.X + box.Width - width,
+            _ => box.X + (box.Width - width) * 0.5f,
         };
-        var y = box.Y + (box.Height - size.Y) * 0.5f;
-        Draw(text, new Vector2(x, y), pixelSize, color, outline);
+        Draw(line, new Vector2(x, y), pixelSize, color, outline);
     }
 
     public void Draw(string text, Vector2 topLeft, float pixelSize, Color color, bool outline)

@@ -22,7 +22,6 @@ internal sealed class BatchSorter
     public const float SmallestCaster = 0.25f;
 
     private readonly StillnessTracker _stillness = new();
-    private readonly SettledCasters _settled = new();
     private Frustum _screen;
     private Frustum _sun;
     private Vector3 _eye;
@@ -40,10 +39,6 @@ internal sealed class BatchSorter
         StillCoarse = NewLists(meshKinds);
         StillCasters = NewLists(meshKinds);
         StillFine = NewLists(meshKinds);
-        KeptCasters = NewLists(meshKinds);
-        KeptCoarseCasters = NewLists(meshKinds);
-        SettledCasters = NewLists(meshKinds);
-        SettledCoarseCasters = NewLists(meshKinds);
     }
 
     public int MeshKinds { get; }
@@ -57,7 +52,7 @@ internal sealed class BatchSorter
     /// <summary>See-through things, drawn last without writing depth.</summary>
     public InstanceList[] Transparent { get; }
 
-    /// <summary>Large sun-shadow casters that moved lately (fine meshes); the settled ones are in the lists below.</summary>
+    /// <summary>Large sun-shadow casters (fine meshes).</summary>
     public InstanceList[] Casters { get; }
 
     /// <summary>Shadow casters up to <see cref="CoarseShadowRadius"/>, from the coarse meshes.</summary>
@@ -75,21 +70,6 @@ internal sealed class BatchSorter
 
     /// <summary>The casters among <see cref="StillCoarse"/>.</summary>
     public InstanceList[] StillCasters { get; }
-
-    /// <summary>Large casters the kept shadow map holds where they stand: drawn only when it is rebuilt.</summary>
-    public InstanceList[] KeptCasters { get; }
-
-    /// <summary>Small casters (coarse meshes) the kept shadow map holds.</summary>
-    public InstanceList[] KeptCoarseCasters { get; }
-
-    /// <summary>Large casters settled since the kept map was last rebuilt: drawn every frame until it is.</summary>
-    public InstanceList[] SettledCasters { get; }
-
-    /// <summary>Small casters settled since the kept map was last rebuilt.</summary>
-    public InstanceList[] SettledCoarseCasters { get; }
-
-    /// <summary>Which casters stand still for the kept shadow map.</summary>
-    public SettledCasters Settled => _settled;
 
     /// <summary>Instances on screen this frame.</summary>
     public int Instances { get; private set; }
@@ -113,13 +93,8 @@ internal sealed class BatchSorter
             StillCoarse[i].Clear();
             StillCasters[i].Clear();
             StillFine[i].Clear();
-            KeptCasters[i].Clear();
-            KeptCoarseCasters[i].Clear();
-            SettledCasters[i].Clear();
-            SettledCoarseCasters[i].Clear();
         }
         _stillness.BeginFrame();
-        _settled.BeginFrame();
     }
 
     /// <summary>
@@ -145,20 +120,6 @@ internal sealed class BatchSorter
             return;
         var packed = InstancePacking.Pack(draw, color, emission);
         var small = radius <= CoarseShadowRadius;
-        if (casts)
-        {
-            switch (_settled.Note(renderer, packed))
-            {
-                case CasterState.Kept:
-                    (small ? KeptCoarseCasters : KeptCasters)[kind].Add(packed);
-                    casts = false;
-                    break;
-                case CasterState.Settled:
-                    (small ? SettledCoarseCasters : SettledCasters)[kind].Add(packed);
-                    casts = false;
-                    break;
-            }
-        }
         var coarse = radius * _pixelsPerUnitAtOne < FineDetailPixels * MathF.Max(0.1f, Vector3.Dot(centre - _eye, _forward));
 
         // Small things on screen that stand still go into batches kept baked from frame to

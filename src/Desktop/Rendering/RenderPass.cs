@@ -206,9 +206,6 @@ internal sealed class RenderPass : IDisposable
         return clock.Elapsed.TotalMilliseconds / frames;
     }
 
-    /// <summary>Times the map of the settled shadow casters was drawn anew.</summary>
-    public int KeptShadowRebuilds => _world.KeptMapRebuilds;
-
     /// <summary>Draw calls and instances of the last frame drawn.</summary>
     public (int DrawCalls, int Instances) LastWorld => (_world.DrawCalls, _world.Instances);
 

@@ -1,44 +1,27 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Roadstop.Desktop.Rendering;
 
 /// <summary>
-/// A depth-only framebuffer seen from the sun, with a second one that keeps what stands still.
-/// Its box follows the camera's focus in whole texels (<see cref="SunBox"/>).
+/// A depth-only framebuffer seen from the sun. Its box follows the camera's focus and moves
+/// in whole texels (<see cref="SunBox"/>), so the soft edges do not crawl when the camera glides.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     public const int Size = 2048;
 
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int DepthBufferBit = 0x100;
-
     private RenderTexture2D _target;
-    private RenderTexture2D _kept;
 
     public ShadowMap()
     {
         _target = DepthTarget();
         IsReady = _target.Id != 0;
-        if (!IsReady)
-            return;
-        _kept = DepthTarget();
-        CanKeep = _kept.Id != 0;
     }
 
     public bool IsReady { get; }
 
-    /// <summary>True when a second map holds what stands still, so a frame redraws only what moves.</summary>
-    public bool CanKeep { get; }
-
-    /// <summary>The map the world is lit with.</summary>
     public RenderTexture2D Target => _target;
-
-    /// <summary>The map of the settled casters alone, copied into <see cref="Target"/> each frame.</summary>
-    public RenderTexture2D Kept => _kept;
 
     public uint DepthTextureId => _target.Depth.Id;
 
@@ -52,62 +35,13 @@ internal sealed class ShadowMap : IDisposable
     public void Aim(Vector3 drawFocus, Vector3 drawTowardsSun, float halfExtent) =>
         (View, Projection) = SunBox.Aim(drawFocus, drawTowardsSun, halfExtent, Size);
 
-    /// <summary>
-    /// Copies texels of the kept map into the lit one: x, y, width and height in texels.
-    /// Call outside any texture mode.
-    /// </summary>
-    public void RestoreFromKept(int x, int y, int width, int height)
-    {
-        if (width <= 0 || height <= 0)
-            return;
-        Rlgl.BindFramebuffer(ReadFramebuffer, _kept.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
-        // raylib hands the second corner through as it is, so it is given as a corner, not a size.
-        BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, DepthBufferBit);
-        Rlgl.DisableFramebuffer();
-    }
-
-    /// <summary>Copies the marked tiles of the kept map into the lit one, a run of neighbours in a row at a time.</summary>
-    public void RestoreFromKept(ShadowTiles tiles)
-    {
-        if (tiles.Count == tiles.PerSideSquared)
-        {
-            RestoreFromKept(0, 0, Size, Size);
-            return;
-        }
-        for (var row = 0; row < ShadowTiles.PerSide; row++)
-        {
-            var column = 0;
-            while (column < ShadowTiles.PerSide)
-            {
-                if (!tiles.IsDirty(column, row))
-                {
-                    column++;
-                    continue;
-                }
-                var start = column;
-                while (column < ShadowTiles.PerSide && tiles.IsDirty(column, row))
-                    column++;
-                RestoreFromKept(start * ShadowTiles.TileTexels, row * ShadowTiles.TileTexels, (column - start) * ShadowTiles.TileTexels, ShadowTiles.TileTexels);
-            }
-        }
-    }
-
     public void Dispose()
     {
-        // Unloading a framebuffer also frees the depth texture attached to it.
-        if (_kept.Id != 0)
-            Rlgl.UnloadFramebuffer(_kept.Id);
+        // Unloading the framebuffer also frees the depth texture attached to it.
         if (_target.Id != 0)
             Rlgl.UnloadFramebuffer(_target.Id);
-        _kept = default;
         _target = default;
     }
-
-    // Raylib-cs binds rlBlitFramebuffer without its parameters; the native function takes the
-    // two rectangles and the buffer mask and blits with nearest filtering, as depth needs.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     private static RenderTexture2D DepthTarget()
     {

@@ -35,18 +35,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly MergedBatch[] _mergedStillScreen;
     private readonly MergedBatch[] _mergedStillFine;
     private readonly MergedBatch[] _mergedStillShadow;
-    private readonly MergedBatch[] _mergedKeptShadow;
-    private readonly MergedBatch[] _mergedSettledShadow;
     private readonly ShadowMap _shadowMap;
-
-    // Settled casters wait at least this long between two rebuilds of the kept map (a moved
-    // or vanished kept caster rebuilds it at once): one second.
-    private const int RebuildGapFrames = 60;
-    private Matrix4x4 _heldSunView;
-    private Matrix4x4 _heldSunProjection;
-    private bool _keptValid;
-    private int _framesSinceRebuild;
-    private readonly ShadowTiles _dirty = new();
     private readonly LitProgram _lit;
     private readonly LitProgram _litMerged;
     private readonly Shader _depthShader;
@@ -69,8 +58,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _mergedStillScreen = new MergedBatch[MeshKinds];
         _mergedStillFine = new MergedBatch[MeshKinds];
         _mergedStillShadow = new MergedBatch[MeshKinds];
-        _mergedKeptShadow = new MergedBatch[MeshKinds];
-        _mergedSettledShadow = new MergedBatch[MeshKinds];
         var scratch = new BakeScratch(MergedBatch.MaxVerticesPerChunk);
         for (var i = 0; i < MeshKinds; i++)
         {
@@ -80,8 +67,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
             _mergedStillScreen[i] = new MergedBatch(coarse, positionsOnly: false, scratch);
             _mergedStillFine[i] = new MergedBatch(MeshFactory.Build((PrimitiveMesh)i, coarse: false), positionsOnly: false, scratch);
             _mergedStillShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
-            _mergedKeptShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
-            _mergedSettledShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
         }
 
         _shadowMap = new ShadowMap();
@@ -168,8 +153,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>
     /// The sun's depth pass; call outside BeginDrawing/EndDrawing or before the screen pass.
-    /// While the sun's box holds still, what has settled lives in a kept map: each frame copies
-    /// back the part of it that the moving casters covered last frame and draws only those.
     /// <paramref name="bare"/> draws the last prepared frame the plainest way raylib can (see
     /// <see cref="DrawWorld"/>).
     /// </summary>
@@ -177,107 +160,22 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         if (View == null || !_shadowMap.IsReady)
             return;
-        var boxHeld = _shadowMap.View == _heldSunView && _shadowMap.Projection == _heldSunProjection;
-        _heldSunView = _shadowMap.View;
-        _heldSunProjection = _shadowMap.Projection;
-        if (bare || !_shadowMap.CanKeep || !boxHeld)
-        {
-            DrawWholeShadowMap(bare);
-            _keptValid = false;
-            return;
-        }
-
-        var settled = _batches.Settled;
-        var rebuild = !_keptValid || settled.KeptMapStale || settled.Newcomers > 0 && _framesSinceRebuild >= RebuildGapFrames;
-        if (rebuild)
-        {
-            Raylib.BeginTextureMode(_shadowMap.Kept);
-                Raylib.ClearBackground(Color.White);
-                BeginMatrices(_shadowMap.View, _shadowMap.Projection);
-                    DrawSettled(includeKept: true);
-                EndMatrices();
-            Raylib.EndTextureMode();
-            settled.Rebuilt();
-            _keptValid = true;
-            _framesSinceRebuild = 0;
-            KeptMapRebuilds++;
-            _shadowMap.RestoreFromKept(0, 0, ShadowMap.Size, ShadowMap.Size);
-        }
-        else
-        {
-            _framesSinceRebuild++;
-            _shadowMap.RestoreFromKept(_dirty);
-        }
-
-        Raylib.BeginTextureMode(_shadowMap.Target);
-            BeginMatrices(_shadowMap.View, _shadowMap.Projection);
-                DrawMoving();
-                if (!rebuild)
-                    DrawSettled(includeKept: false);
-            EndMatrices();
-        Raylib.EndTextureMode();
-        MarkDirty(!rebuild);
-    }
-
-    /// <summary>Times the kept shadow map was drawn anew (the render bench reports it).</summary>
-    public int KeptMapRebuilds { get; private set; }
-
-    private void DrawWholeShadowMap(bool bare)
-    {
         Raylib.BeginTextureMode(_shadowMap.Target);
             Raylib.ClearBackground(Color.White);
             BeginMatrices(_shadowMap.View, _shadowMap.Projection);
+                DrawBatches(_batches.Casters, _shadowMeshes, _depthMaterial);
                 if (bare)
                 {
-                    DrawBatches(_batches.Casters, _shadowMeshes, _depthMaterial, bare);
                     DrawBatches(_batches.CoarseCasters, _shadowMeshes, _depthMaterial, bare);
                     DrawBatches(_batches.StillCasters, _shadowMeshes, _depthMaterial, bare);
-                    DrawBatches(_batches.KeptCasters, _shadowMeshes, _depthMaterial, bare);
-                    DrawBatches(_batches.KeptCoarseCasters, _shadowMeshes, _depthMaterial, bare);
-                    DrawBatches(_batches.SettledCasters, _shadowMeshes, _depthMaterial, bare);
-                    DrawBatches(_batches.SettledCoarseCasters, _shadowMeshes, _depthMaterial, bare);
                 }
                 else
                 {
-                    DrawMoving();
-                    DrawSettled(includeKept: true);
+                    DrawMerged(_batches.CoarseCasters, _mergedShadow, _mergedDepthMaterial);
+                    DrawMerged(_batches.StillCasters, _mergedStillShadow, _mergedDepthMaterial);
                 }
             EndMatrices();
         Raylib.EndTextureMode();
-    }
-
-    private void DrawMoving()
-    {
-        DrawBatches(_batches.Casters, _shadowMeshes, _depthMaterial);
-        DrawMerged(_batches.CoarseCasters, _mergedShadow, _mergedDepthMaterial);
-        DrawMerged(_batches.StillCasters, _mergedStillShadow, _mergedDepthMaterial);
-    }
-
-    private void DrawSettled(bool includeKept)
-    {
-        if (includeKept)
-        {
-            DrawBatches(_batches.KeptCasters, _shadowMeshes, _depthMaterial);
-            DrawMerged(_batches.KeptCoarseCasters, _mergedKeptShadow, _mergedDepthMaterial);
-        }
-        DrawBatches(_batches.SettledCasters, _shadowMeshes, _depthMaterial);
-        DrawMerged(_batches.SettledCoarseCasters, _mergedSettledShadow, _mergedDepthMaterial);
-    }
-
-    /// <summary>The texels this frame's moving (and, unless just kept, settled) casters may have covered.</summary>
-    private void MarkDirty(bool withSettled)
-    {
-        _dirty.Clear();
-        var viewProjection = _shadowMap.ViewProjection;
-        var texelsPerMetre = _shadowMap.Projection.M11 * 0.5f * ShadowMap.Size;
-        _dirty.Mark(_batches.Casters, viewProjection, texelsPerMetre);
-        _dirty.Mark(_batches.CoarseCasters, viewProjection, texelsPerMetre);
-        _dirty.Mark(_batches.StillCasters, viewProjection, texelsPerMetre);
-        if (withSettled)
-        {
-            _dirty.Mark(_batches.SettledCasters, viewProjection, texelsPerMetre);
-            _dirty.Mark(_batches.SettledCoarseCasters, viewProjection, texelsPerMetre);
-        }
     }
 
     /// <summary>
@@ -338,8 +236,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
             _mergedStillScreen[i].Dispose();
             _mergedStillFine[i].Dispose();
             _mergedStillShadow[i].Dispose();
-            _mergedKeptShadow[i].Dispose();
-            _mergedSettledShadow[i].Dispose();
         }
         _lit.Dispose();
         _litMerged.Dispose();

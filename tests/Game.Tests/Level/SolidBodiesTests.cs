@@ -131,5 +131,31 @@ public sealed class SolidBodiesTests
         Assert.Equal(new Vector3(to.X, 0f, to.Z), agent.Transform.Position, new VectorComparer(1e-4f));
     }
 
+    /// <summary>
+    /// Each pump's pick-up disc lies in the gap between the pump and the car parked at it (it
+    /// used to reach a fifth of a metre under the car's side), and the player standing on the
+    /// disc's middle stays there, clear of the pump and of where the car parks.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_nozzle_disc_lies_clear_of_the_parked_car_where_the_player_can_stand(int lane)
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        game.Scene.FindObjectOfType<CarSpawner1>()!.carLimit = 0;
+        var pump = game.Scene.Find("Pump " + (lane + 1))!.GetComponentInChildren<NozzleDetector>()!;
+        var disc = pump.GroundIndicator!.Transform;
+        var row = FuelLayout.StallRows[lane];
+        var fromCarSide = MathF.Abs(disc.Position.Z - row) - CarModels.Width * 0.5f;
+        Assert.True(fromCarSide - disc.LossyScale.X * 0.5f >= -1e-3f, $"the disc reaches {-(fromCarSide - disc.LossyScale.X * 0.5f)} m under the car");
+
+        var feet = disc.Position with { Y = 0.01f };
+        game.Level.Player.Transform.Position = feet;
+        game.Host.Advance(1f);
+        Assert.Equal(new Vector2(feet.X, feet.Z), new Vector2(game.Feet.X, game.Feet.Z));
+        Assert.True(MathF.Abs(game.Feet.Z - row) - CarModels.Width * 0.5f >= 0.4f, "the player's body would stand in the parked car");
+    }
+
     private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

@@ -63,6 +63,40 @@ public sealed class ZoneTileTests
         Assert.True(outsideChecked >= 2, $"{kind}: only {outsideChecked} edges could be stepped off");
     }
 
+    /// <summary>
+    /// A shopper's stain due right in the middle of a zone tile starts on the nearest floor
+    /// clear of it instead, so mopping never takes over where the player works.
+    /// </summary>
+    [Theory]
+    [InlineData(Kind.StockShelf)]
+    [InlineData(Kind.SalesShelf)]
+    [InlineData(Kind.TrashBin)]
+    [InlineData(Kind.CashPile)]
+    [InlineData(Kind.PayStation)]
+    public void A_stain_due_on_a_zone_tile_starts_on_the_nearest_free_floor(Kind kind)
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        var (tile, _) = Zone(game, kind);
+        var centre = tile.Position with { Y = 0f };
+        var shopper = game.Scene.CreateObject("Shopper");
+        shopper.Transform.Position = centre;
+        var dropper = shopper.AddComponent(new StainDroper { Stain = game.Root("Stain") });
+        game.Host.RunFrame();
+        dropper.stainTimer = 0f;
+        game.Host.RunFrame();
+
+        var stain = Assert.Single(game.Scene.FindObjectsOfType<StainGround>());
+        var at = stain.Transform.Position;
+        // The stain's square and the tile's rectangle, in the tile's own axes, do not meet.
+        var local = Vector3.Transform(at, Matrix4x4.Invert(tile.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity);
+        var scale = tile.LossyScale;
+        var apartX = MathF.Abs(local.X) * scale.X - scale.X * 0.5f - StainSpot.Half;
+        var apartZ = MathF.Abs(local.Z) * scale.Z - scale.Z * 0.5f - StainSpot.Half;
+        Assert.True(apartX >= -1e-3f || apartZ >= -1e-3f, $"{kind}: the stain at {at} lies on the tile");
+        Assert.InRange(new Vector2(at.X - centre.X, at.Z - centre.Z).Length(), 0.5f, 4f);
+    }
+
     // Steps away first, so each spot is a fresh entry.
     private static bool StandAt(PlaySession game, Vector3 feet, Func<bool> reacts)
     {

@@ -55,6 +55,9 @@ public sealed class MopManager : Behaviour, IFrameTick
         return _agent == null || _agent.Velocity.Length() < StainGround.StillSpeed;
     }
 
+    /// <summary>Items are moving between the mopper and a shelf: the mop waits, so it never takes the stack's hands mid hand-over.</summary>
+    public bool HandsOver => _itc != null && _itc.HandingOverAtShelf();
+
     /// <summary>Switches the scrubbing on or off; called by stains.</summary>
     public void MopStater(bool Status)
     {

@@ -1,10 +1,11 @@
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Game.Features.Cleaning;
 
 /// <summary>
-/// Leaves a stain where the customer stands every 10 to 39 seconds while it shops; the customer
+/// Leaves a stain where the customer stands (or on the nearest floor clear of every zone) every 10 to 39 seconds while it shops; the customer
 /// switches it off on its way home. While the floor already holds <see cref="MostOnFloor"/>
 /// stains the customer skips its turn, so a store nobody mops stops getting dirtier instead of
 /// piling up stains (and their objects) for as long as it runs.
@@ -28,6 +29,7 @@ public sealed class StainDroper : Behaviour, IFrameTick
 
     // Kept, so that counting the floor's stains allocates nothing once it has grown.
     private readonly List<StainGround> _onFloor = new(MostOnFloor + 1);
+    private readonly Collider[] _near = new Collider[64];
 
     protected override void Start() => stainTimer = Scene.Random.Range(ShortestWait, LongestWait + 1);
 
@@ -38,9 +40,9 @@ public sealed class StainDroper : Behaviour, IFrameTick
             stainTimer -= Time.DeltaTime;
             return;
         }
-        if (Stain.Exists() && StainsOnFloor() < MostOnFloor)
+        if (Stain.Exists() && StainsOnFloor() < MostOnFloor && StainSpot.TryFind(Scene, Transform.Position, _near, out var spot))
         {
-            var stain = Scene.Instantiate(Stain, Transform.Position, System.Numerics.Quaternion.Identity);
+            var stain = Scene.Instantiate(Stain, spot, System.Numerics.Quaternion.Identity);
             stain.SetActive(true);
         }
         stainTimer = Scene.Random.Range(ShortestWait, LongestWait + 1);

@@ -138,7 +138,7 @@ public sealed class StainGround : Behaviour, IFrameTick, ITriggerListener
         var mopper = _mm;
         if (mopper == null || !mopper.Exists())
             return;
-        if (!mopper.StandsStill())
+        if (!mopper.StandsStill() || (!mopper.MopOut && mopper.HandsOver))
             return;
         if (timer < SettleTime)
         {

@@ -19,6 +19,11 @@ public static class PumpBuilder
 
     public static readonly AudioClip PumpHum = new("pump", 1f);
 
+    /// <summary>How far before the pump the nozzle's pick-up disc lies, and its side (the disc's width).</summary>
+    public const float PickUpAhead = 0.9f;
+
+    public const float PickUpSide = 1.2f;
+
     private static readonly Rgba PumpRed = Rgba.FromHex("#E8574A");
     private static readonly Rgba PumpWhite = Rgba.FromHex("#F4F1EA");
     private static readonly Rgba HoseBlack = Rgba.FromHex("#26262B");
@@ -47,11 +52,13 @@ public static class PumpBuilder
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
         var nozzle = nozzleObject.AddComponent(new NozzleScript { Enabled = false });
 
-        var marker = Shapes.Add(scene, root.Transform, "PumpMarker", PrimitiveMesh.Cylinder, Rgba.FromHex("#6CC4B6"), new Vector3(0f, 0.02f, 1.1f), new Vector3(1.2f, 0.02f, 1.2f));
+        // The disc lies on the gap between the pump and the parked car, where the player can
+        // stand, and covers what the pick-up volume covers.
+        var marker = Shapes.Add(scene, root.Transform, "PumpMarker", PrimitiveMesh.Cylinder, Rgba.FromHex("#6CC4B6"), new Vector3(0f, 0.02f, PickUpAhead), new Vector3(PickUpSide, 0.02f, PickUpSide));
         marker.GetComponent<MeshRenderer>()!.CastShadows = false;
 
-        var pickUp = Shapes.Pivot(scene, root.Transform, "PickUp", new Vector3(0f, 0f, 0.9f));
-        var volume = pickUp.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(1.6f, 1.8f, 1.2f) });
+        var pickUp = Shapes.Pivot(scene, root.Transform, "PickUp", new Vector3(0f, 0f, PickUpAhead));
+        var volume = pickUp.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(PickUpSide, 1.8f, PickUpSide) });
         var bulge = root.AddComponent(new HoseBulge { Thickness = NozzleDetector.RestThickness });
         var hum = root.AddComponent(new AudioSource { Clip = PumpHum, Loop = true, Volume = 0.6f });
         var detector = pickUp.AddComponent(new NozzleDetector

@@ -38,6 +38,33 @@ public sealed class CleaningLevelTests
 
     private static void Settle(PlaySession game) => game.Host.Advance(1f);
 
+    /// <summary>
+    /// A stain under the player on the soda stock shelf's zone: the mop stays away while the cans
+    /// come over (it used to come out mid hand-over and shrink the stack away) and comes out once
+    /// the player's arms are full.
+    /// </summary>
+    [Fact]
+    public void Mopping_waits_until_the_hand_over_with_a_shelf_has_ended()
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        Settle(game);
+        var mop = game.Level.Player.GetComponent<MopManager>()!;
+        var player = game.Level.Player.GetComponent<ItemCarrier>()!;
+        var zone = game.Find<ItemCarrier>("StockShelf_soda").Transform.Find("Zone")!.Position with { Y = 0.01f };
+        game.Level.Player.Transform.Position = zone;
+        game.Host.RunFrames(2);
+        var stain = Drop(game, game.Feet);
+
+        game.Host.RunUntil(() =>
+        {
+            Assert.False(mop.mopOn, $"the mop came out with {player.Inventory.Count} items over");
+            return player.Inventory.Count == StoreInteriorBuilder.PlayerCarryLimit && !player.HandingOverAtShelf();
+        }, 60 * 20);
+        game.Host.RunUntil(() => stain.Cleaned, 60 * 10);
+        Assert.Same(mop, stain.Mopper);
+    }
+
     [Fact]
     public void A_stain_dropped_under_the_standing_player_is_mopped_with_the_mop_in_both_hands_and_two_pulses()
     {

@@ -32,6 +32,9 @@ public sealed class ProductionLevelTests
     public void Milk_carried_to_the_machine_becomes_coffee_that_the_player_takes_to_the_coffee_shelf_and_the_stock_counts_follow()
     {
         var game = Opened();
+        // No shoppers: the stock counts below are the production's alone, whatever the seeded
+        // entrance sends in (a customer buying a cup from the shelf would change them).
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
         var player = game.Level.Player.GetComponent<ItemCarrier>()!;
         var converter = game.Scene.FindObjectOfType<ItemConverter>()!;
         var source = converter._Stack!;
