@@ -50,9 +50,20 @@ public sealed class HudSafeAreaTests
         Assert.True(chip.X >= 0f && chip.X + chip.Width <= width);
     }
 
+    public static TheoryData<int, int, float, Wording.Language> WindowsInEachLanguage()
+    {
+        var rows = new TheoryData<int, int, float, Wording.Language>();
+        foreach (var language in new[] { Wording.Language.English, Wording.Language.German })
+        {
+            foreach (var row in Windows)
+                rows.Add((int)row[0], (int)row[1], (float)row[2], language);
+        }
+        return rows;
+    }
+
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void Labels_and_bubbles_that_would_lie_under_the_bar_are_left_out(int width, int height, float scale)
+    [MemberData(nameof(WindowsInEachLanguage))]
+    public void Labels_and_bubbles_that_would_lie_under_the_bar_are_left_out(int width, int height, float scale, Wording.Language language)
     {
         var game = new Game(width, height, scale);
         var bar = game.Rect("Money Panel");
@@ -76,7 +87,9 @@ public sealed class HudSafeAreaTests
         var overHead = game.AddLabel(game.Level.Player.Transform.Position + new Vector3(0f, 2.6f, 0f), "HELLO", bubble: true);
         game.Host.RunFrame();
 
-        var layout = new WorldLabelLayout(static (text, px) => new Vector2(text.Length * px * 0.55f, px));
+        // Measured in the words drawn: German ones are longer.
+        var words = new Wording.Translator { Language = language };
+        var layout = new WorldLabelLayout((text, px) => new Vector2(words.Show(text).Length * px * 0.55f, px));
         layout.Lay(game.Scene, view);
         var hud = game.Scene.Shared<HudSafeArea>();
         foreach (var placed in layout.Plain)
