@@ -24,6 +24,9 @@ public static class CarBuilder
 
     public const float TankSide = CarModels.Width * 0.5f + 0.6f;
 
+    /// <summary>The car's solid width: the body and the tyres standing out of it on both sides.</summary>
+    public const float SolidWidth = CarModels.Width + 2f * CarModels.TyreOut;
+
     public static readonly AudioClip WarningHorn = new("horn-short", 0.4f);
     public static readonly AudioClip LeavingHorn = new("horn-long", 0.8f);
 
@@ -49,6 +52,7 @@ public static class CarBuilder
         Shapes.Pivot(scene, root.Transform, "BodyVolume", Vector3.Zero)
             .AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(CarModels.Width, 1.2f, shape.Length) });
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, half + Headway * 0.5f), Size = new Vector3(CarModels.Width * 0.8f, 1.2f, Headway) });
+        AddSolid(scene, root.Transform, shape);
         root.AddComponent(new CarWheels { Wheels = wheels, Radius = CarModels.WheelRadius });
         var palette = new Material[CarModels.Paints.Length];
         for (var i = 0; i < palette.Length; i++)
@@ -85,6 +89,19 @@ public static class CarBuilder
 
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// What the player's capsule walks into: the whole car from the ground to the cabin's roof and
+    /// out to the tyres' outer faces, so nobody stands in a pickup's bed or half inside a door. It
+    /// reaches down to the ground so that its lower edge never reads as a step to ride up on; on an
+    /// object of its own with no behaviours, so trigger volumes meet it as they meet the body volume.
+    /// </summary>
+    private static void AddSolid(Scene scene, Transform root, CarShape shape)
+    {
+        var top = CarModels.RideHeight + shape.BodyHeight + shape.CabinHeight;
+        Shapes.Pivot(scene, root, "Solid", Vector3.Zero)
+            .AddComponent(new BoxCollider { Center = new Vector3(0f, top * 0.5f, 0f), Size = new Vector3(SolidWidth, top, shape.Length) });
     }
 
     private static TankGauge BuildGauge(Scene scene, Transform tank)
