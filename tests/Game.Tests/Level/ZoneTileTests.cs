@@ -97,6 +97,39 @@ public sealed class ZoneTileTests
         Assert.InRange(new Vector2(at.X - centre.X, at.Z - centre.Z).Length(), 0.5f, 4f);
     }
 
+    /// <summary>
+    /// A stain due where a customer of the checkout's line stands (the front place, the middle,
+    /// the last) starts on the nearest floor where no one queues, on walkable floor within reach.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(Checkout.DefaultPlaces - 1)]
+    public void A_stain_due_in_the_checkout_line_starts_on_the_nearest_floor_off_the_line(int place)
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        var checkout = game.Scene.FindObjectOfType<Checkout>()!;
+        var payPoint = checkout.PayPoint!.Position;
+        var due = checkout.Place(payPoint, place) with { Y = 0f };
+        var shopper = game.Scene.CreateObject("Shopper");
+        shopper.Transform.Position = due;
+        var dropper = shopper.AddComponent(new StainDroper { Stain = game.Root("Stain") });
+        game.Host.RunFrame();
+        dropper.stainTimer = 0f;
+        game.Host.RunFrame();
+
+        var at = Assert.Single(game.Scene.FindObjectsOfType<StainGround>()).Transform.Position;
+        for (var i = 0; i < checkout.Places; i++)
+        {
+            var queued = checkout.Place(payPoint, i);
+            var off = new Vector2(MathF.Max(MathF.Abs(queued.X - at.X) - StainSpot.Half, 0f), MathF.Max(MathF.Abs(queued.Z - at.Z) - StainSpot.Half, 0f));
+            Assert.True(off.Length() >= Checkout.PlaceRadius - 1e-3f, $"the stain at {at} lies under place {i} of the line at {queued}");
+        }
+        Assert.True(game.Scene.Navigation.Grid!.IsWalkable(at), $"the stain at {at} is off the floor");
+        Assert.InRange(new Vector2(at.X - due.X, at.Z - due.Z).Length(), 0.5f, 4f);
+    }
+
     // Steps away first, so each spot is a fresh entry.
     private static bool StandAt(PlaySession game, Vector3 feet, Func<bool> reacts)
     {
