@@ -4,6 +4,7 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Features.Cleaning;
+using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Tests.Level;
@@ -128,6 +129,59 @@ public sealed class ZoneTileTests
         }
         Assert.True(game.Scene.Navigation.Grid!.IsWalkable(at), $"the stain at {at} is off the floor");
         Assert.InRange(new Vector2(at.X - due.X, at.Z - due.Z).Length(), 0.5f, 4f);
+    }
+
+    /// <summary>
+    /// The round marker by a parked car's fuel tank takes the nozzle where it is drawn: the
+    /// player holding a nozzle with the feet a step beyond its rim gives nothing, the feet just
+    /// inside the rim put the nozzle in, all round the side the player can reach (the car's
+    /// body fills the rest). The volume was a box reaching past the rim along the car.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(-45f)]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    public void The_tank_marker_s_rim_takes_the_nozzle_and_a_step_beyond_it_does_not(float degrees)
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        var cars = new List<CarDriver>();
+        game.Host.RunUntil(() =>
+        {
+            cars.Clear();
+            game.Scene.FindObjectsOfType(cars);
+            return cars.Count > 0 && cars[0].myFuelTank!.ActiveSelf;
+        }, 60 * 60);
+        var tank = cars[0].myFuelTank!.GetComponent<CarScript>()!;
+        var marker = tank.GroundIndicator!.Transform;
+        var centre = marker.Position with { Y = 0f };
+        var radius = marker.LossyScale.X * 0.5f;
+
+        var pumps = game.Scene.FindObjectsOfType<NozzleDetector>();
+        var pump = pumps.MinBy(p => Vector3.Distance(p.Transform.Position, centre))!;
+        var holder = game.Level.Player.GetComponent<NozzleHolder>()!;
+        game.Level.Player.Transform.Position = pump.GroundIndicator!.Transform.Position with { Y = 0.01f };
+        game.Host.RunUntil(() => holder._nz != null, 60);
+
+        // Away from the car's side, turned towards its nose or its tail.
+        var angle = degrees * MathF.PI / 180f;
+        var outward = tank.Transform.Right * MathF.Cos(angle) + tank.Transform.Forward * MathF.Sin(angle);
+        var beyond = centre + outward * (radius + Step);
+        StandStill(game, beyond);
+        Assert.Null(tank.myPump);
+
+        var rim = centre + outward * (radius - 0.02f);
+        StandStill(game, rim);
+        Assert.NotNull(tank.myPump);
+    }
+
+    private static void StandStill(PlaySession game, Vector3 feet)
+    {
+        game.Level.Player.Transform.Position = feet with { Y = 0.01f };
+        game.Host.RunFrames(2);
+        Assert.True(new Vector2(game.Feet.X - feet.X, game.Feet.Z - feet.Z).Length() < 0.05f, $"the player could not stand at {feet}");
     }
 
     // Steps away first, so each spot is a fresh entry.

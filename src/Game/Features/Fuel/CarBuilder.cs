@@ -24,6 +24,9 @@ public static class CarBuilder
 
     public const float TankSide = CarModels.Width * 0.5f + 0.6f;
 
+    /// <summary>The width of the round marker by the fuel tank, and of the volume that takes the nozzle there.</summary>
+    public const float TankMarkerSide = 1.1f;
+
     /// <summary>The car's solid width: the body and the tyres standing out of it on both sides.</summary>
     public const float SolidWidth = CarModels.Width + 2f * CarModels.TyreOut;
 
@@ -70,10 +73,12 @@ public static class CarBuilder
         });
 
         var tank = Shapes.Pivot(scene, root.Transform, "FuelTank", new Vector3(TankSide, 0f, -half * 0.45f));
-        tank.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(1.2f, 1.8f, 1.6f) });
+        // The volume that takes the nozzle is the marker as drawn, round and no wider, so the
+        // feet on its rim put the nozzle in and a step beyond it does not.
+        tank.AddComponent(new CapsuleCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, 0f), Radius = TankMarkerSide * 0.5f, Height = 1.8f });
         var tankPoint = Shapes.Pivot(scene, tank.Transform, "TankPoint", new Vector3(-0.55f, 0.95f, 0f));
         tankPoint.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI * 0.5f);
-        var marker = Shapes.Add(scene, tank.Transform, "TankMarker", PrimitiveMesh.Cylinder, Rgba.FromHex("#FFD23F"), new Vector3(0f, 0.02f, 0f), new Vector3(1.1f, 0.02f, 1.1f));
+        var marker = Shapes.Add(scene, tank.Transform, "TankMarker", PrimitiveMesh.Cylinder, Rgba.FromHex("#FFD23F"), new Vector3(0f, 0.02f, 0f), new Vector3(TankMarkerSide, 0.02f, TankMarkerSide));
         marker.GetComponent<MeshRenderer>()!.CastShadows = false;
         // The timer hangs two levels under the marker: it hides the marker when it fires, and
         // the nozzle going in hides the marker and so stops it, so a car never gives up mid-fill.
