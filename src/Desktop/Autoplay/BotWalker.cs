@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Desktop.Autoplay;
@@ -14,10 +15,16 @@ internal sealed class BotWalker
     private const float CornerRadius = 0.3f;
     private const float SlowDownDistance = 0.8f;
 
+    /// <summary>How far ahead the bot looks for a car in its way, and from how wide a body.</summary>
+    private const float LookAhead = 1.2f;
+    private const float BodyHalfWidth = 0.38f;
+    private const float LookHeight = 0.5f;
+
     private readonly List<Vector3> _corners = new(32);
     private Vector3 _goal;
     private int _corner;
     private float _sincePlan = float.MaxValue;
+    private float _aroundSign;
 
     /// <summary>The stick for this frame: -1..1 each way, y towards +z (the camera looks along +z).</summary>
     public Vector2 Steer(Scene scene, Vector3 feet, Vector3 goal, float arriveRadius, out bool arrived)
@@ -37,13 +44,52 @@ internal sealed class BotWalker
         var way = Flat(next - feet);
         if (way.LengthSquared() < 1e-6f)
             way = flatToGoal;
-        var stick = Vector2.Normalize(way);
+        var stick = AroundVehicles(scene, feet, Vector2.Normalize(way), way.Length());
         // Ease in on the last stretch so the bot stops on its mark instead of running past it.
         var left = flatToGoal.Length();
         return left < SlowDownDistance ? stick * Math.Max(0.45f, left / SlowDownDistance) : stick;
     }
 
     public void Forget() => _sincePlan = float.MaxValue;
+
+    /// <summary>
+    /// The floor's navigation knows shelves and walls but not the cars, which come and go: a car
+    /// solid in the way turns the stick along its side, the way a player walks round it, always
+    /// the same way round while the same side blocks, until the way on is clear.
+    /// </summary>
+    private Vector2 AroundVehicles(Scene scene, Vector3 feet, Vector2 stick, float toCorner)
+    {
+        var reach = MathF.Min(LookAhead, toCorner);
+        if (!TryVehicleAhead(scene, feet, stick, reach, out var normal))
+        {
+            _aroundSign = 0f;
+            return stick;
+        }
+        var tangent = new Vector2(-normal.Y, normal.X);
+        if (_aroundSign == 0f)
+            _aroundSign = Vector2.Dot(tangent, stick) >= 0f ? 1f : -1f;
+        return tangent * _aroundSign;
+    }
+
+    private static bool TryVehicleAhead(Scene scene, Vector3 feet, Vector2 stick, float reach, out Vector2 normal)
+    {
+        normal = Vector2.Zero;
+        var direction = new Vector3(stick.X, 0f, stick.Y);
+        var side = new Vector3(-stick.Y, 0f, stick.X) * BodyHalfWidth;
+        var nearest = float.MaxValue;
+        for (var lane = -1; lane <= 1; lane++)
+        {
+            var origin = feet + Vector3.UnitY * LookHeight + side * lane;
+            if (!scene.Physics.Raycast(origin, direction, reach, out var hit) || hit.Collider.AttachedBody == null || hit.Distance >= nearest)
+                continue;
+            var flat = new Vector2(hit.Normal.X, hit.Normal.Z);
+            if (flat.LengthSquared() < 1e-6f)
+                continue;
+            nearest = hit.Distance;
+            normal = Vector2.Normalize(flat);
+        }
+        return nearest < float.MaxValue;
+    }
 
     private void Plan(Scene scene, Vector3 feet, Vector3 goal)
     {

@@ -47,6 +47,21 @@ public sealed class PlaySession
         Host.PointerUp(0, Touch.X, Touch.Y);
     }
 
+    /// <summary>Holds a finger dragged towards a point (world x, z) for <paramref name="seconds"/>, whether or not the player gets there, then lets go.</summary>
+    public void PushToward(Vector2 point, float seconds)
+    {
+        Host.PointerDown(0, Touch.X, Touch.Y);
+        var frames = (int)MathF.Round(seconds / Host.FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            var to = new Vector2(point.X - Feet.X, point.Y - Feet.Z);
+            var drag = to.LengthSquared() > 1e-6f ? Vector2.Normalize(to) * DragLength : Vector2.Zero;
+            Host.PointerMove(0, Touch.X + drag.X, Touch.Y + drag.Y);
+            Host.RunFrame();
+        }
+        Host.PointerUp(0, Touch.X, Touch.Y);
+    }
+
     public T Find<T>(string name) where T : class =>
         Scene.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException(name + " is not in the scene");
 

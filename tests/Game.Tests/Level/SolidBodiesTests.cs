@@ -157,5 +157,41 @@ public sealed class SolidBodiesTests
         Assert.True(MathF.Abs(game.Feet.Z - row) - CarModels.Width * 0.5f >= 0.4f, "the player's body would stand in the parked car");
     }
 
+    /// <summary>
+    /// The player walks from the store's side straight into a car parked at its pump, at its
+    /// nose, its middle and its tail (a pickup's open bed): the player stops against the car's
+    /// side, the tyres included, instead of walking into or through it.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.4f)]
+    [InlineData(-0.2f)]
+    [InlineData(0f)]
+    public void The_player_walking_into_a_parked_car_stops_at_its_side(float alongCar)
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        var cars = new List<CarDriver>();
+        game.Host.RunUntil(() =>
+        {
+            cars.Clear();
+            game.Scene.FindObjectsOfType(cars);
+            return cars.Count > 0 && cars[0].Arived;
+        }, 60 * 60);
+        var car = cars[0].Transform;
+        var length = car.Find("BodyVolume")!.GameObject.GetComponent<BoxCollider>()!.Size.Z;
+        var side = car.Position + car.Forward * (alongCar * length);
+        game.Level.Player.Transform.Position = side + new Vector3(0f, 0.01f, 4f);
+        game.Host.Advance(0.5f);
+
+        game.PushToward(new Vector2(side.X, side.Z - 4f), 3f);
+
+        // A car parks a little askew from its last bend: its side is measured across its own heading.
+        var capsule = game.Level.Player.GetComponent<CharacterCapsule>()!;
+        var across = MathF.Abs(Vector3.Dot(game.Feet - car.Position, car.Right));
+        var along = Vector3.Dot(game.Feet - car.Position, car.Forward);
+        Assert.InRange(across - (CarBuilder.SolidWidth * 0.5f + capsule.Radius), 0f, CharacterCapsule.SkinWidth + 1e-3f);
+        Assert.InRange(along, -length * 0.5f, length * 0.5f);
+    }
+
     private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

@@ -4,6 +4,7 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Features.Cleaning;
+using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Tests.Level;
@@ -95,6 +96,92 @@ public sealed class ZoneTileTests
         var apartZ = MathF.Abs(local.Z) * scale.Z - scale.Z * 0.5f - StainSpot.Half;
         Assert.True(apartX >= -1e-3f || apartZ >= -1e-3f, $"{kind}: the stain at {at} lies on the tile");
         Assert.InRange(new Vector2(at.X - centre.X, at.Z - centre.Z).Length(), 0.5f, 4f);
+    }
+
+    /// <summary>
+    /// A stain due where a customer of the checkout's line stands (the front place, the middle,
+    /// the last) starts on the nearest floor where no one queues, on walkable floor within reach.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(Checkout.DefaultPlaces - 1)]
+    public void A_stain_due_in_the_checkout_line_starts_on_the_nearest_floor_off_the_line(int place)
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        var checkout = game.Scene.FindObjectOfType<Checkout>()!;
+        var payPoint = checkout.PayPoint!.Position;
+        var due = checkout.Place(payPoint, place) with { Y = 0f };
+        var shopper = game.Scene.CreateObject("Shopper");
+        shopper.Transform.Position = due;
+        var dropper = shopper.AddComponent(new StainDroper { Stain = game.Root("Stain") });
+        game.Host.RunFrame();
+        dropper.stainTimer = 0f;
+        game.Host.RunFrame();
+
+        var at = Assert.Single(game.Scene.FindObjectsOfType<StainGround>()).Transform.Position;
+        for (var i = 0; i < checkout.Places; i++)
+        {
+            var queued = checkout.Place(payPoint, i);
+            var off = new Vector2(MathF.Max(MathF.Abs(queued.X - at.X) - StainSpot.Half, 0f), MathF.Max(MathF.Abs(queued.Z - at.Z) - StainSpot.Half, 0f));
+            Assert.True(off.Length() >= Checkout.PlaceRadius - 1e-3f, $"the stain at {at} lies under place {i} of the line at {queued}");
+        }
+        Assert.True(game.Scene.Navigation.Grid!.IsWalkable(at), $"the stain at {at} is off the floor");
+        Assert.InRange(new Vector2(at.X - due.X, at.Z - due.Z).Length(), 0.5f, 4f);
+    }
+
+    /// <summary>
+    /// The round marker by a parked car's fuel tank takes the nozzle where it is drawn: the
+    /// player holding a nozzle with the feet a step beyond its rim gives nothing, the feet just
+    /// inside the rim put the nozzle in, all round the side the player can reach (the car's
+    /// body fills the rest). The volume was a box reaching past the rim along the car.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(-45f)]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    public void The_tank_marker_s_rim_takes_the_nozzle_and_a_step_beyond_it_does_not(float degrees)
+    {
+        var game = new PlaySession(TutorialSeed.Done());
+        game.Scene.FindObjectOfType<CustomerSpawner>()!.CustomerLimit = 0;
+        var cars = new List<CarDriver>();
+        game.Host.RunUntil(() =>
+        {
+            cars.Clear();
+            game.Scene.FindObjectsOfType(cars);
+            return cars.Count > 0 && cars[0].myFuelTank!.ActiveSelf;
+        }, 60 * 60);
+        var tank = cars[0].myFuelTank!.GetComponent<CarScript>()!;
+        var marker = tank.GroundIndicator!.Transform;
+        var centre = marker.Position with { Y = 0f };
+        var radius = marker.LossyScale.X * 0.5f;
+
+        var pumps = game.Scene.FindObjectsOfType<NozzleDetector>();
+        var pump = pumps.MinBy(p => Vector3.Distance(p.Transform.Position, centre))!;
+        var holder = game.Level.Player.GetComponent<NozzleHolder>()!;
+        game.Level.Player.Transform.Position = pump.GroundIndicator!.Transform.Position with { Y = 0.01f };
+        game.Host.RunUntil(() => holder._nz != null, 60);
+
+        // Away from the car's side, turned towards its nose or its tail.
+        var angle = degrees * MathF.PI / 180f;
+        var outward = tank.Transform.Right * MathF.Cos(angle) + tank.Transform.Forward * MathF.Sin(angle);
+        var beyond = centre + outward * (radius + Step);
+        StandStill(game, beyond);
+        Assert.Null(tank.myPump);
+
+        var rim = centre + outward * (radius - 0.02f);
+        StandStill(game, rim);
+        Assert.NotNull(tank.myPump);
+    }
+
+    private static void StandStill(PlaySession game, Vector3 feet)
+    {
+        game.Level.Player.Transform.Position = feet with { Y = 0.01f };
+        game.Host.RunFrames(2);
+        Assert.True(new Vector2(game.Feet.X - feet.X, game.Feet.Z - feet.Z).Length() < 0.05f, $"the player could not stand at {feet}");
     }
 
     // Steps away first, so each spot is a fresh entry.

@@ -3,13 +3,14 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Core.Store;
 
 namespace Roadstop.Game.Features.Cleaning;
 
 /// <summary>
 /// Where a stain may start: never on a zone tile (a stand's, the bin's, a pay station's, the
-/// cash pile), where mopping would take over from the player's work, but on the free floor
-/// nearest to where it was dropped.
+/// cash pile), where mopping would take over from the player's work, nor on floor kept clear
+/// (the checkout's line), but on the free floor nearest to where it was dropped.
 /// </summary>
 public static class StainSpot
 {
@@ -49,6 +50,8 @@ public static class StainSpot
     {
         var grid = scene.Navigation.Grid;
         if (grid != null && !grid.IsWalkable(at))
+            return false;
+        if (KeepClearFloor.Of(scene).Covers(at, Half))
             return false;
         var count = scene.Physics.OverlapBox(at + new Vector3(0f, 0.5f, 0f), new Vector3(Half, 0.5f, Half), Quaternion.Identity, buffer);
         for (var i = 0; i < count; i++)

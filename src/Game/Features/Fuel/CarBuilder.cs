@@ -24,6 +24,12 @@ public static class CarBuilder
 
     public const float TankSide = CarModels.Width * 0.5f + 0.6f;
 
+    /// <summary>The width of the round marker by the fuel tank, and of the volume that takes the nozzle there.</summary>
+    public const float TankMarkerSide = 1.1f;
+
+    /// <summary>The car's solid width: the body and the tyres standing out of it on both sides.</summary>
+    public const float SolidWidth = CarModels.Width + 2f * CarModels.TyreOut;
+
     public static readonly AudioClip WarningHorn = new("horn-short", 0.4f);
     public static readonly AudioClip LeavingHorn = new("horn-long", 0.8f);
 
@@ -49,6 +55,7 @@ public static class CarBuilder
         Shapes.Pivot(scene, root.Transform, "BodyVolume", Vector3.Zero)
             .AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(CarModels.Width, 1.2f, shape.Length) });
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, half + Headway * 0.5f), Size = new Vector3(CarModels.Width * 0.8f, 1.2f, Headway) });
+        AddSolid(scene, root.Transform, shape);
         root.AddComponent(new CarWheels { Wheels = wheels, Radius = CarModels.WheelRadius });
         var palette = new Material[CarModels.Paints.Length];
         for (var i = 0; i < palette.Length; i++)
@@ -66,10 +73,12 @@ public static class CarBuilder
         });
 
         var tank = Shapes.Pivot(scene, root.Transform, "FuelTank", new Vector3(TankSide, 0f, -half * 0.45f));
-        tank.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(1.2f, 1.8f, 1.6f) });
+        // The volume that takes the nozzle is the marker as drawn, round and no wider, so the
+        // feet on its rim put the nozzle in and a step beyond it does not.
+        tank.AddComponent(new CapsuleCollider { IsTrigger = true, Center = new Vector3(0f, 0.9f, 0f), Radius = TankMarkerSide * 0.5f, Height = 1.8f });
         var tankPoint = Shapes.Pivot(scene, tank.Transform, "TankPoint", new Vector3(-0.55f, 0.95f, 0f));
         tankPoint.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI * 0.5f);
-        var marker = Shapes.Add(scene, tank.Transform, "TankMarker", PrimitiveMesh.Cylinder, Rgba.FromHex("#FFD23F"), new Vector3(0f, 0.02f, 0f), new Vector3(1.1f, 0.02f, 1.1f));
+        var marker = Shapes.Add(scene, tank.Transform, "TankMarker", PrimitiveMesh.Cylinder, Rgba.FromHex("#FFD23F"), new Vector3(0f, 0.02f, 0f), new Vector3(TankMarkerSide, 0.02f, TankMarkerSide));
         marker.GetComponent<MeshRenderer>()!.CastShadows = false;
         // The timer hangs two levels under the marker: it hides the marker when it fires, and
         // the nozzle going in hides the marker and so stops it, so a car never gives up mid-fill.
@@ -85,6 +94,19 @@ public static class CarBuilder
 
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// What the player's capsule walks into: the whole car from the ground to the cabin's roof and
+    /// out to the tyres' outer faces, so nobody stands in a pickup's bed or half inside a door. It
+    /// reaches down to the ground so that its lower edge never reads as a step to ride up on; on an
+    /// object of its own with no behaviours, so trigger volumes meet it as they meet the body volume.
+    /// </summary>
+    private static void AddSolid(Scene scene, Transform root, CarShape shape)
+    {
+        var top = CarModels.RideHeight + shape.BodyHeight + shape.CabinHeight;
+        Shapes.Pivot(scene, root, "Solid", Vector3.Zero)
+            .AddComponent(new BoxCollider { Center = new Vector3(0f, top * 0.5f, 0f), Size = new Vector3(SolidWidth, top, shape.Length) });
     }
 
     private static TankGauge BuildGauge(Scene scene, Transform tank)

@@ -12,6 +12,11 @@ public static class CarModels
     public const float WheelRadius = 0.35f;
     public const float RideHeight = 0.3f;
 
+    /// <summary>How far a tyre stands out of the body's side: half its tread.</summary>
+    public const float TyreOut = TyreTread * 0.5f;
+
+    private const float TyreTread = 0.3f;
+
     private static readonly Rgba Glass = Rgba.FromHex("#3A4A5E");
     private static readonly Rgba Tyre = Rgba.FromHex("#2A2A2E");
     private static readonly Rgba Hub = Rgba.FromHex("#C9CDD4");
@@ -50,7 +55,7 @@ public static class CarModels
             foreach (var x in new[] { -Width * 0.5f, Width * 0.5f })
             {
                 var pivot = Shapes.Pivot(scene, model, "Wheel" + i, new Vector3(x, WheelRadius, z));
-                var tyre = Shapes.Add(scene, pivot.Transform, "Tyre", PrimitiveMesh.Cylinder, Tyre, Vector3.Zero, new Vector3(WheelRadius * 2f, 0.3f, WheelRadius * 2f));
+                var tyre = Shapes.Add(scene, pivot.Transform, "Tyre", PrimitiveMesh.Cylinder, Tyre, Vector3.Zero, new Vector3(WheelRadius * 2f, TyreTread, WheelRadius * 2f));
                 tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
                 // An off-centre hub shows the wheel turning.
                 Shapes.Add(scene, pivot.Transform, "Hub", PrimitiveMesh.Cube, Hub, new Vector3(MathF.Sign(x) * 0.16f, 0.12f, 0f), new Vector3(0.04f, 0.14f, 0.14f));

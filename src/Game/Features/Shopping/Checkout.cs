@@ -7,6 +7,7 @@ using Roadstop.Engine.Sequences;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
+using Roadstop.Game.Core.Store;
 
 namespace Roadstop.Game.Features.Shopping;
 
@@ -16,7 +17,7 @@ namespace Roadstop.Game.Features.Shopping;
 /// standing in its trigger volume) the first customer's items are scanned one by one into a bag,
 /// the customer goes home with it, and the sum of the prices is booked on the cash pile.
 /// </summary>
-public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
+public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepClearFloor
 {
     /// <summary>The first customer starts paying once this close to the pay point.</summary>
     public const float ArriveDistance = 0.5f;
@@ -135,6 +136,31 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
     /// <summary>The place of the <paramref name="index"/>-th in the line, counted from the pay point at <paramref name="origin"/> (the last place for any beyond it).</summary>
     public Vector3 Place(Vector3 origin, int index) =>
         origin + Vector3.UnitZ * (waitDistance * Math.Min(index, Math.Max(1, Places) - 1));
+
+    /// <summary>How much floor round each place of the line a waiting customer takes up.</summary>
+    public const float PlaceRadius = 0.45f;
+
+    protected override void OnEnable() => KeepClearFloor.Of(Scene).Add(this);
+
+    protected override void OnDisable() => KeepClearFloor.Of(Scene).Remove(this);
+
+    /// <summary>The line's places, where a stain would have customers queue in the mop's way.</summary>
+    public bool Covers(Vector3 at, float half)
+    {
+        if (!PayPoint.Exists())
+            return false;
+        var origin = PayPoint.Position;
+        var places = Math.Max(1, Places);
+        for (var i = 0; i < places; i++)
+        {
+            var place = Place(origin, i);
+            var dx = MathF.Max(MathF.Abs(at.X - place.X) - half, 0f);
+            var dz = MathF.Max(MathF.Abs(at.Z - place.Z) - half, 0f);
+            if (dx * dx + dz * dz < PlaceRadius * PlaceRadius)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Starts a sale to the first customer without marking one in progress; nothing calls it.</summary>
     public void CheckOutStarter() => StartSequence(CheckOutSequance());
