@@ -1,8 +1,11 @@
 #!/usr/bin/env bash
 # The game's sound as a player hears it: a PulseAudio daemon of our own with a null sink as
-# the only device, the window playing a scripted walk through the store, the sink's monitor
-# recorded with parec, once at full master volume and once at half (the settings page's
-# value, stored in the desktop settings), and the recordings checked by tools/sound_check.py.
+# the only device, the window playing a scripted first run, the sink's monitor recorded with
+# parec, and the recordings checked by tools/sound_check.py. The first run is the one walk
+# that meets every sound the check listens for at a known time: the tutorial's car waits at
+# the first pump however long the player takes, and its driver comes to pay at the counter.
+# The whole walk plays at full master volume; its first steps again at half (the settings
+# page's value, stored in the desktop settings), which must lower them by 6 dB.
 # Called by src/Desktop/WindowSmoke.sh.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -29,26 +32,38 @@ for _ in $(seq 50); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
 pactl set-default-sink roadstop
 
 dotnet build src/Desktop -c Release --nologo -v quiet >/dev/null
+# To the pump (the car pulls in meanwhile), the nozzle taken, 0.7 s right into the car's tank,
+# five seconds by the running pump, then through the door and behind the counter to wait for
+# the driver.
+to_pump="downright:1.1,down:1.7,downright:0.5"
+walk="$to_pump,idle:4,right:0.7,idle:5,left:1.3,up:2.2,upright:0.6,upright:0.5,idle:30"
+# Seconds from the first step: the walk to the pump ends; the hum is sure to run (the nozzle
+# goes in at 8.0 s, the player leaves at 13.0 s, and the game starts about half a second
+# before the first step is heard); the player stands behind the counter.
+times="3.3,8.0,12.3,18.0"
 record() {
-    local volume="$1" out="$2"
-    printf '%s\n' '{"_tuto":{"int":69},"_balance":{"int":1234}}' > "$work/run.json"
+    local volume="$1" out="$2" steps="$3" frames="$4"
+    rm -f "$work/run.json"
     printf '{"masterVolume":{"float":%s}}\n' "$volume" > "$work/run-desktop.json"
     parec --device=roadstop.monitor --raw --format=s16le --rate=44100 --channels=2 > "$out" &
     local recorder=$!
     local status=0
     bash tools/in-window.sh dotnet run --project src/Desktop -c Release --no-build -- \
-        --settings "$work/run.json" --fixed-step \
-        --walk "upleft:1.5,up:0.8,idle:1.2,right:0.4,down:0.7,idle:1" --frames 400 --screenshot "$work/shot.png" \
+        --settings "$work/run.json" --fixed-step --seed 1 \
+        --walk "$steps" --frames "$frames" --screenshot "$work/shot.png" \
         2>"$work/game.log" || status=$?
-    kill "$recorder"
+    kill "$recorder" 2>/dev/null || true
     wait "$recorder" 2>/dev/null || true
+    if [ -n "${SOUND_CHECK_KEEP:-}" ]; then cp "$work/game.log" "$SOUND_CHECK_KEEP/"; fi
     if [ "$status" -ne 0 ] || grep -q "No sound device" "$work/game.log"; then
         cat "$work/game.log" >&2
         echo "sound: the game did not play through the null sink (exit $status)" >&2
         exit 1
     fi
 }
-echo "sound: recording the walk at full and at half master volume"
-record 1 "$work/full.raw"
-record 0.5 "$work/half.raw"
-python3 tools/sound_check.py "$work/full.raw" "$work/half.raw"
+echo "sound: recording the first run's walk at full master volume and its first steps at half"
+record 1 "$work/full.raw" "$walk" 2460
+if [ -n "${SOUND_CHECK_SHOT:-}" ]; then cp "$work/shot.png" "$SOUND_CHECK_SHOT"; fi
+record 0.5 "$work/half.raw" "$to_pump,idle:1" 300
+if [ -n "${SOUND_CHECK_KEEP:-}" ]; then cp "$work"/*.raw "$SOUND_CHECK_KEEP"; fi
+python3 tools/sound_check.py "$work/full.raw" "$work/half.raw" "$times"

@@ -1,48 +1,108 @@
-"""Reads two recordings of the same scripted walk (16-bit stereo at 44.1 kHz): one at full
-master volume, one at half. Checks that the game is heard (footstep bursts), that nothing
-clips, and that the volume setting lowers what is heard by as much as it says."""
+"""Reads two recordings (16-bit stereo at 44.1 kHz) of the sound check's scripted first run:
+the whole walk at full master volume (to the pump, the nozzle into the tutorial car, into the
+store and behind the counter until its driver has paid) and its first steps at half volume.
+
+Each of the game's sounds is told apart by what it is made of (src/Desktop/Sound/Synth.cs):
+footsteps are short bursts of low-passed noise with no steady tone, the pump's hum a lasting
+110 Hz tone with its 220 Hz harmonic, the scanner a 1760 Hz beep and the cash chime bell
+strikes at 1568 Hz and 2349 Hz. Times come from the walk script (tools/sound-check.sh passes
+them), counted from the first footstep heard, since the game's start-up time varies.
+
+Checks: each sound is heard where the walk makes it and the hum is silent before the pump
+runs; nothing reaches 0.7 of full scale; the hum's loop joins without a click; every sound
+lies within 30 dB of the footsteps; half master volume lowers the footsteps by 6 dB."""
 import array
 import math
 import sys
 
 RATE = 44100
 WINDOW = RATE // 20  # 50 ms
+HEARD_DB = -45.0
+# Tones whose share of a window's energy names the sound playing in it.
+HUM_HZ = (110.0, 220.0)
+SCAN_HZ = (1760.0,)
+CASH_HZ = (1568.0, 2349.3)
+TONE_SHARE = 0.5
+BALANCE_DB = 30.0
 
 
-def windows(path):
+def mono(path):
     samples = array.array("h")
     with open(path, "rb") as f:
         data = f.read()
     samples.frombytes(data[: len(data) // 4 * 4])
-    result = []
-    for start in range(0, len(samples) // 2 - WINDOW, WINDOW):
-        total = 0.0
-        peak = 0
-        for i in range(2 * start, 2 * (start + WINDOW)):
-            s = samples[i]
-            total += s * s
-            if abs(s) > peak:
-                peak = abs(s)
-        result.append((math.sqrt(total / (2 * WINDOW)) / 32768.0, peak / 32768.0))
-    return result
+    return [(samples[i] + samples[i + 1]) / 65536.0 for i in range(0, len(samples), 2)]
+
+
+def tone_power(chunk, hz):
+    """The power of one frequency in a window (Goertzel), scaled so a sine of amplitude A gives A^2/2."""
+    coefficient = 2.0 * math.cos(2.0 * math.pi * hz / RATE)
+    s1 = s2 = 0.0
+    for x in chunk:
+        s1, s2 = x + coefficient * s1 - s2, s1
+    power = s1 * s1 + s2 * s2 - coefficient * s1 * s2
+    return 2.0 * power / (len(chunk) * len(chunk))
+
+
+class Window:
+    def __init__(self, chunk):
+        self.energy = sum(x * x for x in chunk) / len(chunk)
+        self.rms = math.sqrt(self.energy)
+        self.peak = max(abs(x) for x in chunk)
+        self.heard = db(self.rms) > HEARD_DB
+        floor = max(self.energy, 1e-12)
+        self.hum = sum(tone_power(chunk, hz) for hz in HUM_HZ) / floor if self.heard else 0.0
+        self.scan = sum(tone_power(chunk, hz) for hz in SCAN_HZ) / floor if self.heard else 0.0
+        self.cash = sum(tone_power(chunk, hz) for hz in CASH_HZ) / floor if self.heard else 0.0
+
+    @property
+    def tonal(self):
+        return max(self.hum, self.scan, self.cash) > 0.2
+
+
+def windows(signal):
+    return [Window(signal[start : start + WINDOW]) for start in range(0, len(signal) - WINDOW, WINDOW)]
 
 
 def db(x):
     return 20.0 * math.log10(max(x, 1e-9))
 
 
-def bursts(levels):
-    """The peak of each burst: a run of windows above -45 dBFS between quieter ones."""
-    peaks = []
+def start_of(levels):
+    """The first window heard: the walk's first footstep."""
+    for i, w in enumerate(levels):
+        if w.heard:
+            return i
+    return None
+
+
+def span(levels, start, begin, end):
+    """The windows between two times of the walk, in seconds from its start."""
+    first = start + int(begin * 20)
+    return levels[max(first, 0) : max(start + int(end * 20), first)]
+
+
+def steps(levels):
+    """Footsteps: runs of heard windows with no steady tone in them."""
+    found = []
     loud = False
-    for rms, peak in levels:
-        now = db(rms) > -45.0
+    for w in levels:
+        now = w.heard and not w.tonal
         if now and not loud:
-            peaks.append(0.0)
+            found.append([])
         if now:
-            peaks[-1] = max(peaks[-1], peak)
+            found[-1].append(w)
         loud = now
-    return peaks
+    return found
+
+
+def level(parts):
+    """Peak and RMS (dBFS) over the windows of one sound."""
+    if not parts:
+        return None
+    peak = max(w.peak for w in parts)
+    rms = math.sqrt(sum(w.energy for w in parts) / len(parts))
+    return db(peak), db(rms)
 
 
 def median(values):
@@ -50,28 +110,105 @@ def median(values):
     return ordered[len(ordered) // 2] if ordered else 0.0
 
 
-def main(full_path, half_path):
-    full = windows(full_path)
-    half = windows(half_path)
+def click_in(signal, begin, end, loudness):
+    """The largest second difference over a stretch, against the stretch's peak: the hum's tones
+    change by well under 1% of their peak from one sample to the next, a joint that breaks the
+    wave by a step at least that much."""
+    worst = 0.0
+    for i in range(max(begin, 1), min(end, len(signal) - 1)):
+        bend = abs(signal[i + 1] - 2.0 * signal[i] + signal[i - 1])
+        if bend > worst:
+            worst = bend
+    return worst / max(loudness, 1e-9)
+
+
+def main(full_path, half_path, times):
+    walk_end, hum_from, hum_to, counter_from = (float(t) for t in times.split(","))
+    full_signal = mono(full_path)
+    full = windows(full_signal)
+    half = windows(mono(half_path))
     failures = []
+
     for name, levels in (("full volume", full), ("half volume", half)):
-        peak = max(p for _, p in levels) if levels else 0.0
-        heard = len(bursts(levels))
-        print(f"sound: {name}: {len(levels) * WINDOW / RATE:.1f} s recorded, {heard} bursts above -45 dBFS, peak {peak:.3f} of full scale")
-        if heard < 3:
-            failures.append(f"{name}: only {heard} sounds were heard (footsteps at least)")
+        peak = max((w.peak for w in levels), default=0.0)
+        print(f"sound: {name}: {len(levels) * WINDOW / RATE:.1f} s recorded, peak {peak:.3f} of full scale")
         if peak >= 0.7:
             failures.append(f"{name}: the peak {peak:.3f} is not under 0.7 of full scale")
-    # The runs are paced in real time, so sounds that overlap in one may not in the other: the
-    # typical burst (the median, mostly single footsteps) is compared, not the loudest.
-    change = db(median(bursts(half))) - db(median(bursts(full)))
-    print(f"sound: half master volume changes the typical burst's peak by {change:.1f} dB (expected -6.0)")
+
+    start = start_of(full)
+    half_start = start_of(half)
+    if start is None or half_start is None:
+        failures.append("nothing was heard at all")
+        return report(failures)
+
+    # Before the pump: only the player's steps, and they must come as steps, several of them.
+    walk = span(full, start, 0.0, walk_end)
+    walked = steps(walk)
+    if len(walked) < 4:
+        failures.append(f"footsteps: only {len(walked)} were heard on the walk to the pump")
+    if any(w.hum > TONE_SHARE for w in walk):
+        failures.append("pump hum: heard before the pump was started")
+
+    running = span(full, start, hum_from, hum_to)
+    humming = [w for w in running if w.heard and w.hum > TONE_SHARE]
+    if len(humming) < 0.8 * len(running):
+        failures.append(f"pump hum: heard in {len(humming)} of the {len(running)} windows while the car is fuelled")
+
+    at_counter = span(full, start, counter_from, len(full) / 20.0)
+    scans = [i for i, w in enumerate(at_counter) if w.scan > TONE_SHARE]
+    chimes = [i for i, w in enumerate(at_counter) if w.cash > TONE_SHARE]
+    if not scans:
+        failures.append("scanner: no beep was heard while the driver paid at the counter")
+    if not chimes:
+        failures.append("cash chime: none was heard while the driver paid at the counter")
+    if any(w.hum > TONE_SHARE for w in at_counter):
+        failures.append("pump hum: still heard after the car was fuelled")
+    if scans and chimes and chimes[-1] < scans[0]:
+        failures.append("cash chime: heard before anything was scanned")
+
+    # A joint in the loop would show once a second; the stretch holds several.
+    hum_begin = (start + int(hum_from * 20)) * WINDOW
+    hum_end = (start + int(hum_to * 20)) * WINDOW
+    hum_peak = max((w.peak for w in running), default=0.0)
+    bend = click_in(full_signal, hum_begin, hum_end, hum_peak)
+    print(f"sound: the hum's largest sample-to-sample bend is {100 * bend:.2f}% of its peak over {hum_to - hum_from:.1f} s")
+    if humming and bend > 0.02:
+        failures.append(f"pump hum: a click where the loop joins (a bend of {100 * bend:.1f}% of its peak)")
+
+    # The sounds are balanced against the footsteps, the one sound the player always hears.
+    # The hum is set quieter than a chime on purpose (it lasts while a car is fuelled), but it
+    # stays within the same 30 dB as every other sound.
+    heard = {
+        "footsteps": level([w for step in walked for w in step]),
+        "pump hum": level(humming),
+        "scanner": level([at_counter[i] for i in scans]),
+        "cash chime": level([at_counter[i] for i in chimes]),
+    }
+    steps_level = heard["footsteps"]
+    for name, measured in heard.items():
+        if measured is None or steps_level is None:
+            continue
+        peak, rms = measured
+        balance = peak - steps_level[0]
+        print(f"sound: {name}: peak {peak:.1f} dBFS, RMS {rms:.1f} dBFS, {balance:+.1f} dB against the footsteps' peak")
+        if abs(balance) > BALANCE_DB:
+            failures.append(f"{name}: {balance:+.1f} dB against the footsteps, more than {BALANCE_DB:.0f} dB apart")
+
+    # Half master volume: the footsteps before the pump, the same steps in both runs.
+    full_steps = [max(w.peak for w in step) for step in walked]
+    half_steps = [max(w.peak for w in step) for step in steps(span(half, half_start, 0.0, walk_end))]
+    change = db(median(half_steps)) - db(median(full_steps))
+    print(f"sound: half master volume changes the typical footstep's peak by {change:.1f} dB (expected -6.0)")
     if not -7.5 <= change <= -4.5:
-        failures.append(f"half master volume changed the typical burst by {change:.1f} dB, not about -6 dB")
+        failures.append(f"half master volume changed the typical footstep by {change:.1f} dB, not about -6 dB")
+    return report(failures)
+
+
+def report(failures):
     for failure in failures:
         print("sound: " + failure, file=sys.stderr)
     return 1 if failures else 0
 
 
 if __name__ == "__main__":
-    sys.exit(main(sys.argv[1], sys.argv[2]))
+    sys.exit(main(sys.argv[1], sys.argv[2], sys.argv[3]))

@@ -69,17 +69,19 @@ public static class Program
         var log = ConsoleLog.Create(options.Verbose);
         using var quitSignal = new QuitSignal();
         var throwaway = options.ScreenshotFile != null || options.UnpacedFrames != null || options.BusyLoad > 0;
-        // A plain start opens on the title screen; a named file, a slot, a replay, a run that
-        // ends by itself or plays itself (frames, a walk, the bot) and a recording go straight
-        // into the game, unless a screenshot asks for the title. A recording that waited on the
-        // title screen would end with nothing in it.
-        var scripted = options.Frames != null || options.RecordFile != null || options.Walk != null || options.Autoplay;
-        var showTitle = replay == null && options.SettingsFile == null && options.Slot == null && (!(throwaway || scripted) || options.TitlePage != null);
+        // A plain start opens on the title screen. A scripted run (frames to run, a recording, a
+        // walk, the bot) without a file of its own plays the slot Continue would, straight away;
+        // a named file, a slot, a replay or a run that ends by itself goes straight into its game
+        // (unless a screenshot asks for the title).
+        var fromDataFolder = replay == null && options.SettingsFile == null && options.Slot == null && !throwaway;
+        var scripted = options.FramesToRun > 0 || options.RecordFile != null || options.Walk != null || options.Autoplay;
+        var showTitle = options.TitlePage != null || fromDataFolder && !scripted;
         SlotFolder? slots = null;
-        if ((showTitle || options.Slot != null) && !TryOpenSlots(log, out slots))
+        if ((showTitle || fromDataFolder || options.Slot != null) && !TryOpenSlots(log, out slots))
             return 2;
+        var directSlot = options.Slot ?? (fromDataFolder && !showTitle ? StraightSlot(slots!) : 0);
         IStoredSettings settings = replay?.StartSettings() ?? new MemorySettings();
-        if (options.Slot is { } chosenSlot && !TryOpenSlot(slots!, chosenSlot, out settings))
+        if (directSlot > 0 && !TryOpenSlot(slots!, directSlot, out settings))
             return 2;
         if (replay == null && slots == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
@@ -90,7 +92,7 @@ public static class Program
         try
         {
             RaylibLog.Attach(log, options.Verbose);
-            var playedSlot = options.Slot ?? 0;
+            var playedSlot = directSlot;
             var pacer = new FramePacer(unpaced: options.UnpacedFrames != null, options.FixedRenderScale);
             if (showTitle)
             {
@@ -341,6 +343,9 @@ public static class Program
             Console.Error.WriteLine(timing);
         return exitCode;
     }
+
+    // The slot a scripted run plays: the one Continue would, else the first empty one.
+    private static int StraightSlot(SlotFolder slots) => slots.ContinueSlot is > 0 and var last ? last : Math.Max(1, slots.FirstEmpty);
 
     private static bool TryOpenSlots(EngineLog log, out SlotFolder? slots)
     {

@@ -6,7 +6,6 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 using Roadstop.Busy;
 
 namespace Roadstop.Desktop.Tests;

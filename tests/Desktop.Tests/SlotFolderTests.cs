@@ -67,6 +67,60 @@ public sealed class SlotFolderTests : IDisposable
     }
 
     [Fact]
+    public void AnOldSaveThatLinksToAFileThatIsNoSaveIsRefusedAndNothingOfItIsCopied()
+    {
+        var outside = Path.Combine(_folder, "outside");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "passwd"), "root:x:0:0:root:/root:/bin/bash\n");
+        File.CreateSymbolicLink(OldPath, Path.Combine(outside, "passwd"));
+
+        var refusal = Assert.Throws<IOException>(() => new SlotFolder(_folder, _log, _clock));
+
+        Assert.Contains("which cannot be read as a save", refusal.Message, StringComparison.Ordinal);
+        Assert.Equal(new[] { "settings.json" }, Directory.GetFileSystemEntries(_folder, "s*").Select(Path.GetFileName));
+        Assert.Equal("root:x:0:0:root:/root:/bin/bash\n", File.ReadAllText(Path.Combine(outside, "passwd")));
+    }
+
+    [Fact]
+    public void AnOldSaveThatLinksToASaveIsCopiedAsTheSave()
+    {
+        var real = Path.Combine(_folder, "real.json");
+        File.WriteAllText(real, OldSave);
+        File.CreateSymbolicLink(OldPath, real);
+
+        var slots = new SlotFolder(_folder, _log, _clock);
+
+        Assert.Equal(OldSave, File.ReadAllText(slots.SavePath(1)));
+        Assert.Null(File.ResolveLinkTarget(slots.SavePath(1), returnFinalTarget: false));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/null")]
+    [InlineData("pipe")]
+    public async Task AnOldBackupThatIsNoFileIsLeftBehindAndTheSaveStillBecomesSlotOne(string backup)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        File.WriteAllText(OldPath, OldSave);
+        if (backup == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", OldPath + ".bak");
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(OldPath + ".bak", backup);
+        }
+
+        // A copy of /dev/zero would fill the disk and one of a pipe would wait for ever: neither may start.
+        var slots = await Task.Run(() => new SlotFolder(_folder, _log, _clock)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(OldSave, File.ReadAllText(slots.SavePath(1)));
+        Assert.False(File.Exists(slots.SavePath(1) + ".bak"));
+    }
+
+    [Fact]
     public void AFirstStartWithoutAnOldSaveHasThreeEmptySlots()
     {
         var slots = new SlotFolder(_folder, _log, _clock);

@@ -158,12 +158,14 @@ public sealed class TitleMenuStateTests : IDisposable
         Assert.Equal(TitlePage.Slots, menu.Page);
         Assert.Equal(2, menu.Selected);
         Assert.Equal("Copied to Slot 1 (copy)", menu.Message);
+        Assert.False(menu.MessageRefuses);
         Assert.Equal(File.ReadAllBytes(slots.SavePath(1)), File.ReadAllBytes(slots.SavePath(3)));
         Assert.Equal(new SlotSummary(3, true, "Slot 1 (copy)", 77, 1, 3, 600, _clock.UtcNow), menu.Summary(3));
 
         Press(menu, Enter, Down, Down, Enter);
         Assert.Equal(TitlePage.SlotActions, menu.Page);
         Assert.Equal("No empty slot to copy into", menu.Message);
+        Assert.True(menu.MessageRefuses);
     }
 
     [Fact]

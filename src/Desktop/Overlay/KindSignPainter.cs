@@ -4,7 +4,6 @@ using Roadstop.Desktop.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Desktop.Overlay;
 

@@ -167,7 +167,7 @@ internal sealed class TitleMenu
         var measured = _text.Measure(message, hintSize).X;
         if (measured > hintBox.Width)
             hintSize *= hintBox.Width / measured;
-        _text.DrawInBox(message, hintBox, hintSize, TextAlignment.Center, state.Message.Length > 0 ? MenuStyle.WarningInk : Colors.WithAlpha(MenuStyle.Ink, 0.85f), false);
+        _text.DrawInBox(message, hintBox, hintSize, TextAlignment.Center, state.Message.Length > 0 && state.MessageRefuses ? MenuStyle.WarningInk : Colors.WithAlpha(MenuStyle.Ink, 0.85f), false);
     }
 
     private static (string Title, string Note) Heading(TitleMenuState state)

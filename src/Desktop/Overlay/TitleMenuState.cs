@@ -59,6 +59,9 @@ internal sealed class TitleMenuState
     /// <summary>The last note or refusal ("Copied to Slot 2"), shown under the buttons; empty for none.</summary>
     public string Message { get; private set; } = "";
 
+    /// <summary>The message is a refusal (drawn in the warning colour), not a note of what was done.</summary>
+    public bool MessageRefuses { get; private set; }
+
     /// <summary>The buttons of the page on show (on the slot list, the slots' names and Back).</summary>
     public IReadOnlyList<string> Items => _items;
 
@@ -180,6 +183,7 @@ internal sealed class TitleMenuState
                     var copied = _slots.Copy(Slot, target);
                     Refresh();
                     Message = copied ? T(TextKey.CopiedTo, _summaries[target - 1].Name) : T(TextKey.CopyFailed);
+                    MessageRefuses = !copied;
                     Show(TitlePage.Slots, target - 1);
                     return TitleAction.None;
                 }
@@ -192,6 +196,7 @@ internal sealed class TitleMenuState
                     _slots.Delete(Slot);
                     Refresh();
                     Message = T(TextKey.WasDeleted, name);
+                    MessageRefuses = false;
                     Show(TitlePage.Slots, Slot - 1);
                     return TitleAction.None;
                 }
@@ -217,6 +222,7 @@ internal sealed class TitleMenuState
                 if (_slots.FirstEmpty == 0)
                 {
                     Message = T(TextKey.NoEmptySlot);
+                    MessageRefuses = true;
                     return TitleAction.None;
                 }
                 Show(TitlePage.CopyTarget, 0);

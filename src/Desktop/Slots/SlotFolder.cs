@@ -25,6 +25,9 @@ internal sealed class SlotFolder
     private const string LastSlotKey = "lastSlot";
     private const string BalanceKey = "_balance";
 
+    // As much as a save may be (the settings file's own limit); anything larger is none.
+    private const long MaxSaveBytes = 8L * 1024 * 1024;
+
     private readonly EngineLog _log;
     private readonly IUtcClock _clock;
     private readonly IStoredSettings _index;
@@ -171,10 +174,9 @@ internal sealed class SlotFolder
         try
         {
             Directory.CreateDirectory(Folder);
-            // Through a temporary name, so a copy cut short never leaves a half save in the slot.
-            var temp = SavePath(to) + ".tmp";
-            File.Copy(SavePath(from), temp, overwrite: true);
-            File.Move(temp, SavePath(to), overwrite: false);
+            // Read as a save is (a regular file, of a save's size) and written whole through a
+            // temporary name, so a copy cut short never leaves half a save in the slot.
+            SaveFiles.WriteAtomically(SavePath(to), SaveFiles.ReadRegular(SavePath(from), MaxSaveBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -216,12 +218,14 @@ internal sealed class SlotFolder
         {
             if (SettingsFileCheck.Problem(old) is { } problem)
                 throw new IOException($"The settings file {old} {problem}");
+            // A link is copied as what it leads to: opened as a save first, so a link to a file
+            // that is none (a system file, say) is refused as playing it was, and never copied.
+            if (new FileInfo(old).LinkTarget != null)
+                _ = new JsonFileSettings(old, _log, _clock);
             try
             {
-                File.Copy(old, SavePath(1) + ".tmp", overwrite: true);
-                File.Move(SavePath(1) + ".tmp", SavePath(1), overwrite: false);
-                if (File.Exists(old + ".bak"))
-                    File.Copy(old + ".bak", SavePath(1) + ".bak", overwrite: true);
+                Directory.CreateDirectory(Folder);
+                SaveFiles.WriteAtomically(SavePath(1), SaveFiles.ReadRegular(old, MaxSaveBytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -229,11 +233,28 @@ internal sealed class SlotFolder
                 _log.Warning($"The save could not be made slot 1 ({e.Message}); it stays where it is", old);
                 return;
             }
+            CopyOldBackup(old + ".bak");
             _index.SetInt(LastSlotKey, 1);
             _index.SetString(LastPlayedKey(1), File.GetLastWriteTimeUtc(old).Ticks.ToString(CultureInfo.InvariantCulture));
         }
         _index.SetInt(MigratedKey, 1);
         _index.Flush();
+    }
+
+    // The old save's backup goes with it when it is a regular file of a save's size; a pipe, a
+    // device or a link to one (which a plain copy would wait on, or copy without end) is left.
+    private void CopyOldBackup(string backup)
+    {
+        if (!File.Exists(backup) && new FileInfo(backup).LinkTarget == null)
+            return;
+        try
+        {
+            SaveFiles.WriteAtomically(SavePath(1) + ".bak", SaveFiles.ReadRegular(backup, MaxSaveBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The old save's backup was not copied into slot 1 ({e.Message}); it stays where it is", backup);
+        }
     }
 
     private static IStoredSettings OpenIndex(string path, EngineLog log)

@@ -11,9 +11,9 @@ namespace Roadstop.Desktop.Sound;
 
 /// <summary>
 /// Plays the scene's audio requests on raylib's device. Each clip is synthesised on first
-/// use; overlapping one-shots take turns over a few aliases of it; a looping source keeps
-/// one alias of its own that is restarted whenever it runs out. Without a device nothing
-/// is opened and the requests are not even queued.
+/// use; overlapping one-shots take turns over a few aliases of it; a looping clip plays as a
+/// stream fed from its samples round and round (several sources of one clip share it).
+/// Without a device nothing is opened and the requests are not even queued.
 /// </summary>
 internal sealed unsafe class SoundPlayer : IDisposable
 {
@@ -26,7 +26,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private const int StartsPerClipPerFrame = 2;
 
     private readonly Dictionary<string, Voices> _clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<AudioSource, Raylib_cs.Sound> _loops = new();
+    private readonly Dictionary<AudioSource, LoopVoice> _loops = new();
+    private readonly Dictionary<string, LoopVoice> _loopVoices = new(StringComparer.Ordinal);
     private float _effects = 1f;
     private float _ambience = 1f;
     private readonly List<AudioSource> _ended = new();
@@ -88,7 +89,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
             {
                 case AudioCommandKind.Stop:
                     if (_loops.Remove(command.Source, out var loop))
-                        Raylib.StopSound(loop);
+                        loop.Stop();
                     break;
                 case AudioCommandKind.Play when command.Loop && command.Clip != null:
                     StartLoop(command);
@@ -115,7 +116,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
     public void StopAll()
     {
         foreach (var loop in _loops.Values)
-            Raylib.StopSound(loop);
+            loop.Stop();
         _loops.Clear();
     }
 
@@ -124,6 +125,9 @@ internal sealed unsafe class SoundPlayer : IDisposable
         if (!IsReady)
             return;
         StopAll();
+        foreach (var loop in _loopVoices.Values)
+            loop.Unload();
+        _loopVoices.Clear();
         foreach (var voices in _clips.Values)
         {
             for (var i = 1; i < voices.Aliases.Length; i++)
@@ -137,35 +141,36 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private void StartLoop(AudioCommand command)
     {
         if (_loops.Remove(command.Source, out var old))
-        {
-            Raylib.StopSound(old);
-        }
-        var voices = VoicesOf(command.Clip!.Name);
-        // A loop takes the clip's last alias; with several loops of one clip they share it.
-        var sound = voices.Aliases[^1];
-        Apply(sound, command.Volume * Falloff(command.Source) * _ambience, command.Pitch);
-        Raylib.PlaySound(sound);
-        _loops[command.Source] = sound;
+            old.Stop();
+        var loop = LoopOf(command.Clip!.Name);
+        Apply(loop, command.Volume * Falloff(command.Source) * _ambience, command.Pitch);
+        loop.Play();
+        _loops[command.Source] = loop;
     }
 
     private void KeepLoopsRunning()
     {
         _ended.Clear();
-        foreach (var (source, sound) in _loops)
+        foreach (var (source, loop) in _loops)
         {
             if (!source.Exists() || !source.IsActiveAndEnabled)
             {
                 _ended.Add(source);
                 continue;
             }
-            Apply(sound, source.Volume * Falloff(source) * _ambience, source.Pitch);
-            if (!Raylib.IsSoundPlaying(sound))
-                Raylib.PlaySound(sound);
+            Apply(loop, source.Volume * Falloff(source) * _ambience, source.Pitch);
+            if (!loop.IsPlaying)
+                loop.Play();
         }
         foreach (var source in _ended)
         {
-            Raylib.StopSound(_loops[source]);
+            _loops[source].Stop();
             _loops.Remove(source);
+        }
+        foreach (var loop in _loopVoices.Values)
+        {
+            if (loop.IsPlaying)
+                loop.Feed();
         }
     }
 
@@ -208,6 +213,19 @@ internal sealed unsafe class SoundPlayer : IDisposable
     {
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f) * MasterVolume);
         Raylib.SetSoundPitch(sound, Math.Clamp(pitch, 0.25f, 4f));
+    }
+
+    private static void Apply(LoopVoice loop, float volume, float pitch) =>
+        loop.Apply(Math.Clamp(volume, 0f, 1f) * MasterVolume, Math.Clamp(pitch, 0.25f, 4f));
+
+    private LoopVoice LoopOf(string clip)
+    {
+        if (!_loopVoices.TryGetValue(clip, out var loop))
+        {
+            loop = new LoopVoice(Synth.Generate(clip));
+            _loopVoices[clip] = loop;
+        }
+        return loop;
     }
 
     private Voices VoicesOf(string clip)

@@ -1,7 +1,6 @@
 using Roadstop.Engine.Rendering;
-using Roadstop.Game.Core.Carrying;
 
-namespace Roadstop.Game.Core.Models;
+namespace Roadstop.Game.Core.Carrying;
 
 /// <summary>What tells item kinds apart on the screen: each kind's colour and its own sign.</summary>
 public static class KindLooks

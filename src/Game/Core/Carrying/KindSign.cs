@@ -1,4 +1,4 @@
-namespace Roadstop.Game.Core.Models;
+namespace Roadstop.Game.Core.Carrying;
 
 /// <summary>
 /// A plain shape each item kind carries besides its colour, so kinds never differ by colour
