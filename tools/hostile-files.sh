@@ -146,7 +146,8 @@ if ! command -v setpriv >/dev/null || "${unprivileged[@]}" test -x "$data"; then
 else
     pattern="$data/settings.json cannot be reached: the game may not look inside its folder (permission denied)"
     run "a data folder without search permission" 2 "$pattern" 60 -- "${unprivileged[@]}" "${game[@]}" --headless --seconds 1 --settings "$data/settings.json"
-    run "a data folder without search permission, in the window" 2 "$pattern" 60 -- \
+    # A plain start reads the save slots' index first, so that is the file it names.
+    run "a data folder without search permission, in the window" 2 "$data/slots.json cannot be reached: the game may not look inside its folder (permission denied)" 60 -- \
         env XDG_DATA_HOME="$(dirname "$data")" "${window[@]}" "${unprivileged[@]}" "${game[@]}" --frames 30
 fi
 chmod 0700 "$data"

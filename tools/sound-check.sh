@@ -37,10 +37,8 @@ dotnet build src/Desktop -c Release --nologo -v quiet >/dev/null
 # the driver.
 to_pump="downright:1.1,down:1.7,downright:0.5"
 walk="$to_pump,idle:4,right:0.7,idle:5,left:1.3,up:2.2,upright:0.6,upright:0.5,idle:30"
-# Seconds from the first step: the walk to the pump ends; the hum is sure to run (the nozzle
-# goes in at 8.0 s, the player leaves at 13.0 s, and the game starts about half a second
-# before the first step is heard); the player stands behind the counter.
-times="3.3,8.0,12.3,18.0"
+# Seconds from the first step to the end of the walk to the pump.
+times="3.3"
 record() {
     local volume="$1" out="$2" steps="$3" frames="$4"
     rm -f "$work/run.json"

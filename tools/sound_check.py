@@ -5,8 +5,9 @@ store and behind the counter until its driver has paid) and its first steps at h
 Each of the game's sounds is told apart by what it is made of (src/Desktop/Sound/Synth.cs):
 footsteps are short bursts of low-passed noise with no steady tone, the pump's hum a lasting
 110 Hz tone with its 220 Hz harmonic, the scanner a 1760 Hz beep and the cash chime bell
-strikes at 1568 Hz and 2349 Hz. Times come from the walk script (tools/sound-check.sh passes
-them), counted from the first footstep heard, since the game's start-up time varies.
+strikes at 1568 Hz and 2349 Hz. The walk to the pump is timed from the first footstep heard
+(tools/sound-check.sh passes its length); the rest from the hum's start, since a busy machine
+may run the game slower than real time.
 
 Checks: each sound is heard where the walk makes it and the hum is silent before the pump
 runs; nothing reaches 0.7 of full scale; the hum's loop joins without a click; every sound
@@ -24,6 +25,11 @@ SCAN_HZ = (1760.0,)
 CASH_HZ = (1568.0, 2349.3)
 TONE_SHARE = 0.5
 BALANCE_DB = 30.0
+# Seconds after the hum starts that the player is still stepping into the tank, and how long
+# it then stands by the pump (five seconds in the walk), at least and at most.
+STEP_IN = 0.8
+HUM_LEAST = 2.5
+HUM_MOST = 4.8
 
 
 def mono(path):
@@ -123,7 +129,7 @@ def click_in(signal, begin, end, loudness):
 
 
 def main(full_path, half_path, times):
-    walk_end, hum_from, hum_to, counter_from = (float(t) for t in times.split(","))
+    walk_end = float(times)
     full_signal = mono(full_path)
     full = windows(full_signal)
     half = windows(mono(half_path))
@@ -149,29 +155,45 @@ def main(full_path, half_path, times):
     if any(w.hum > TONE_SHARE for w in walk):
         failures.append("pump hum: heard before the pump was started")
 
-    running = span(full, start, hum_from, hum_to)
+    # The machine may run the game slower than real time, so what follows is timed from the
+    # sounds themselves: the hum starts as the nozzle goes into the car, the player takes the
+    # last step into the tank and then stands by the pump, and its next step ends the stretch.
+    onset = next((i for i in range(start, len(full)) if full[i].hum > TONE_SHARE), None)
+    if onset is None:
+        failures.append("pump hum: never heard while the car is fuelled")
+        running = []
+    else:
+        first = onset + int(STEP_IN * 20)
+        steady = median([w.peak for w in full[first : first + 20]])
+        end = first
+        while end < min(len(full), first + int(HUM_MOST * 20)) and full[end].peak < 1.3 * steady:
+            end += 1
+        running = full[first:end]
+        if len(running) < HUM_LEAST * 20:
+            failures.append(f"pump hum: the player stood by the running pump for {len(running) / 20:.1f} s only")
     humming = [w for w in running if w.heard and w.hum > TONE_SHARE]
     if len(humming) < 0.8 * len(running):
         failures.append(f"pump hum: heard in {len(humming)} of the {len(running)} windows while the car is fuelled")
 
-    at_counter = span(full, start, counter_from, len(full) / 20.0)
+    after = onset + 20 if onset is not None else start
+    at_counter = full[after:]
     scans = [i for i, w in enumerate(at_counter) if w.scan > TONE_SHARE]
     chimes = [i for i, w in enumerate(at_counter) if w.cash > TONE_SHARE]
     if not scans:
         failures.append("scanner: no beep was heard while the driver paid at the counter")
     if not chimes:
         failures.append("cash chime: none was heard while the driver paid at the counter")
-    if any(w.hum > TONE_SHARE for w in at_counter):
-        failures.append("pump hum: still heard after the car was fuelled")
+    if any(w.hum > TONE_SHARE for w in full[-20 * 5 :]):
+        failures.append("pump hum: still heard long after the car was fuelled")
     if scans and chimes and chimes[-1] < scans[0]:
         failures.append("cash chime: heard before anything was scanned")
 
     # A joint in the loop would show once a second; the stretch holds several.
-    hum_begin = (start + int(hum_from * 20)) * WINDOW
-    hum_end = (start + int(hum_to * 20)) * WINDOW
+    hum_begin = (onset + int(STEP_IN * 20)) * WINDOW if onset is not None else 0
+    hum_end = hum_begin + len(running) * WINDOW
     hum_peak = max((w.peak for w in running), default=0.0)
     bend = click_in(full_signal, hum_begin, hum_end, hum_peak)
-    print(f"sound: the hum's largest sample-to-sample bend is {100 * bend:.2f}% of its peak over {hum_to - hum_from:.1f} s")
+    print(f"sound: the hum's largest sample-to-sample bend is {100 * bend:.2f}% of its peak over {len(running) / 20:.1f} s")
     if humming and bend > 0.02:
         failures.append(f"pump hum: a click where the loop joins (a bend of {100 * bend:.1f}% of its peak)")
 

@@ -63,6 +63,7 @@ public sealed class GameWordsTests
     [InlineData("1,234", "1.234")]
     [InlineData("12.3K", "12,3K")]
     [InlineData("7/20", "7/20")]
+    [InlineData("While you were away: +12", "Während du weg warst: +12")]
     public void TheViewReadsTheGamesTextsInGerman(string english, string german)
     {
         var translator = new Translator { Language = Language.German };

@@ -39,7 +39,12 @@ internal sealed class SlotFolder
         Folder = Path.GetFullPath(folder);
         _log = log;
         _clock = clock ?? new SystemUtcClock();
-        _index = index ?? OpenIndex(Path.Combine(Folder, IndexFileName), log);
+        // A data folder the game may not look into holds no slot it could play: refused at once,
+        // in one line, rather than a warning about the index and then a slot that fails.
+        var indexPath = Path.Combine(Folder, IndexFileName);
+        if (index == null && SettingsFileCheck.Problem(indexPath) is { } problem && problem.StartsWith("cannot be reached", StringComparison.Ordinal))
+            throw new IOException($"The settings file {indexPath} {problem}");
+        _index = index ?? OpenIndex(indexPath, log);
         MigrateOldSave();
     }
 

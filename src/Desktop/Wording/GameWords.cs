@@ -53,4 +53,10 @@ internal static class GameWords
         ["eyeglass"] = "Brille", ["coffee"] = "Kaffee", ["cookie"] = "Keks", ["oreo"] = "Oreo", ["tomato"] = "Tomate",
         ["cabbage"] = "Kohl", ["icecream"] = "Eis", ["taco"] = "Taco", ["wine"] = "Wein",
     }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>Texts that begin with words and end with a figure the game fills in ("While you were away: +12").</summary>
+    public static readonly (string English, string German)[] GermanOpenings =
+    [
+        ("While you were away: ", "Während du weg warst: "),
+    ];
 }

@@ -36,9 +36,20 @@ internal sealed class Translator
             return kept;
         if (_kept.Count >= MostKept)
             _kept.Clear();
-        var shown = GameWords.German.TryGetValue(english, out var whole) ? whole : WordByWord(english);
+        var shown = GameWords.German.TryGetValue(english, out var whole) ? whole : Opening(english) ?? WordByWord(english);
         _kept[english] = shown;
         return shown;
+    }
+
+    // Words with a figure after them: the words from the table, the figure in the language's marks.
+    private static string? Opening(string english)
+    {
+        foreach (var (opening, german) in GameWords.GermanOpenings)
+        {
+            if (english.StartsWith(opening, StringComparison.Ordinal))
+                return german + Word(english[opening.Length..]);
+        }
+        return null;
     }
 
     private string WordByWord(string english)
