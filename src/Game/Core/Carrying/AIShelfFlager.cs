@@ -11,11 +11,13 @@ public sealed class AIShelfFlager : Behaviour
     /// <summary>The spot a customer walks to.</summary>
     public Transform? GrabPoint;
 
+    protected override void Awake() => Scene.Shared<ShelfFlags>().Join(this);
+
     /// <summary>The last active flag point of <paramref name="kind"/> in search order; <paramref name="scratch"/> is reused.</summary>
     public static AIShelfFlager? LastFlag(Scene scene, ObjectTypes.Type kind, List<AIShelfFlager> scratch)
     {
         scratch.Clear();
-        scene.FindObjectsOfType(scratch);
+        scene.Shared<ShelfFlags>().CopyActive(scratch);
         AIShelfFlager? found = null;
         for (var i = 0; i < scratch.Count; i++)
         {

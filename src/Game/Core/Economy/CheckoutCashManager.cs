@@ -45,6 +45,7 @@ public sealed class CheckoutCashManager : BanknotePile, IFrameTick
 
     protected override void Awake()
     {
+        Scene.Shared<CashPiles>().Join(this);
         _audio = GetComponent<AudioSource>();
         // Whatever lay on the pile or was still booked at the last write comes back as booked
         // money, laid out again one by one. The keys already say so, so nothing is rewritten.

@@ -41,6 +41,8 @@ public sealed class PayStation : Behaviour, ITriggerListener
 
     private string AmountKey => saveKey + AmountSuffix;
 
+    protected override void Awake() => Scene.Shared<PayStations>().Join(this);
+
     protected override void OnEnable()
     {
         ShowProgress();

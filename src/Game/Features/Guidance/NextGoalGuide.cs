@@ -84,12 +84,12 @@ public sealed class NextGoalGuide : Behaviour, IFrameTick
     {
         var balance = _wallet != null ? _wallet.totalMoney : 0;
         _stations.Clear();
-        Scene.FindObjectsOfType(_stations);
+        Scene.Shared<PayStations>().CopyActive(_stations);
         var station = GoalChoice.CheapestAffordable(_stations, balance);
         if (station != null)
             return station.Transform;
         _piles.Clear();
-        Scene.FindObjectsOfType(_piles);
+        Scene.Shared<CashPiles>().CopyActive(_piles);
         return GoalChoice.RichestPile(_piles)?.Transform;
     }
 

@@ -42,8 +42,6 @@ public sealed partial class AICollector : Behaviour, IFrameTick
     /// </summary>
     public List<PayStation> areaStations = new();
 
-    private readonly List<_CoinGainMovement> _candidates = new();
-
     protected override void OnEnable()
     {
         Transform.SetParent(null, true);
@@ -116,7 +114,7 @@ public sealed partial class AICollector : Behaviour, IFrameTick
         else if (myStation != null)
             myStation = null;
         else
-            myStation = areaStations.Count > 0 ? FirstOpen(areaStations) : FindObjectOfType<PayStation>();
+            myStation = areaStations.Count > 0 ? FirstOpen(areaStations) : Scene.Shared<PayStations>().FirstActive();
     }
 
     private static PayStation? FirstOpen(List<PayStation> stations)
@@ -145,14 +143,22 @@ public sealed partial class AICollector : Behaviour, IFrameTick
     /// <summary>The nearest piece that no bag has gathered; ties keep the one met first in the scene's order.</summary>
     public _CoinGainMovement? FindClosestEnemy()
     {
-        _candidates.Clear();
-        Scene.FindObjectsOfType(_candidates);
+        // A gathered piece is never free again, so it leaves the roster for every robot; with
+        // the yard picked clean the search reads an empty list.
+        var loose = Scene.Shared<LooseOre>();
+        var pieces = loose.Members;
         _CoinGainMovement? best = null;
         var bestDistance = float.PositiveInfinity;
         var here = Transform.Position;
-        foreach (var piece in _candidates)
+        for (var i = pieces.Count - 1; i >= 0; i--)
         {
-            if (piece.onBack)
+            if (pieces[i].onBack)
+                loose.RemoveAt(i);
+        }
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            if (!piece.GameObject.ActiveInHierarchy)
                 continue;
             var distance = Vector3.DistanceSquared(piece.Transform.Position, here);
             if (distance < bestDistance)
@@ -161,7 +167,6 @@ public sealed partial class AICollector : Behaviour, IFrameTick
                 best = piece;
             }
         }
-        _candidates.Clear();
         return best;
     }
 

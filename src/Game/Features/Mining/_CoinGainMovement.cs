@@ -28,7 +28,11 @@ public sealed class _CoinGainMovement : Behaviour, IFrameTick
     /// <summary>Units the piece pays into the station it is spent at (whole units; a fraction is dropped).</summary>
     public float Amount;
 
-    protected override void Awake() => StartPosCalculate();
+    protected override void Awake()
+    {
+        StartPosCalculate();
+        Scene.Shared<LooseOre>().Join(this);
+    }
 
     /// <summary>The flight starts from where the piece is now.</summary>
     public void StartPosCalculate() => awakePos = Transform.Position;

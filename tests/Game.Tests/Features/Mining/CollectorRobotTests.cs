@@ -36,6 +36,28 @@ public sealed class CollectorRobotTests
         Assert.Equal(other, robot.myOre);
     }
 
+    [Fact]
+    public void A_robot_on_a_picked_clean_yard_takes_the_pieces_laid_or_shown_later_nearest_first()
+    {
+        var rig = new MiningRig();
+        var robot = rig.Robot(Vector3.Zero, limit: 4);
+        rig.Host.RunFrames(3);
+        Assert.Null(robot.myOre);
+
+        // A piece in a hidden part of the yard is no goal until that part shows.
+        var hidden = rig.Scene.CreateObject("Hidden Yard");
+        hidden.SetActive(false);
+        var near = rig.OrePiece(new Vector3(2f, 0f, 0f), hidden.Transform).GetComponent<_CoinGainMovement>()!;
+        var far = rig.Piece(new Vector3(-8f, 0f, 0f));
+        rig.Host.RunFrames(1);
+        Assert.Equal(far, robot.myOre);
+
+        hidden.SetActive(true);
+        robot.myOre = null;
+        rig.Host.RunFrames(1);
+        Assert.Equal(near, robot.myOre);
+    }
+
     [Theory]
     // Limit, pieces in the stack, the state it is in, the state it picks.
     [InlineData(4, 3, State.collecting, State.collecting)]
