@@ -20,7 +20,7 @@ public static class ScreenEdge
     /// <param name="margin">How far in from the edge the pointer sits, in pixels.</param>
     /// <param name="point">Where the pointer goes.</param>
     /// <param name="angleDegrees">The way it points, counter-clockwise from the screen's right.</param>
-    /// <returns>False while the target lies inside the inset screen (no pointer needed).</returns>
+    /// <returns>False while the target lies on the screen (no pointer needed).</returns>
     public static bool TryPlace(Vector3 local, float tanHalfFov, Vector2 size, float margin, out Vector2 point, out float angleDegrees)
     {
         var half = size * 0.5f;
@@ -29,7 +29,9 @@ public static class ScreenEdge
         {
             var pixelsPerUnit = half.Y / (tanHalfFov * local.Z);
             var projected = new Vector2(local.X, local.Y) * pixelsPerUnit;
-            if (MathF.Abs(projected.X) <= inner.X && MathF.Abs(projected.Y) <= inner.Y)
+            // A target anywhere on the screen needs no pointer: one in the band along the edge
+            // is in plain sight, and a pointer there would sit on top of it.
+            if (MathF.Abs(projected.X) <= half.X && MathF.Abs(projected.Y) <= half.Y)
             {
                 point = half + projected;
                 angleDegrees = 0f;

@@ -20,7 +20,9 @@ public sealed class ScreenEdgeTests
     [InlineData(0f, 0f, 10f, false, 640f, 360f, 0f)]
     [InlineData(5f, 0f, 10f, false, 820f, 360f, 0f)]
     [InlineData(1.6f, 0f, 1f, false, 1216f, 360f, 0f)]
-    [InlineData(1.7f, 0f, 1f, true, 1230f, 360f, 0f)]
+    // In the band along the edge the target is in plain sight: no pointer over it.
+    [InlineData(1.7f, 0f, 1f, false, 1252f, 360f, 0f)]
+    [InlineData(1.9f, 0f, 1f, true, 1230f, 360f, 0f)]
     [InlineData(100f, 0f, 10f, true, 1230f, 360f, 0f)]
     [InlineData(-100f, 0f, 10f, true, 50f, 360f, 180f)]
     [InlineData(0f, 100f, 10f, true, 640f, 670f, 90f)]
