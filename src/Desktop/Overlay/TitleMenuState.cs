@@ -102,19 +102,9 @@ internal sealed class TitleMenuState
             GoBack();
             return TitleAction.None;
         }
-        if (input.Down)
-            Selected = (Selected + 1) % count;
-        if (input.Up)
-            Selected = (Selected + count - 1) % count;
-        var hovered = input.Hovered >= 0 && input.Hovered < count ? input.Hovered : -1;
-        if (hovered >= 0 && input.HoverMoved)
-            Selected = hovered;
-        var activate = input.Activate;
-        if (input.Clicked && hovered >= 0)
-        {
-            Selected = hovered;
-            activate = true;
-        }
+        var selected = Selected;
+        var activate = MenuCursor.Step(ref selected, count, input);
+        Selected = selected;
         return activate ? Activate() : TitleAction.None;
     }
 
