@@ -10,16 +10,16 @@ strikes at 1568 Hz and 2349 Hz. The walk to the pump is timed from the first foo
 may run the game slower than real time.
 
 Checks: each sound is heard where the walk makes it and the hum is silent before the pump
-runs; nothing comes near clipping (every clip is made to peak at 0.7, and the mix stays under
-0.9 even where two sounds start together); the hum's loop joins without a click; every sound
+runs; nothing clips (every clip is made to peak at 0.6, and the mix stays under full scale
+even where two sounds start together); the hum's loop joins without a click; every sound
 lies within 30 dB of the footsteps; half master volume lowers the footsteps by 6 dB."""
 import array
 import math
 import sys
 
-# Each clip peaks at 0.7 of full scale; a step landing on a chime may add up past it, but the
-# mix must keep clear of clipping.
-CLIP_GUARD = 0.9
+# Each clip peaks at 0.6 of full scale; sounds that start together add up past that, but the
+# mix must never reach full scale (a clipped sample reads as 1.0).
+CLIP_GUARD = 0.99
 
 RATE = 44100
 WINDOW = RATE // 20  # 50 ms

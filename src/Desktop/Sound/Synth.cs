@@ -10,7 +10,9 @@ namespace Roadstop.Desktop.Sound;
 internal static class Synth
 {
     public const int SampleRate = 44100;
-    private const float Peak = 0.7f;
+    // Each clip's own peak: well under full scale, so two sounds that start in one frame (a
+    // step on a pick-up, on a slow machine) still add up short of clipping.
+    private const float Peak = 0.6f;
     private const float EdgeSeconds = 0.004f;
 
     // Most specific words first: "horn-long" before "horn", "ore_pop" before "pop", "drill_hum" before "hum".
