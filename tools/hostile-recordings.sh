@@ -106,6 +106,12 @@ if mount -t tmpfs -o size=96k tmpfs "$disk" 2>/dev/null; then
         head -c 200000 /dev/zero >"$disk/filler" 2>/dev/null
         expect "--screenshot onto a full disk" 1 "the screenshot could not be saved to $disk/shot.png: the file could not be written (No space left on device" -- \
             "${window[@]}" "${game[@]}" --screenshot "$disk/shot.png" --frames 5
+        expect "--record from the window onto a full disk" 1 "Roadstop: the recording $disk/window.rec is incomplete: it stopped at frame" -- \
+            "${window[@]}" "${game[@]}" --frames 30 --record "$disk/window.rec"
+        if [ "$(grep -c 'The recording could not be written on' "$work/err")" -ne 1 ]; then
+            fail "--record from the window onto a full disk did not warn exactly once"
+        fi
+        rm -f "$disk/window.rec"
         if command -v xdotool >/dev/null; then
             # F12 in a window that keeps running: one warning, play goes on, the run ends as asked.
             timeout 120 "${window[@]}" bash -c '

@@ -8,6 +8,7 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 
 if ! command -v xdotool >/dev/null && [ "${CI:-}" = "true" ] && command -v apt-get >/dev/null; then
+    export DEBIAN_FRONTEND=noninteractive
     apt-get install -y -qq xdotool >/dev/null 2>&1 || { apt-get update -qq >/dev/null 2>&1 && apt-get install -y -qq xdotool >/dev/null 2>&1; }
 fi
 if ! command -v xdotool >/dev/null || ! command -v xvfb-run >/dev/null; then

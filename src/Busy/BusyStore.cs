@@ -1,9 +1,9 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Guidance;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Level;
 
 namespace Roadstop.Busy;

@@ -148,6 +148,7 @@ public static class Program
                 // Every Esc tap and click of the frame is a step of the menu's own.
                 pauseTaps.Begin(taps, pause.Menu.IsOpen ? taps.Count(KeyboardKey.Escape) : keys.Pause, pass.Menu.Read(pause.Menu, prefs.Keys, taps, width, height), width, height);
                 var reset = false;
+                var restored = false;
                 var quit = false;
                 while (pauseTaps.Next(out var outcome))
                 {
@@ -157,6 +158,7 @@ public static class Program
                         break;
                     }
                     reset |= outcome == PauseOutcome.Reset;
+                    restored |= outcome == PauseOutcome.BackupLoaded;
                     // With --verbose each open and close can be counted from outside (the tap probe does).
                     if (outcome is PauseOutcome.Opened or PauseOutcome.Resumed)
                         log.Debug(outcome == PauseOutcome.Opened ? "The pause menu opened" : "The pause menu closed: play resumes");
@@ -166,7 +168,7 @@ public static class Program
                 if (quit)
                     break;
                 input.Feed(session.Scene, height, pause.Menu.IsOpen, taps);
-                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, reset);
+                recorder?.BeforeUpdate(session.Scene, realDelta, input.Focused != wasFocused ? input.Focused : null, reset, restored ? session.Settings : null);
             }
             var scene = session.Scene;
             stats.Follow(scene);

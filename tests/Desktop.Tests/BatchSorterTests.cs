@@ -135,6 +135,7 @@ public class BatchSorterTests
             Frame(sorter);
             for (var i = 0; i < renderers.Length; i++)
                 Add(sorter, renderers[i], PrimitiveMesh.Cube, Box(i % 3 == 0 ? 2f : 0.3f, i % 20 - 10f, 0.5f, i / 20 - 5f), Solid with { A = i % 7 == 0 ? 0.6f : 1f });
+            sorter.FinishFrame();
         }
         SortAll();
         SortAll();
@@ -146,4 +147,47 @@ public class BatchSorterTests
         Assert.Equal(0, allocated);
         Assert.True(sorter.Instances > 100, $"{sorter.Instances} instances");
     }
+
+    [Fact]
+    public void SolidBatchesAreDrawnNearestFirstWhileTheirListKeepsTheScenesOrder()
+    {
+        var sorter = Frame();
+        var far = Box(2f, 0f, 0.5f, 12f);
+        var middle = Box(2f, 1f, 0.5f, 6f);
+        var near = Box(2f, -1f, 0.5f, 1f);
+
+        Add(sorter, new object(), PrimitiveMesh.Cube, far, Solid);
+        Add(sorter, new object(), PrimitiveMesh.Cube, near, Solid);
+        Add(sorter, new object(), PrimitiveMesh.Cube, middle, Solid);
+        sorter.FinishFrame();
+
+        var opaque = sorter.Opaque[Cube];
+        Assert.Equal(new[] { Packed(near), Packed(middle), Packed(far) }, opaque.Drawn.Take(opaque.Count));
+        Assert.Equal(new[] { Packed(far), Packed(near), Packed(middle) }, opaque.Items.Take(opaque.Count));
+    }
+
+    [Fact]
+    public void ACasterThatStaysPutSettlesIntoTheKeptMapAndLeavesTheMovingOnes()
+    {
+        var sorter = new BatchSorter(Kinds);
+        var shelf = new object();
+        var customer = new object();
+        string Step(int frame)
+        {
+            Frame(sorter);
+            Add(sorter, shelf, PrimitiveMesh.Cube, Box(2f), Solid);
+            Add(sorter, customer, PrimitiveMesh.Cube, Box(1f, 3f, 0.5f, frame * 0.01f), Solid);
+            return $"moving {sorter.Casters[Cube].Count}, settled {sorter.SettledCasters[Cube].Count}, kept {sorter.KeptCasters[Cube].Count}, drawn {sorter.Opaque[Cube].Count}";
+        }
+
+        for (var frame = 0; frame < SettledCasters.SettleFrames; frame++)
+            Assert.Equal("moving 2, settled 0, kept 0, drawn 2", Step(frame));
+        Assert.Equal("moving 1, settled 1, kept 0, drawn 2", Step(SettledCasters.SettleFrames));
+
+        sorter.Settled.Rebuilt();
+        Assert.Equal("moving 1, settled 0, kept 1, drawn 2", Step(SettledCasters.SettleFrames + 1));
+        Assert.False(sorter.Settled.KeptMapStale);
+    }
+
+    private static Matrix4x4 Packed(Matrix4x4 world) => InstancePacking.Pack(MirroredView.ToDraw(world), Solid, 0f);
 }

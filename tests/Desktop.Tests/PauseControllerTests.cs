@@ -159,7 +159,7 @@ public sealed class PauseControllerTests : IDisposable
         Assert.Equal(0f, session.Scene.Time.TimeScale);
         if (!load)
             Press(pause, Down);
-        Assert.Equal(load ? PauseOutcome.Reset : PauseOutcome.Resumed, Press(pause, Enter));
+        Assert.Equal(load ? PauseOutcome.BackupLoaded : PauseOutcome.Resumed, Press(pause, Enter));
         RunFrame(session);
 
         Assert.Equal(load, !ReferenceEquals(first, session.Scene));
@@ -194,6 +194,35 @@ public sealed class PauseControllerTests : IDisposable
         Assert.Same(first, session.Scene);
         var line = Assert.Single(_log.Recent);
         Assert.Equal($"The backup could not be read (it {what}); it is left as it is", line.Text);
+    }
+
+    [Fact]
+    public void A_recorded_run_that_loaded_its_backup_replays_to_the_same_stored_values()
+    {
+        var key = ScreenUIMoney.BalanceKey;
+        File.WriteAllText(SettingsPath + ".bak", "{\"" + key + "\":{\"int\":77}}");
+        File.WriteAllText(SettingsPath, "{ broken");
+        var start = new DateTime(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
+        var clock = new Roadstop.Engine.Timing.ManualUtcClock(start);
+        var settings = new JsonFileSettings(SettingsPath, _log);
+        var session = new GameSession(1, settings, _log, Width, Height, clock: clock);
+        var text = new StringWriter();
+        var recorder = new Replay.InputRecorder(text, 1, start, settings, _log);
+        var pause = new PauseController(session);
+        Assert.True(pause.OfferBackup());
+        for (var frame = 1; frame <= 120; frame++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1f / 60f));
+            var outcome = frame == 30 ? Press(pause, Enter) : PauseOutcome.None;
+            recorder.BeforeUpdate(session.Scene, 1f / 60f, null, outcome == PauseOutcome.Reset, outcome == PauseOutcome.BackupLoaded ? settings : null);
+            RunFrame(session);
+        }
+        session.Quit();
+        recorder.Dispose();
+        Assert.Equal(77, settings.GetInt(key));
+
+        ScriptedRun.Replay(text.ToString(), new EngineLog(), out var replayed);
+        Assert.Equal(settings.All.OrderBy(p => p.Key), replayed.All.OrderBy(p => p.Key));
     }
 
     [Fact]

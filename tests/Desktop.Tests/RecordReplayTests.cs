@@ -2,7 +2,7 @@ using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Tests;
 
@@ -50,7 +50,7 @@ public sealed class RecordReplayTests
         Assert.Equal(stats.Earned, stats.EarnedPerMinute.Sum());
         Assert.Equal(stats.Spent, stats.SpentPerMinute.Sum());
         Assert.InRange(stats.EarnedPerMinute.Count, 1, 2);
-        var checkout = run.Scene.FindObjectsOfType<Roadstop.Game.Features.Counter.Checkout>()[0];
+        var checkout = run.Scene.FindObjectsOfType<Roadstop.Game.Features.Shopping.Checkout>()[0];
         Assert.Equal(checkout.customersServed, stats.CustomersServed);
         Assert.Contains(stats.Unlocks, u => u.Key == "unlockGarden");
     }

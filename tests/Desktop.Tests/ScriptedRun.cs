@@ -8,8 +8,8 @@ using Roadstop.Engine.Storage;
 using Roadstop.Engine.Timing;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Tests;
 

@@ -5,6 +5,7 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
+using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Desktop.Tests;
 
@@ -63,7 +64,7 @@ public class SoakRunTests
         var host = new HeadlessHost(frameTime: 0.1f);
         var scene = host.Scene;
         var staff = scene.CreateObject("Stuck Attendant");
-        var client = staff.AddComponent(new Roadstop.Game.Features.Toilets.ToiletClient { Enabled = false });
+        var client = staff.AddComponent(new Roadstop.Game.Core.Staff.ToiletClient { Enabled = false });
         var watch = new LivenessWatch();
         var minutes = 0;
         for (var frame = 0; frame < 20 * 60 * 10; frame++)

@@ -4,7 +4,6 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 using Roadstop.Game.Core.Store;
 
 namespace Roadstop.Bench.Carry;

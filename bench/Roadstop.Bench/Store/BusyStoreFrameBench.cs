@@ -3,8 +3,8 @@ using Roadstop.Busy;
 using Roadstop.Engine.Hosting;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Bench.Store;
 

@@ -2,8 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Roadstop.Busy;
 using Roadstop.Engine.Hosting;
 using Roadstop.Game.Features.Cleaning;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Bench.Store;
 

@@ -4,9 +4,7 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
-using Roadstop.Game.Features.Counter;
-using Roadstop.Game.Features.Customers;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Level;
 
 namespace Roadstop.Bench.Store;

@@ -3,9 +3,9 @@ using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
 using Roadstop.Game.Features.Cleaning;
-using Roadstop.Game.Features.Counter;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Features.Trading;
 
 namespace Roadstop.Desktop.Autoplay;

@@ -1,9 +1,9 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Features.Counter;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Comforts;
 

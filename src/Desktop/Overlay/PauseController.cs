@@ -73,7 +73,7 @@ internal sealed class PauseController
                 if (_session.Settings is not JsonFileSettings file || !file.RestoreBackup())
                     return PauseOutcome.Resumed;
                 _session.Reload(width, height);
-                return PauseOutcome.Reset;
+                return PauseOutcome.BackupLoaded;
             case MenuAction.Quit:
                 _session.Quit();
                 return PauseOutcome.Quit;

@@ -10,6 +10,9 @@ internal enum PauseOutcome
     /// <summary>The scene was built afresh: sound and input attach to the new one.</summary>
     Reset,
 
+    /// <summary>The backup was loaded and the scene built afresh on it: followed as <see cref="Reset"/> is.</summary>
+    BackupLoaded,
+
     /// <summary>The session has quit and saved; the loop ends.</summary>
     Quit,
 }

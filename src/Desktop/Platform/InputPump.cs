@@ -69,9 +69,9 @@ internal sealed class InputPump
     /// </summary>
     public void Follow(PauseOutcome outcome)
     {
-        if (outcome is PauseOutcome.Opened or PauseOutcome.Reset)
+        if (outcome is PauseOutcome.Opened or PauseOutcome.Reset or PauseOutcome.BackupLoaded)
             Forget();
-        if (outcome == PauseOutcome.Reset)
+        if (outcome is PauseOutcome.Reset or PauseOutcome.BackupLoaded)
             _walk = null;
     }
 

@@ -22,6 +22,7 @@ internal sealed class BatchSorter
     public const float SmallestCaster = 0.25f;
 
     private readonly StillnessTracker _stillness = new();
+    private readonly SettledCasters _settled = new();
     private Frustum _screen;
     private Frustum _sun;
     private Vector3 _eye;
@@ -38,6 +39,10 @@ internal sealed class BatchSorter
         CoarseCasters = NewLists(meshKinds);
         StillCoarse = NewLists(meshKinds);
         StillCasters = NewLists(meshKinds);
+        KeptCasters = NewLists(meshKinds);
+        KeptCoarseCasters = NewLists(meshKinds);
+        SettledCasters = NewLists(meshKinds);
+        SettledCoarseCasters = NewLists(meshKinds);
     }
 
     public int MeshKinds { get; }
@@ -51,7 +56,7 @@ internal sealed class BatchSorter
     /// <summary>See-through things, drawn last without writing depth.</summary>
     public InstanceList[] Transparent { get; }
 
-    /// <summary>Large sun-shadow casters (fine meshes).</summary>
+    /// <summary>Large sun-shadow casters that moved lately (fine meshes); the settled ones are in the lists below.</summary>
     public InstanceList[] Casters { get; }
 
     /// <summary>Shadow casters up to <see cref="CoarseShadowRadius"/>, from the coarse meshes.</summary>
@@ -62,6 +67,21 @@ internal sealed class BatchSorter
 
     /// <summary>The casters among <see cref="StillCoarse"/>.</summary>
     public InstanceList[] StillCasters { get; }
+
+    /// <summary>Large casters the kept shadow map holds where they stand: drawn only when it is rebuilt.</summary>
+    public InstanceList[] KeptCasters { get; }
+
+    /// <summary>Small casters (coarse meshes) the kept shadow map holds.</summary>
+    public InstanceList[] KeptCoarseCasters { get; }
+
+    /// <summary>Large casters settled since the kept map was last rebuilt: drawn every frame until it is.</summary>
+    public InstanceList[] SettledCasters { get; }
+
+    /// <summary>Small casters settled since the kept map was last rebuilt.</summary>
+    public InstanceList[] SettledCoarseCasters { get; }
+
+    /// <summary>Which casters stand still for the kept shadow map.</summary>
+    public SettledCasters Settled => _settled;
 
     /// <summary>Instances on screen this frame.</summary>
     public int Instances { get; private set; }
@@ -84,15 +104,22 @@ internal sealed class BatchSorter
             CoarseCasters[i].Clear();
             StillCoarse[i].Clear();
             StillCasters[i].Clear();
+            KeptCasters[i].Clear();
+            KeptCoarseCasters[i].Clear();
+            SettledCasters[i].Clear();
+            SettledCoarseCasters[i].Clear();
         }
         _stillness.BeginFrame();
+        _settled.BeginFrame();
     }
 
     /// <summary>
     /// One mesh renderer, in the scene's order (stillness is judged by place in that order).
     /// <paramref name="world"/> is the object's matrix in the game's world, <paramref name="draw"/> the same in draw space.
+    /// <paramref name="solidShadow"/> marks a solid thing drawn see-through only so the player shows through it: it
+    /// still casts its shadow, or a wall faded for a moment would take its shade off the floor with it.
     /// </summary>
-    public void Add(object renderer, PrimitiveMesh mesh, in Matrix4x4 world, in Matrix4x4 draw, Rgba color, float emission, bool castShadows)
+    public void Add(object renderer, PrimitiveMesh mesh, in Matrix4x4 world, in Matrix4x4 draw, Rgba color, float emission, bool castShadows, bool solidShadow = false)
     {
         if (color.A <= 0.004f)
             return;
@@ -102,18 +129,33 @@ internal sealed class BatchSorter
         var centre = draw.Translation;
         var radius = Frustum.BoundingRadius(draw);
         var seen = _screen.Intersects(centre, radius);
-        var couldCast = castShadows && color.A >= 0.5f && radius >= SmallestCaster && !LiesFlatOnTheFloor(mesh, world);
+        var couldCast = castShadows && (color.A >= 0.5f || solidShadow) && radius >= SmallestCaster && !LiesFlatOnTheFloor(mesh, world);
         var casts = couldCast && _sun.Intersects(centre, radius);
         // Culled before anything is packed or remembered: most of a big level is off screen.
         if (!seen && !casts)
             return;
         var packed = InstancePacking.Pack(draw, color, emission);
+        var small = radius <= CoarseShadowRadius;
+        if (casts)
+        {
+            switch (_settled.Note(renderer, packed))
+            {
+                case CasterState.Kept:
+                    (small ? KeptCoarseCasters : KeptCasters)[kind].Add(packed);
+                    casts = false;
+                    break;
+                case CasterState.Settled:
+                    (small ? SettledCoarseCasters : SettledCasters)[kind].Add(packed);
+                    casts = false;
+                    break;
+            }
+        }
         var coarse = radius * _pixelsPerUnitAtOne < FineDetailPixels * MathF.Max(0.1f, Vector3.Dot(centre - _eye, _forward));
 
         // Small things on screen that stand still go into batches kept baked from frame to
         // frame: while nothing moves and the camera rests, they cost no baking or upload.
         var still = _stillness.IsStill(renderer, packed);
-        if (seen && still && color.A >= 0.999f && radius <= CoarseShadowRadius && coarse)
+        if (seen && still && color.A >= 0.999f && small && coarse)
         {
             StillCoarse[kind].Add(packed);
             if (casts)
@@ -133,7 +175,22 @@ internal sealed class BatchSorter
             Instances++;
         }
         if (casts)
-            (radius <= CoarseShadowRadius ? CoarseCasters : Casters)[kind].Add(packed);
+            (small ? CoarseCasters : Casters)[kind].Add(packed);
+    }
+
+    /// <summary>
+    /// Ends the frame's sorting: the solid batches that are drawn fresh each frame go nearest
+    /// first. Software GL tests depth before shading, so a floor or wall drawn after what
+    /// stands in front of it costs only its uncovered pixels. The kept batches stay in scene
+    /// order, so a resting store does not re-bake them whenever the camera turns.
+    /// </summary>
+    public void FinishFrame()
+    {
+        for (var i = 0; i < MeshKinds; i++)
+        {
+            Opaque[i].SortNearestFirst(_eye, _forward);
+            CoarseOpaque[i].SortNearestFirst(_eye, _forward);
+        }
     }
 
     /// <summary>A live particle: a small spinning cube, on screen only, never a caster.</summary>

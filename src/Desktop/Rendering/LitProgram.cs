@@ -7,7 +7,7 @@ namespace Roadstop.Desktop.Rendering;
 /// <summary>One lit shader (instanced or merged) with its material and the uniforms of the sun, sky and fog.</summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    private readonly int _lightVpLoc, _lightDirLoc, _viewPosLoc, _fogColorLoc, _fogRangeLoc;
+    private readonly int _lightVpLoc, _lightDirLoc, _fillDirLoc, _viewPosLoc, _fogColorLoc, _fogRangeLoc;
 
     public LitProgram(string vertex, string fragment, bool instanced, bool shadowsReady, int shadowSlot, int shadowSize)
     {
@@ -20,6 +20,7 @@ internal sealed unsafe class LitProgram : IDisposable
 
         _lightVpLoc = Raylib.GetShaderLocation(Shader, "lightVP");
         _lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _fillDirLoc = Raylib.GetShaderLocation(Shader, "fillDirection");
         _viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
@@ -39,6 +40,7 @@ internal sealed unsafe class LitProgram : IDisposable
     {
         Raylib.SetShaderValueMatrix(Shader, _lightVpLoc, Matrix4x4.Transpose(lightViewProjection));
         SetVector(_lightDirLoc, drawTowardsSun);
+        SetVector(_fillDirLoc, Vector3.Normalize(new Vector3(-drawTowardsSun.X, 0.35f, -drawTowardsSun.Z)));
         SetVector(_viewPosLoc, drawEye);
         SetVector(_fogColorLoc, fogColor);
         Raylib.SetShaderValue(Shader, _fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);

@@ -37,18 +37,18 @@ internal sealed unsafe class MergedBatch : IDisposable
     }
 
     /// <summary>Draws the packed instances (see <see cref="InstancePacking"/>); returns the number of draw calls.</summary>
-    public int Draw(InstanceList instances, Material material)
+    public int Draw(Matrix4x4[] items, int total, Material material)
     {
         var calls = 0;
-        for (var start = 0; start < instances.Count; start += _instancesPerChunk)
+        for (var start = 0; start < total; start += _instancesPerChunk)
         {
-            var count = Math.Min(_instancesPerChunk, instances.Count - start);
+            var count = Math.Min(_instancesPerChunk, total - start);
             var index = start / _instancesPerChunk;
             var chunk = ChunkAt(index);
-            var incoming = instances.Items.AsSpan(start, count);
+            var incoming = items.AsSpan(start, count);
             if (_chunkCounts[index] != count || !incoming.SequenceEqual(_uploaded.AsSpan(start, count)))
             {
-                Fill(chunk, instances.Items, start, count);
+                Fill(chunk, items, start, count);
                 if (_uploaded.Length < start + count)
                     Array.Resize(ref _uploaded, Math.Max(_uploaded.Length * 2, start + count));
                 incoming.CopyTo(_uploaded.AsSpan(start, count));

@@ -77,8 +77,7 @@ internal sealed class RenderPass : IDisposable
         if (offScreen)
         {
             _scaled.Begin(width, height, pacer.Scale.Scale);
-                DrawSky(sky, horizon, _scaled.Width, _scaled.Height);
-                _world.DrawWorld(horizon);
+                DrawWorldUnderSky(sky, horizon, _scaled.Width, _scaled.Height);
             ScaledTarget.End();
         }
 
@@ -92,8 +91,7 @@ internal sealed class RenderPass : IDisposable
             }
             else
             {
-                DrawSky(sky, horizon, width, height);
-                _world.DrawWorld(horizon);
+                DrawWorldUnderSky(sky, horizon, width, height);
             }
             if (_world.View is { } view)
             {
@@ -134,8 +132,25 @@ internal sealed class RenderPass : IDisposable
         return clock.Elapsed.TotalMilliseconds / frames;
     }
 
+    /// <summary>Times the map of the settled shadow casters was drawn anew.</summary>
+    public int KeptShadowRebuilds => _world.KeptMapRebuilds;
+
     /// <summary>Draw calls and instances of the last frame drawn.</summary>
     public (int DrawCalls, int Instances) LastWorld => (_world.DrawCalls, _world.Instances);
+
+    // The sky is painted after the solid world, only where the world left the far plane
+    // bare: software GL would otherwise shade the whole gradient and then most of it again.
+    private void DrawWorldUnderSky(Rgba sky, Rgba horizon, int width, int height)
+    {
+        if (_world.View == null)
+        {
+            DrawSky(sky, horizon, width, height);
+            _world.DrawWorld(horizon);
+            return;
+        }
+        Raylib.ClearBackground(Colors.ToRaylib(horizon));
+        _world.DrawWorld(horizon, sky: sky);
+    }
 
     private static void DrawSky(Rgba sky, Rgba horizon, int width, int height)
     {

@@ -1,5 +1,10 @@
 using Roadstop.Game.Core.Kit;
 
+
+
+
+
+
 namespace Roadstop.Desktop.Rendering;
 
 /// <summary>

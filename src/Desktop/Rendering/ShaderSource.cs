@@ -78,6 +78,7 @@ internal static class ShaderSource
         in float fragEmission;
         in vec4 fragLightSpace;
         uniform vec3 lightDirection;
+        uniform vec3 fillDirection;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
@@ -116,13 +117,16 @@ internal static class ShaderSource
             float diffuse = max(dot(n, lightDirection), 0.0);
             float sun = diffuse > 0.0 ? sunVisibility(n) : 0.0;
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 viewDir = normalize(viewPosition - fragPosition);
-            float rim = pow(1.0 - max(dot(n, viewDir), 0.0), 3.0) * 0.12;
+            vec3 toEye = viewPosition - fragPosition;
+            float distance = length(toEye);
+            // Software GL pays for pow as a log and an exp; a cube is two multiplications.
+            float facing = 1.0 - max(dot(n, toEye) / distance, 0.0);
+            float rim = facing * facing * facing * 0.12;
             // Upright surfaces darken a little toward the floor, so things stand on it.
             float contact = mix(0.72, 1.0, smoothstep(0.0, 0.45, fragPosition.y)) ;
             contact = mix(contact, 1.0, step(0.9, n.y));
             // A faint cool fill from the other side keeps faces turned from the sun from going flat.
-            float fill = max(dot(n, normalize(vec3(-lightDirection.x, 0.35, -lightDirection.z))), 0.0) * 0.16;
+            float fill = max(dot(n, fillDirection), 0.0) * 0.16;
             vec3 lit = base * (ambient * contact + lightColor * diffuse * sun + skyAmbient * fill) + rim * skyAmbient;
             lit = mix(lit, base * 1.1, fragEmission);
             // A little extra saturation keeps the pastels from going grey in the shade.
@@ -131,7 +135,6 @@ internal static class ShaderSource
             // Soft shoulder instead of a hard clip: bright pastels keep their hue.
             vec3 over = max(lit - 0.82, 0.0);
             lit = min(lit, 0.82) + 0.18 * (1.0 - exp(-over / 0.18));
-            float distance = length(viewPosition - fragPosition);
             float fog = smoothstep(fogRange.x, fogRange.y, distance);
             finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadstop.Desktop.Overlay;
 using Roadstop.Engine.Effects;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
@@ -28,11 +29,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<EngineCamera> _cameras = new();
     private readonly List<ParticleEffect> _effects = new();
+    private readonly SeeThrough _seeThrough = new();
     private readonly MergedBatch[] _mergedScreen;
     private readonly MergedBatch[] _mergedShadow;
     private readonly MergedBatch[] _mergedStillScreen;
     private readonly MergedBatch[] _mergedStillShadow;
+    private readonly MergedBatch[] _mergedKeptShadow;
+    private readonly MergedBatch[] _mergedSettledShadow;
     private readonly ShadowMap _shadowMap;
+
+    // Settled casters wait at least this long between two rebuilds of the kept map (a moved
+    // or vanished kept caster rebuilds it at once): one second.
+    private const int RebuildGapFrames = 60;
+    private Matrix4x4 _heldSunView;
+    private Matrix4x4 _heldSunProjection;
+    private bool _keptValid;
+    private int _framesSinceRebuild;
+    private readonly ShadowTiles _dirty = new();
     private readonly LitProgram _lit;
     private readonly LitProgram _litMerged;
     private readonly Shader _depthShader;
@@ -54,6 +67,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _mergedShadow = new MergedBatch[MeshKinds];
         _mergedStillScreen = new MergedBatch[MeshKinds];
         _mergedStillShadow = new MergedBatch[MeshKinds];
+        _mergedKeptShadow = new MergedBatch[MeshKinds];
+        _mergedSettledShadow = new MergedBatch[MeshKinds];
         for (var i = 0; i < MeshKinds; i++)
         {
             var coarse = MeshFactory.Build((PrimitiveMesh)i, coarse: true);
@@ -61,6 +76,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             _mergedShadow[i] = new MergedBatch(coarse, positionsOnly: true);
             _mergedStillScreen[i] = new MergedBatch(coarse, positionsOnly: false);
             _mergedStillShadow[i] = new MergedBatch(coarse, positionsOnly: true);
+            _mergedKeptShadow[i] = new MergedBatch(coarse, positionsOnly: true);
+            _mergedSettledShadow[i] = new MergedBatch(coarse, positionsOnly: true);
         }
 
         _shadowMap = new ShadowMap();
@@ -81,6 +98,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>Instances drawn on screen this frame (after culling).</summary>
     public int Instances => _batches.Instances;
+
+    /// <summary>Things drawn see-through this frame because they stand between the camera and the player.</summary>
+    public int SeenThrough => _seeThrough.Faded;
 
     /// <summary>The camera of the last <see cref="Prepare"/>; null when the scene has none.</summary>
     public CameraView? View { get; private set; }
@@ -112,6 +132,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _renderers.Clear();
         scene.FindObjectsOfType(_renderers);
+        // From the camera's own place, not the shaken one: a shake must not flicker walls.
+        _seeThrough.Update(scene, _renderers, camera.Transform.Position, camera.CullingMask, scene.Time.UnscaledDeltaTime);
         foreach (var renderer in _renderers)
         {
             if (!renderer.IsActiveAndEnabled || !camera.Draws(renderer.GameObject.Layer))
@@ -121,10 +143,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (material.Icon != null)
                 continue;
             var world = renderer.Transform.LocalToWorld;
-            _batches.Add(renderer, renderer.Mesh, world, MirroredView.ToDraw(world), material.Color, material.Emission, renderer.CastShadows);
+            var color = material.Color;
+            var opacity = _seeThrough.Opacity(renderer);
+            if (opacity < 1f)
+                color = color with { A = color.A * opacity };
+            _batches.Add(renderer, renderer.Mesh, world, MirroredView.ToDraw(world), color, material.Emission, renderer.CastShadows, solidShadow: opacity < 1f);
         }
 
         AddParticles(scene, camera);
+        _batches.FinishFrame();
     }
 
     public float FogStart { get; private set; } = 30f;
@@ -133,6 +160,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>
     /// The sun's depth pass; call outside BeginDrawing/EndDrawing or before the screen pass.
+    /// While the sun's box holds still, what has settled lives in a kept map: each frame copies
+    /// back the part of it that the moving casters covered last frame and draws only those.
     /// <paramref name="bare"/> draws the last prepared frame the plainest way raylib can (see
     /// <see cref="DrawWorld"/>).
     /// </summary>
@@ -140,22 +169,107 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         if (View == null || !_shadowMap.IsReady)
             return;
+        var boxHeld = _shadowMap.View == _heldSunView && _shadowMap.Projection == _heldSunProjection;
+        _heldSunView = _shadowMap.View;
+        _heldSunProjection = _shadowMap.Projection;
+        if (bare || !_shadowMap.CanKeep || !boxHeld)
+        {
+            DrawWholeShadowMap(bare);
+            _keptValid = false;
+            return;
+        }
+
+        var settled = _batches.Settled;
+        var rebuild = !_keptValid || settled.KeptMapStale || settled.Newcomers > 0 && _framesSinceRebuild >= RebuildGapFrames;
+        if (rebuild)
+        {
+            Raylib.BeginTextureMode(_shadowMap.Kept);
+                Raylib.ClearBackground(Color.White);
+                BeginMatrices(_shadowMap.View, _shadowMap.Projection);
+                    DrawSettled(includeKept: true);
+                EndMatrices();
+            Raylib.EndTextureMode();
+            settled.Rebuilt();
+            _keptValid = true;
+            _framesSinceRebuild = 0;
+            KeptMapRebuilds++;
+            _shadowMap.RestoreFromKept(0, 0, ShadowMap.Size, ShadowMap.Size);
+        }
+        else
+        {
+            _framesSinceRebuild++;
+            _shadowMap.RestoreFromKept(_dirty);
+        }
+
+        Raylib.BeginTextureMode(_shadowMap.Target);
+            BeginMatrices(_shadowMap.View, _shadowMap.Projection);
+                DrawMoving();
+                if (!rebuild)
+                    DrawSettled(includeKept: false);
+            EndMatrices();
+        Raylib.EndTextureMode();
+        MarkDirty(!rebuild);
+    }
+
+    /// <summary>Times the kept shadow map was drawn anew (the render bench reports it).</summary>
+    public int KeptMapRebuilds { get; private set; }
+
+    private void DrawWholeShadowMap(bool bare)
+    {
         Raylib.BeginTextureMode(_shadowMap.Target);
             Raylib.ClearBackground(Color.White);
             BeginMatrices(_shadowMap.View, _shadowMap.Projection);
-                DrawBatches(_batches.Casters, _shadowMeshes, _depthMaterial);
                 if (bare)
                 {
-                    DrawBatches(_batches.CoarseCasters, _shadowMeshes, _depthMaterial);
-                    DrawBatches(_batches.StillCasters, _shadowMeshes, _depthMaterial);
+                    DrawBatches(_batches.Casters, _shadowMeshes, _depthMaterial, bare);
+                    DrawBatches(_batches.CoarseCasters, _shadowMeshes, _depthMaterial, bare);
+                    DrawBatches(_batches.StillCasters, _shadowMeshes, _depthMaterial, bare);
+                    DrawBatches(_batches.KeptCasters, _shadowMeshes, _depthMaterial, bare);
+                    DrawBatches(_batches.KeptCoarseCasters, _shadowMeshes, _depthMaterial, bare);
+                    DrawBatches(_batches.SettledCasters, _shadowMeshes, _depthMaterial, bare);
+                    DrawBatches(_batches.SettledCoarseCasters, _shadowMeshes, _depthMaterial, bare);
                 }
                 else
                 {
-                    DrawMerged(_batches.CoarseCasters, _mergedShadow, _mergedDepthMaterial);
-                    DrawMerged(_batches.StillCasters, _mergedStillShadow, _mergedDepthMaterial);
+                    DrawMoving();
+                    DrawSettled(includeKept: true);
                 }
             EndMatrices();
         Raylib.EndTextureMode();
+    }
+
+    private void DrawMoving()
+    {
+        DrawBatches(_batches.Casters, _shadowMeshes, _depthMaterial);
+        DrawMerged(_batches.CoarseCasters, _mergedShadow, _mergedDepthMaterial);
+        DrawMerged(_batches.StillCasters, _mergedStillShadow, _mergedDepthMaterial);
+    }
+
+    private void DrawSettled(bool includeKept)
+    {
+        if (includeKept)
+        {
+            DrawBatches(_batches.KeptCasters, _shadowMeshes, _depthMaterial);
+            DrawMerged(_batches.KeptCoarseCasters, _mergedKeptShadow, _mergedDepthMaterial);
+        }
+        DrawBatches(_batches.SettledCasters, _shadowMeshes, _depthMaterial);
+        DrawMerged(_batches.SettledCoarseCasters, _mergedSettledShadow, _mergedDepthMaterial);
+    }
+
+    /// <summary>The texels this frame's moving (and, unless just kept, settled) casters may have covered.</summary>
+    private void MarkDirty(bool withSettled)
+    {
+        _dirty.Clear();
+        var viewProjection = _shadowMap.ViewProjection;
+        var texelsPerMetre = _shadowMap.Projection.M11 * 0.5f * ShadowMap.Size;
+        _dirty.Mark(_batches.Casters, viewProjection, texelsPerMetre);
+        _dirty.Mark(_batches.CoarseCasters, viewProjection, texelsPerMetre);
+        _dirty.Mark(_batches.StillCasters, viewProjection, texelsPerMetre);
+        if (withSettled)
+        {
+            _dirty.Mark(_batches.SettledCasters, viewProjection, texelsPerMetre);
+            _dirty.Mark(_batches.SettledCoarseCasters, viewProjection, texelsPerMetre);
+        }
     }
 
     /// <summary>
@@ -163,7 +277,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// instances of the last <see cref="Prepare"/> again as one DrawMeshInstanced of the full
     /// mesh per list and shape, nothing merged or kept: the render bench's yardstick.
     /// </summary>
-    public void DrawWorld(Rgba fogColor, bool bare = false)
+    public void DrawWorld(Rgba fogColor, bool bare = false, Rgba? sky = null)
     {
         if (View is not { } view)
             return;
@@ -178,10 +292,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.EnableTexture(_shadowMap.DepthTextureId);
             Rlgl.ActiveTextureSlot(0);
-            DrawBatches(_batches.Opaque, _meshes, _lit.Material);
+            DrawBatches(_batches.Opaque, _meshes, _lit.Material, bare);
             if (bare)
             {
-                DrawBatches(_batches.CoarseOpaque, _meshes, _lit.Material);
+                DrawBatches(_batches.CoarseOpaque, _meshes, _lit.Material, bare);
                 DrawBatches(_batches.StillCoarse, _meshes, _lit.Material);
             }
             else
@@ -189,6 +303,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 DrawMerged(_batches.CoarseOpaque, _mergedScreen, _litMerged.Material);
                 DrawMerged(_batches.StillCoarse, _mergedStillScreen, _litMerged.Material);
             }
+            if (sky is { } top)
+                DrawSkyBehind(top, fogColor, view);
             Rlgl.DisableDepthMask();
             DrawBatches(_batches.Transparent, _meshes, _lit.Material);
             Rlgl.EnableDepthMask();
@@ -211,6 +327,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             _mergedShadow[i].Dispose();
             _mergedStillScreen[i].Dispose();
             _mergedStillShadow[i].Dispose();
+            _mergedKeptShadow[i].Dispose();
+            _mergedSettledShadow[i].Dispose();
         }
         _lit.Dispose();
         _litMerged.Dispose();
@@ -223,20 +341,46 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (var i = 0; i < MeshKinds; i++)
         {
             if (batches[i].Count > 0)
-                DrawCalls += merged[i].Draw(batches[i], material);
+                DrawCalls += merged[i].Draw(batches[i].Drawn, batches[i].Count, material);
         }
     }
 
-    private void DrawBatches(InstanceList[] batches, Mesh[] meshes, Material material)
+    private void DrawBatches(InstanceList[] batches, Mesh[] meshes, Material material, bool bare = false)
     {
         for (var i = 0; i < MeshKinds; i++)
         {
             var batch = batches[i];
             if (batch.Count == 0)
                 continue;
-            Raylib.DrawMeshInstanced(meshes[i], material, batch.Items, batch.Count);
+            Raylib.DrawMeshInstanced(meshes[i], material, bare ? batch.Items : batch.Drawn, batch.Count);
             DrawCalls++;
         }
+    }
+
+    /// <summary>
+    /// The sky's gradient (its colour at the top of the picture, the horizon's at the bottom)
+    /// as one quad on the far plane: the depth test leaves every pixel the solid world covers.
+    /// </summary>
+    private static void DrawSkyBehind(Rgba top, Rgba bottom, CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+            var (high, low) = (Colors.ToRaylib(top), Colors.ToRaylib(bottom));
+            Rlgl.Color4ub(high.R, high.G, high.B, high.A);
+            Rlgl.Vertex3f(-1f, 1f, 1f);
+            Rlgl.Color4ub(low.R, low.G, low.B, low.A);
+            Rlgl.Vertex3f(-1f, -1f, 1f);
+            Rlgl.Vertex3f(1f, -1f, 1f);
+            Rlgl.Color4ub(high.R, high.G, high.B, high.A);
+            Rlgl.Vertex3f(1f, 1f, 1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
     }
 
     // Our own matrices in place of raylib's camera, so what is drawn is exactly what

@@ -53,14 +53,15 @@ internal sealed class InputRecorder : IDisposable
     /// Just before the scene's update: the frame's real time and what changed since the last
     /// frame; the events the update's input step delivers follow it.
     /// </summary>
-    public void BeforeUpdate(Scene scene, float realDelta, bool? focus, bool reset)
+    /// <param name="restored">The stored values a backup just loaded brought, or null when none was loaded.</param>
+    public void BeforeUpdate(Scene scene, float realDelta, bool? focus, bool reset, IStoredSettings? restored = null)
     {
         if (Failure != null)
             return;
         try
         {
             _output.Flush();
-            WriteFrame(scene, realDelta, focus, reset);
+            WriteFrame(scene, realDelta, focus, reset, restored);
         }
         catch (IOException e)
         {
@@ -95,7 +96,7 @@ internal sealed class InputRecorder : IDisposable
         }
     }
 
-    private void WriteFrame(Scene scene, float realDelta, bool? focus, bool reset)
+    private void WriteFrame(Scene scene, float realDelta, bool? focus, bool reset, IStoredSettings? restored)
     {
         _frame++;
         if (!ReferenceEquals(scene, _attached))
@@ -116,6 +117,7 @@ internal sealed class InputRecorder : IDisposable
             InterfaceScale = scene.Screen.InterfaceScale,
             Focus = focus,
             Reset = reset,
+            Restored = restored is MemorySettings values ? new(values.All) : null,
         });
     }
 

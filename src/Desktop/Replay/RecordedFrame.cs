@@ -27,5 +27,12 @@ internal sealed class RecordedFrame
     /// <summary>Reset progress was chosen just before this frame: the stored values were deleted and the scene built afresh.</summary>
     public bool Reset { get; init; }
 
+    /// <summary>
+    /// The backup was loaded just before this frame: the stored values it brought, which the
+    /// scene was built afresh on; null when no backup was loaded. A replay never reads a save,
+    /// so the values travel in the recording.
+    /// </summary>
+    public List<KeyValuePair<string, Engine.Storage.StoredValue>>? Restored { get; init; }
+
     public List<InputEvent> Events { get; } = new();
 }

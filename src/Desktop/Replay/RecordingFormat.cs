@@ -15,6 +15,8 @@ namespace Roadstop.Desktop.Replay;
 /// frame 1 0.016666668 1 1280 720 1   (number, real frame time, time scale, width, height, interface scale)
 /// focus 1 0                          (before that frame's update)
 /// reset 9                            (Reset progress before that frame's update)
+/// backup 9                           (the backup loaded before that frame's update; its values follow)
+/// restored int "_balance" 77         (one stored value the backup brought, as a stored line)
 /// event 1 PointerDown 100 120.5 90 0 -  (frame, kind, pointer id, x, y, held, button or key name)
 /// </code>
 /// Floats are written in their shortest round-trip form, so a replay gets the same bits.
@@ -29,16 +31,15 @@ internal static class RecordingFormat
         output.WriteLine("seed " + header.Seed.ToString(CultureInfo.InvariantCulture));
         output.WriteLine("clock " + header.ClockStart.ToString("O", CultureInfo.InvariantCulture));
         foreach (var (key, value) in header.StartSettings)
-        {
-            var text = value.Kind switch
-            {
-                StoredKind.Int => "int " + Quote(key) + " " + value.Int.ToString(CultureInfo.InvariantCulture),
-                StoredKind.Float => "float " + Quote(key) + " " + Number(value.Float),
-                _ => "string " + Quote(key) + " " + Quote(value.Text ?? ""),
-            };
-            output.WriteLine("stored " + text);
-        }
+            output.WriteLine("stored " + Value(key, value));
     }
+
+    private static string Value(string key, StoredValue value) => value.Kind switch
+    {
+        StoredKind.Int => "int " + Quote(key) + " " + value.Int.ToString(CultureInfo.InvariantCulture),
+        StoredKind.Float => "float " + Quote(key) + " " + Number(value.Float),
+        _ => "string " + Quote(key) + " " + Quote(value.Text ?? ""),
+    };
 
     public static void WriteFrame(TextWriter output, RecordedFrame frame)
     {
@@ -47,6 +48,12 @@ internal static class RecordingFormat
             output.WriteLine("focus " + n + (focus ? " 1" : " 0"));
         if (frame.Reset)
             output.WriteLine("reset " + n);
+        if (frame.Restored is { } restored)
+        {
+            output.WriteLine("backup " + n);
+            foreach (var (key, value) in restored)
+                output.WriteLine("restored " + Value(key, value));
+        }
         output.WriteLine(string.Join(' ', "frame", n, Number(frame.Delta), Number(frame.TimeScale),
             frame.Width.ToString(CultureInfo.InvariantCulture), frame.Height.ToString(CultureInfo.InvariantCulture), Number(frame.InterfaceScale)));
     }

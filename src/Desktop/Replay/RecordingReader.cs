@@ -59,6 +59,8 @@ internal sealed class RecordingReader
         var keys = new HashSet<string>(StringComparer.Ordinal);
         bool? focus = null;
         var reset = false;
+        List<KeyValuePair<string, StoredValue>>? restored = null;
+        HashSet<string>? restoredKeys = null;
         RecordedFrame? current = null;
         for (var text = ReadLine(); text != null; text = ReadLine())
         {
@@ -80,11 +82,27 @@ internal sealed class RecordingReader
                     ExpectNextFrame(Fields(text, "reset", 2)[1], current);
                     reset = true;
                     break;
+                case "backup":
+                    ExpectNextFrame(Fields(text, "backup", 2)[1], current);
+                    if (restored != null)
+                        throw new FormatException("two backup lines for one frame");
+                    restored = new();
+                    restoredKeys = new HashSet<string>(StringComparer.Ordinal);
+                    break;
+                case "restored":
+                    if (restored == null)
+                        throw new FormatException("a restored line without its backup line");
+                    var (restoredKey, restoredValue) = Stored(text);
+                    if (!restoredKeys!.Add(restoredKey))
+                        throw new FormatException($"the restored key {restoredKey} comes twice");
+                    restored.Add(new(restoredKey, restoredValue));
+                    break;
                 case "frame":
-                    current = Frame(text, current, focus, reset);
+                    current = Frame(text, current, focus, reset, restored);
                     recording.Frames.Add(current);
                     focus = null;
                     reset = false;
+                    restored = null;
                     break;
                 case "event":
                     if (current == null)
@@ -97,8 +115,8 @@ internal sealed class RecordingReader
                     throw new FormatException($"unknown line \"{Shorten(text)}\"");
             }
         }
-        if (focus != null || reset)
-            throw new FormatException("the recording ends before the frame its last focus or reset line belongs to");
+        if (focus != null || reset || restored != null)
+            throw new FormatException("the recording ends before the frame its last focus, reset or backup line belongs to");
         if (current == null)
         {
             // The fault is where the first frame should have been.
@@ -158,7 +176,7 @@ internal sealed class RecordingReader
             throw new FormatException($"frame {number} where frame {expected} comes next");
     }
 
-    private static RecordedFrame Frame(string text, RecordedFrame? previous, bool? focus, bool reset)
+    private static RecordedFrame Frame(string text, RecordedFrame? previous, bool? focus, bool reset, List<KeyValuePair<string, StoredValue>>? restored)
     {
         var f = Fields(text, "frame", 7);
         ExpectNextFrame(f[1], previous);
@@ -172,6 +190,7 @@ internal sealed class RecordingReader
             InterfaceScale = Real(f[6], "interface scale", Engine.Timing.ScreenInfo.MinInterfaceScale, Engine.Timing.ScreenInfo.MaxInterfaceScale),
             Focus = focus,
             Reset = reset,
+            Restored = restored,
         };
     }
 
@@ -202,11 +221,12 @@ internal sealed class RecordingReader
 
     private static (string Key, StoredValue Value) Stored(string text)
     {
-        // stored KIND "KEY" VALUE, where the key (and a text value) are JSON strings.
-        var kindEnd = text.Length > 7 ? text.IndexOf(' ', 7) : -1;
+        // stored KIND "KEY" VALUE (or restored ...), where the key (and a text value) are JSON strings.
+        var start = text.IndexOf(' ') + 1;
+        var kindEnd = start > 0 && text.Length > start ? text.IndexOf(' ', start) : -1;
         if (kindEnd < 0)
             throw new FormatException("a stored line needs a kind, a key and a value");
-        var kind = text[7..kindEnd];
+        var kind = text[start..kindEnd];
         var (key, rest) = QuotedAt(text, kindEnd + 1);
         if (rest.Length < 2 || rest[0] != ' ')
             throw new FormatException($"the stored key {key} has no value");

@@ -36,7 +36,13 @@ internal sealed class ReplayDriver
     public MemorySettings StartSettings()
     {
         var settings = new MemorySettings();
-        foreach (var (key, value) in _recording.StartSettings)
+        Fill(settings, _recording.StartSettings);
+        return settings;
+    }
+
+    private static void Fill(IStoredSettings settings, List<KeyValuePair<string, StoredValue>> values)
+    {
+        foreach (var (key, value) in values)
         {
             switch (value.Kind)
             {
@@ -51,7 +57,6 @@ internal sealed class ReplayDriver
                     break;
             }
         }
-        return settings;
     }
 
     public GameSession OpenSession(EngineLog log, IStoredSettings settings)
@@ -85,6 +90,13 @@ internal sealed class ReplayDriver
             session.Scene.SetApplicationFocus(focus);
         if (frame.Reset)
             session.ResetProgress(frame.Width, frame.Height);
+        if (frame.Restored is { } restored)
+        {
+            // The run loaded its backup here: the replay takes the values it brought, as recorded.
+            session.Settings.DeleteAll();
+            Fill(session.Settings, restored);
+            session.Reload(frame.Width, frame.Height);
+        }
         var scene = session.Scene;
         scene.Time.TimeScale = frame.TimeScale;
         foreach (var e in frame.Events)

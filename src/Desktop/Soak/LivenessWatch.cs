@@ -1,8 +1,8 @@
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Staff;
 using Roadstop.Game.Core.Vehicles;
-using Roadstop.Game.Features.Toilets;
 
 namespace Roadstop.Desktop.Soak;
 

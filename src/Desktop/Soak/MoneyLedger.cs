@@ -1,8 +1,8 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Counter;
 using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Features.Trading;
 
 namespace Roadstop.Desktop.Soak;

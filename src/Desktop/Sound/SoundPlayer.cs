@@ -98,7 +98,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
     /// <summary>A progress reset drops the old scene's sounds and listens to the new one.</summary>
     public void Follow(PauseOutcome outcome, Scene scene)
     {
-        if (outcome != PauseOutcome.Reset)
+        if (outcome is not (PauseOutcome.Reset or PauseOutcome.BackupLoaded))
             return;
         StopAll();
         Attach(scene);

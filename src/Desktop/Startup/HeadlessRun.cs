@@ -8,7 +8,7 @@ using Roadstop.Desktop.Soak;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
-using Roadstop.Game.Features.Counter;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Startup;
 

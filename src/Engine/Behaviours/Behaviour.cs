@@ -38,6 +38,7 @@ public abstract class Behaviour
     internal bool LiveEnabled;
     internal bool IsRemoved;
     internal bool DestroyPending;
+    internal long CreationOrder;
     internal List<Sequence>? RunningSequences;
 
     public GameObject GameObject => GameObjectOrNull ?? throw new InvalidOperationException("Behaviour is not attached.");

@@ -63,6 +63,12 @@ public sealed class NavAgent : Behaviour
     /// <summary>Sets a new destination; false when no point of the floor could be reached at all.</summary>
     public bool SetDestination(Vector3 destination) => Scene.Navigation.PlanPath(this, destination);
 
+    /// <summary>
+    /// Sets a new destination, walked in a straight line without planning when the floor is
+    /// clear all the way (a step along a line of people); planned as <see cref="SetDestination"/> otherwise.
+    /// </summary>
+    public bool StepTo(Vector3 destination) => Scene.Navigation.PlanPath(this, destination, straightWhenClear: true);
+
     public void ResetPath()
     {
         Corners.Clear();

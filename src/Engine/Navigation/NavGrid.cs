@@ -51,7 +51,8 @@ public sealed class NavGrid
 
     internal bool IsWalkableIndex(int index) => _walkable[index];
 
-    internal int RegionOf(int index) => _region[index];
+    /// <summary>The connected region a walkable cell belongs to (-1 for a blocked cell).</summary>
+    public int RegionOf(int index) => _region[index];
 
     internal bool TryCell(Vector3 point, out int x, out int z)
     {
@@ -147,23 +148,55 @@ public sealed class NavGrid
         return true;
     }
 
-    /// <summary>The walkable cell nearest to the point, optionally only within one region; -1 when there is none.</summary>
-    internal int NearestWalkable(Vector3 point, int region)
+    /// <summary>
+    /// The walkable cell whose centre is nearest to the point (the lowest index among equally near
+    /// ones), optionally only within one region; -1 when there is none. Searched in square rings
+    /// outwards from the point's cell, so a point beside the floor costs a few cells, not the grid.
+    /// </summary>
+    public int NearestWalkable(Vector3 point, int region = -1)
     {
+        var fx = (point.X - OriginX) / CellSize;
+        var fz = (point.Z - OriginZ) / CellSize;
+        // Clamped so a point far off the grid neither overflows nor walks empty rings to reach it.
+        var px = (int)MathF.Floor(Math.Clamp(fx, -1f, Width));
+        var pz = (int)MathF.Floor(Math.Clamp(fz, -1f, Depth));
+        var maxRing = Math.Max(Math.Max(px, Width - 1 - px), Math.Max(pz, Depth - 1 - pz));
         var best = -1;
         var bestDistance = float.PositiveInfinity;
-        for (var i = 0; i < _walkable.Length; i++)
+        for (var ring = 0; ring <= maxRing; ring++)
         {
-            if (!_walkable[i] || (region >= 0 && _region[i] != region))
-                continue;
-            var c = CellCenter(i);
-            var ddx = c.X - point.X;
-            var ddz = c.Z - point.Z;
-            var d = ddx * ddx + ddz * ddz;
-            if (d < bestDistance)
+            if (best >= 0)
             {
-                bestDistance = d;
-                best = i;
+                // Every cell of this ring lies more than ring - 1 cells away along one axis from
+                // the clamped cell, and at least that far from the point itself (a cell of slack
+                // against rounding): nothing nearer can come from here on.
+                var reach = (ring - 1) * CellSize;
+                if (reach * reach > bestDistance)
+                    break;
+            }
+            var z0 = pz - ring;
+            var z1 = pz + ring;
+            for (var z = Math.Max(z0, 0); z <= Math.Min(z1, Depth - 1); z++)
+            {
+                var edgeRow = z == z0 || z == z1;
+                var step = edgeRow ? 1 : 2 * ring;
+                for (var x = px - ring; x <= px + ring; x += step)
+                {
+                    if (x < 0 || x >= Width)
+                        continue;
+                    var i = z * Width + x;
+                    if (!_walkable[i] || (region >= 0 && _region[i] != region))
+                        continue;
+                    var c = CellCenter(i);
+                    var ddx = c.X - point.X;
+                    var ddz = c.Z - point.Z;
+                    var d = ddx * ddx + ddz * ddz;
+                    if (d < bestDistance || (d == bestDistance && i < best))
+                    {
+                        bestDistance = d;
+                        best = i;
+                    }
+                }
             }
         }
         return best;

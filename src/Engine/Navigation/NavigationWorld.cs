@@ -103,7 +103,7 @@ public sealed class NavigationWorld
 
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);
 
-    internal bool PlanPath(NavAgent agent, Vector3 destination)
+    internal bool PlanPath(NavAgent agent, Vector3 destination, bool straightWhenClear = false)
     {
         // Asking again for the same place (some walkers do every frame) keeps the path in hand.
         if (Grid != null && agent.HasPath && agent.PlannedFloorVersion == _floorVersion && agent.RequestedDestination == destination)
@@ -123,6 +123,15 @@ public sealed class NavigationWorld
         }
 
         var position = agent.Transform.Position;
+        if (straightWhenClear && Grid.IsWalkable(position) && Grid.IsWalkable(destination) && Grid.LineOfSight(position, destination))
+        {
+            var straight = new Vector3(destination.X, Grid.Height, destination.Z);
+            agent.Corners.Add(straight);
+            agent.Destination = straight;
+            agent.HasPath = true;
+            agent.RemainingDistance = NavSteering.Remaining(agent, position);
+            return true;
+        }
         if (!PlanCorners(Grid, _pathfinder, position, destination, agent.Corners, out var to))
         {
             agent.ResetPath();

@@ -36,6 +36,9 @@ internal struct PhysicsProxy
     /// <summary>The step in which the shape last changed (bodies at rest re-check their support only then).</summary>
     public int ChangedStep;
 
+    /// <summary>The first step the proxy takes part in; until then it has met nothing.</summary>
+    public int FirstStep;
+
     /// <summary>The grid the proxy is filed in and the columns it was filed under.</summary>
     public ProxyGrid Grid;
     public int X0, Z0, X1, Z1;

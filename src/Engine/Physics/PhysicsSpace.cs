@@ -46,6 +46,7 @@ internal sealed class PhysicsSpace
             Alive = true,
             Transform = collider.Transform,
             Stale = true,
+            FirstStep = StepNumber + 1,
         };
         RefreshShape(index);
         return index;
@@ -59,6 +60,9 @@ internal sealed class PhysicsSpace
         Proxies[index].Serial = 0;
         _removed++;
     }
+
+    /// <summary>Neither the shape nor the trigger flag changed this step, and the proxy was there the step before.</summary>
+    public bool AtRest(int index) => Proxies[index].ChangedStep != StepNumber && Proxies[index].FirstStep != StepNumber;
 
     public void MarkStale(int index, Collider collider)
     {

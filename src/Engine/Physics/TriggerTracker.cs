@@ -39,6 +39,7 @@ internal sealed class TriggerTracker
             ref var a = ref proxies[i];
             if (!a.Alive)
                 continue;
+            var aAtRest = _space.AtRest(i);
             // A contact needs a trigger: a solid only looks among triggers and carried proxies.
             _candidates.Clear();
             _space.Triggers.Query(a.Shape.Min, a.Shape.Max, _candidates);
@@ -56,13 +57,22 @@ internal sealed class TriggerTracker
                     continue;
                 if (!b.Alive || (!a.IsTrigger && !b.IsTrigger) || (b.Mover != null && b.Mover == a.Mover))
                     continue;
-                if (!ShapeMath.Overlaps(a.Shape, b.Shape))
+                // Two shapes that touched in the last step and did not change since still touch. (A
+                // pair that did not touch then may not have been looked at, so it is tested.)
+                var kept = aAtRest && _space.AtRest(j) && TouchedLastStep(a.Serial, b.Serial);
+                if (!kept && !ShapeMath.Overlaps(a.Shape, b.Shape))
                     continue;
                 AddNext(i, j);
             }
         }
         if (_nextCount > 1)
             _nextKeys.AsSpan(0, _nextCount).Sort(_nextPairs.AsSpan(0, _nextCount));
+    }
+
+    private bool TouchedLastStep(int serialA, int serialB)
+    {
+        var key = serialA < serialB ? TriggerPair.Key(serialA, serialB) : TriggerPair.Key(serialB, serialA);
+        return _keys.AsSpan(0, _count).BinarySearch(key) >= 0;
     }
 
     private void AddNext(int i, int j)

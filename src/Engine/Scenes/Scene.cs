@@ -196,17 +196,7 @@ public sealed class Scene
     }
 
     /// <summary>The first behaviour of type T on an active object, in creation order.</summary>
-    public T? FindObjectOfType<T>() where T : class
-    {
-        var all = Lifecycle.All;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var b = all[i];
-            if (b is T match && !b.IsRemoved && b.GameObject.ActiveInHierarchy)
-                return match;
-        }
-        return null;
-    }
+    public T? FindObjectOfType<T>() where T : class => Lifecycle.ByType.FindFirst<T>();
 
     /// <summary>Every behaviour of type T on active objects, in creation order.</summary>
     public List<T> FindObjectsOfType<T>() where T : class
@@ -216,16 +206,7 @@ public sealed class Scene
         return results;
     }
 
-    public void FindObjectsOfType<T>(List<T> results) where T : class
-    {
-        var all = Lifecycle.All;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var b = all[i];
-            if (b is T match && !b.IsRemoved && b.GameObject.ActiveInHierarchy)
-                results.Add(match);
-        }
-    }
+    public void FindObjectsOfType<T>(List<T> results) where T : class => Lifecycle.ByType.FindAll(results);
 
     /// <summary>The first active object with this name, searching from the roots depth first.</summary>
     public GameObject? Find(string name)

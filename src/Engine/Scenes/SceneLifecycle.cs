@@ -10,6 +10,7 @@ internal sealed class SceneLifecycle
 {
     private readonly Scene _scene;
     private readonly List<Behaviour> _all = new();
+    private readonly BehaviourTypeIndex _byType = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _frameTickers = new();
     private readonly List<Behaviour> _lateTickers = new();
@@ -23,6 +24,8 @@ internal sealed class SceneLifecycle
 
     public IReadOnlyList<Behaviour> All => _all;
 
+    public BehaviourTypeIndex ByType => _byType;
+
     public int PendingDestroyCount => _destroyQueue.Count + _componentDestroyQueue.Count;
 
     /// <summary>While suspended (during a clone) behaviours are registered but get no calls yet.</summary>
@@ -33,6 +36,7 @@ internal sealed class SceneLifecycle
     public void OnComponentAdded(Behaviour behaviour)
     {
         _all.Add(behaviour);
+        _byType.Add(behaviour);
         if (behaviour is IFrameTick)
             _frameTickers.Add(behaviour);
         if (behaviour is ILateTick)
@@ -196,6 +200,7 @@ internal sealed class SceneLifecycle
         {
             _anyRemoved = false;
             _all.RemoveAll(static b => b.IsRemoved);
+            _byType.RemoveRemoved();
             _frameTickers.RemoveAll(static b => b.IsRemoved);
             _lateTickers.RemoveAll(static b => b.IsRemoved);
             _pendingStart.RemoveAll(static b => b.IsRemoved);

@@ -22,9 +22,10 @@ public sealed class Transform
 
     /// <summary>
     /// Bumped whenever the world pose may have changed (this node or an ancestor), so
-    /// systems that cache world values (physics shapes) can skip unchanged transforms.
+    /// systems that cache world values (physics shapes) and behaviours that keep a pose
+    /// (items held upright) can skip unchanged transforms.
     /// </summary>
-    internal int ChangeVersion { get; private set; }
+    public int ChangeVersion { get; private set; }
 
     /// <summary>
     /// Bumped on this node and every ancestor whenever what lies under it may have changed

@@ -5,7 +5,6 @@ using Roadstop.Game.Core.Store;
 using Roadstop.Game.Core.Wiring;
 using Roadstop.Game.Features.DevSwitches;
 using Roadstop.Game.Features.Grove;
-using Roadstop.Game.Features.Guidance;
 using Roadstop.Game.Features.Notices;
 
 namespace Roadstop.Game.Level;
@@ -54,7 +53,7 @@ public static class GameLevel
         LevelWiring.Verify(level);
         var interior = StoreInteriorBuilder.Build(level);
         TutorialBuilder.Build(level, interior);
-        NoticesBuilder.Build(level, interior);
+        NoticesBuilder.Build(level, interior.Stations, interior.Garden);
         GroveBuilder.Build(level);
         AxeBuilder.Build(level);
         DevSwitchesBuilder.Build(level);

@@ -4,16 +4,17 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Models;
+using Roadstop.Game.Core.Staff;
 using Roadstop.Game.Core.Store;
+using Roadstop.Game.Core.Vehicles;
 using Roadstop.Game.Core.Wiring;
 using Roadstop.Game.Features.Cleaning;
-using Roadstop.Game.Features.Counter;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Delivery;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Mining;
-using Roadstop.Game.Features.Production;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Features.Space;
+using Roadstop.Game.Features.Toilets;
 
 namespace Roadstop.Game.Level;
 
@@ -72,7 +73,7 @@ public static class StoreInteriorBuilder
                 StoreInteriorLayout.GardenCenter + new Vector3(sales.X, 0.06f, sales.Y), catalog);
             groups[kind] = group;
         }
-        foreach (var stage in StoreInteriorLayout.Stages)
+        foreach (var stage in UnlockChain.Stages)
         {
             foreach (var kind in stage.Kinds)
                 groups[kind].SetActive(false);
@@ -86,7 +87,13 @@ public static class StoreInteriorBuilder
         var staff = new Dictionary<string, GameObject> { [StoreInteriorLayout.CashierStaffName] = checkout.CashierStaff };
         foreach (var (name, lane) in traffic.LockedLanes)
             staff[name] = lane;
-        staff[CleaningLayout.CleanerStaffName] = CleaningBuilder.Build(level, template, checkout.CashierStaff);
+        var dropper = CleaningBuilder.Build(level, template);
+        var shopper = template.GetComponent<CustomerAI>();
+        if (shopper != null)
+            shopper._sd = dropper;
+        ToiletBuilder.Build(scene);
+        StaffToilet.Enrol(checkout.CashierStaff);
+        staff[CleaningLayout.CleanerStaffName] = CleaningBuilder.BuildCleaner(scene);
         staff[MiningLayout.AreaName] = MiningAreaBuilder.Build(level).Root;
         staff[SpaceLayout.AreaName] = SpaceAreaBuilder.Build(scene, level.Camera).Root;
         staff[ServiceLayout.AttendantName] = AttendantBuilder.Build(scene, traffic.Pumps).GameObject;
@@ -112,7 +119,7 @@ public static class StoreInteriorBuilder
     /// </summary>
     private static List<PayStation> BuildStations(Scene scene, StoreLayout store, Dictionary<ObjectTypes.Type, GameObject> groups, GameObject garden, ProductionParts production, Dictionary<string, GameObject> staff)
     {
-        var stages = StoreInteriorLayout.Stages;
+        var stages = UnlockChain.Stages;
         var stations = new PayStation[stages.Length];
         for (var i = stages.Length - 1; i >= 0; i--)
         {

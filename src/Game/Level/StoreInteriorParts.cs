@@ -1,8 +1,7 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Features.Counter;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Level;
 

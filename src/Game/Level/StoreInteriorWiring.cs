@@ -4,8 +4,7 @@ using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
 using Roadstop.Game.Core.Wiring;
-using Roadstop.Game.Features.Counter;
-using Roadstop.Game.Features.Customers;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Level;
 
@@ -45,7 +44,7 @@ public static class StoreInteriorWiring
         check.Require(counter.PayPoint.Exists() && counter.BagSpawnPoint.Exists() && counter.BagObject?.GetComponent<Roadstop.Game.Core.Carrying.MoveToNewParent>() != null, "the checkout is missing its pay point, bag spot or bag");
         check.Require(counter.GetComponent<Collider>() is { IsTrigger: true }, "the checkout needs a trigger volume over the cashier's spot");
         var entrance = parts.Entrance;
-        check.Require(entrance.Customer?.GetComponent<Roadstop.Game.Features.Customers.CustomerAI>() is { _na: not null, _ic: not null, _cf: not null }, "the customer template needs its agent, carrier and mood bubble");
+        check.Require(entrance.Customer?.GetComponent<Roadstop.Game.Features.Shopping.CustomerAI>() is { _na: not null, _ic: not null, _cf: not null }, "the customer template needs its agent, carrier and mood bubble");
         check.Require(entrance.Customer?.GetComponent<Roadstop.Game.Core.Carrying.ItemCarrier>()?._cai != null, "the customer's carrier must know its CustomerAI");
         check.Require(parts.Checkout.Scene.Navigation.IsBuilt, "customers need the store's navigation floor");
 

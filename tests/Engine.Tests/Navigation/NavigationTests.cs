@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Physics;
+using Roadstop.Engine.Timing;
 
 namespace Roadstop.Engine.Tests.Navigation;
 
@@ -209,5 +210,73 @@ public class NavigationTests
         agent.SetDestination(new Vector3(9f, 0f, 1f));
         host.RunUntil(() => agent.RemainingDistance == 0f, 1200);
         Assert.Equal(new Vector3(9f, 0f, 1f), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void A_step_in_clear_sight_is_one_straight_leg_and_one_behind_a_wall_is_planned_round_it()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor }, new[] { Wall });
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+
+        Assert.True(agent.StepTo(new Vector3(2.3f, 0f, 3.1f)));
+        Assert.Equal(new[] { new Vector3(2.3f, 0f, 3.1f) }, agent.PathCorners);
+        Assert.Equal(FlatDistance(agent.Transform.Position, new Vector3(2.3f, 0f, 3.1f)), agent.RemainingDistance);
+
+        Assert.True(agent.StepTo(new Vector3(5f, 0f, 8f)));
+        var planned = new List<Vector3>(agent.PathCorners);
+        var other = Agent(host, new Vector3(5f, 0f, 2f), "other");
+        other.SetDestination(new Vector3(5f, 0f, 8f));
+        Assert.True(planned.Count > 1);
+        Assert.Equal(other.PathCorners, planned);
+    }
+
+    // The nearest walkable cell by looking at every cell: what the ring search must agree with.
+    private static int NearestByFullScan(NavGrid grid, Vector3 point, int region)
+    {
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < grid.CellCount; i++)
+        {
+            if (!grid.IsWalkable(i % grid.Width, i / grid.Width) || (region >= 0 && grid.RegionOf(i) != region))
+                continue;
+            var c = grid.CellCenter(i);
+            var d = (c.X - point.X) * (c.X - point.X) + (c.Z - point.Z) * (c.Z - point.Z);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.4f)]
+    [InlineData(1f)]
+    public void Nearest_walkable_cell_is_the_one_a_scan_of_every_cell_finds(float cellSize)
+    {
+        // Two rooms apart (two regions), a wall with a gap and a pillar, points on, beside and far off the floor.
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(
+            new[] { new NavRect(0f, 0f, 10f, 10f), new NavRect(14f, 2f, 20f, 6f) },
+            new[] { Wall, new NavRect(3f, 1f, 4f, 2f) },
+            new NavBuildOptions { CellSize = cellSize });
+        var grid = host.Scene.Navigation.Grid!;
+        var random = new SeededRandom(7);
+        var regions = new[] { -1, grid.RegionOf(grid.NearestWalkable(new Vector3(5f, 0f, 2f))), grid.RegionOf(grid.NearestWalkable(new Vector3(17f, 0f, 4f))) };
+        Assert.Equal(3, regions.Distinct().Count());
+        for (var n = 0; n < 600; n++)
+        {
+            var point = new Vector3(random.Range(-30f, 50f), 0f, random.Range(-30f, 40f));
+            if (n % 3 == 0)
+                point = new Vector3(random.Range(-1f, 21f), 0f, random.Range(-1f, 11f));
+            if (n == 0)
+                point = new Vector3(cellSize * 7f, 0f, cellSize * 3f); // exactly on a cell corner: ties everywhere
+            foreach (var region in regions)
+                Assert.Equal(NearestByFullScan(grid, point, region), grid.NearestWalkable(point, region));
+        }
+        Assert.Equal(-1, grid.NearestWalkable(new Vector3(5f, 0f, 5f), 99));
     }
 }

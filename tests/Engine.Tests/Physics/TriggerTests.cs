@@ -220,4 +220,32 @@ public class TriggerTests
         _host.RunFrames(3);
         Assert.Equal(new[] { "enter first" }, itemListener.Calls);
     }
+
+    /// <summary>
+    /// A contact at rest is kept without testing the shapes again, so a change of size alone,
+    /// on either side and with neither transform moving, must still end it: here the bounds
+    /// still overlap (a sphere beside a box's corner), only the shapes do not.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_contact_at_rest_lasts_until_one_side_shrinks_out_of_it(bool shrinkZone)
+    {
+        var zone = Scene.CreateObject("zone");
+        var box = zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(shrinkZone ? 2f : 1f) });
+        var zoneListener = zone.AddComponent<Listener>();
+        var item = Scene.CreateObject("item");
+        item.Transform.Position = new Vector3(0.9f, 0.9f, 0f);
+        var sphere = item.AddComponent(new SphereCollider { Radius = shrinkZone ? 0.5f : 0.7f });
+        item.AddComponent(new PhysicsBody { IsKinematic = true });
+        _host.RunFrames(10);
+        Assert.Equal(new[] { "enter item" }, zoneListener.Calls);
+
+        if (shrinkZone)
+            box.Size = Vector3.One;
+        else
+            sphere.Radius = 0.5f;
+        _host.RunFrames(3);
+        Assert.Equal(new[] { "enter item", "exit item" }, zoneListener.Calls);
+    }
 }

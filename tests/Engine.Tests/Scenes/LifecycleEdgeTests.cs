@@ -255,4 +255,56 @@ public class LifecycleEdgeTests
         Assert.Equal(new[] { first, underInactive, disabled, lateOnEarly }, scene.FindObjectsOfType<Marker>());
         Assert.Null(scene.FindObjectOfType<LifecycleEdgeTests>());
     }
+
+    private interface IMarked
+    {
+    }
+
+    private class Kind : Behaviour, IMarked
+    {
+    }
+
+    private sealed class RedKind : Kind
+    {
+    }
+
+    private sealed class BlueKind : Kind
+    {
+    }
+
+    private sealed class OtherMarked : Behaviour, IMarked
+    {
+    }
+
+    [Fact]
+    public void Search_for_a_base_type_or_an_interface_merges_every_kind_in_creation_order()
+    {
+        var host = new HeadlessHost();
+        var scene = host.Scene;
+        var a = scene.CreateObject("a").AddComponent<RedKind>();
+        var b = scene.CreateObject("b").AddComponent<Kind>();
+        // Asked before some kinds exist: kinds seen later must still be found.
+        Assert.Equal(new Kind[] { a, b }, scene.FindObjectsOfType<Kind>());
+        Assert.Equal(new IMarked[] { a, b }, scene.FindObjectsOfType<IMarked>());
+        var c = scene.CreateObject("c").AddComponent<OtherMarked>();
+        var d = scene.CreateObject("d").AddComponent<BlueKind>();
+        var e = a.GameObject.AddComponent<RedKind>();
+        var f = scene.Instantiate(b.GameObject).GetComponent<Kind>()!;
+        var g = scene.CreateObject("g").AddComponent<BlueKind>();
+
+        Assert.Equal(new Kind[] { a, b, d, e, f, g }, scene.FindObjectsOfType<Kind>());
+        Assert.Equal(new IMarked[] { a, b, c, d, e, f, g }, scene.FindObjectsOfType<IMarked>());
+        Assert.Equal(new[] { d, g }, scene.FindObjectsOfType<BlueKind>());
+
+        scene.Destroy(a.GameObject);
+        d.GameObject.SetActive(false);
+        Assert.Same(a, scene.FindObjectOfType<Kind>()); // still there until the frame's removal point
+        host.RunFrame();
+        Assert.Same(b, scene.FindObjectOfType<Kind>());
+        Assert.Equal(new IMarked[] { b, c, f, g }, scene.FindObjectsOfType<IMarked>());
+        Assert.Same(c, scene.FindObjectOfType<OtherMarked>());
+        Assert.Same(g, scene.FindObjectOfType<BlueKind>());
+        d.GameObject.SetActive(true);
+        Assert.Same(d, scene.FindObjectOfType<BlueKind>());
+    }
 }

@@ -2,9 +2,9 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Delivery;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Level;
 
 namespace Roadstop.Game.Tests.Level;
@@ -74,8 +74,8 @@ public class SteadyFrameTests
     }
 
     /// <summary>
-    /// A van arriving is a one-off (a clone of the template; its courier's load is cloned when
-    /// it gets out), but the van driving in and the courier walking to a shelf run every frame
+    /// A van arriving is a one-off (a clone of the template; its courier carries its load as counts),
+    /// but the van driving in and the courier walking to a shelf run every frame
     /// and must allocate nothing. Customers are kept out so only the delivery moves.
     /// </summary>
     [Fact]

@@ -10,4 +10,19 @@ public sealed class AIShelfFlager : Behaviour
 
     /// <summary>The spot a customer walks to.</summary>
     public Transform? GrabPoint;
+
+    /// <summary>The last active flag point of <paramref name="kind"/> in search order; <paramref name="scratch"/> is reused.</summary>
+    public static AIShelfFlager? LastFlag(Scene scene, ObjectTypes.Type kind, List<AIShelfFlager> scratch)
+    {
+        scratch.Clear();
+        scene.FindObjectsOfType(scratch);
+        AIShelfFlager? found = null;
+        for (var i = 0; i < scratch.Count; i++)
+        {
+            if (scratch[i].myType == kind)
+                found = scratch[i];
+        }
+        scratch.Clear();
+        return found;
+    }
 }

@@ -26,15 +26,32 @@ public sealed class CarriableObject : Behaviour, ILateTick
     /// <summary>The item keeps its own rotation; taken from the mover each time the item is enabled.</summary>
     public bool dontfix;
 
-    protected override void OnEnable() => dontfix = _osinus != null && _osinus.FixRotation;
+    // The transform version last found upright: an item at rest on a shelf is not looked at
+    // again (composing its world rotation is most of the cost) until it or a parent moves.
+    private int _uprightVersion = -1;
+
+    protected override void OnEnable()
+    {
+        dontfix = _osinus != null && _osinus.FixRotation;
+        _uprightVersion = -1;
+    }
 
     public void LateTick()
     {
         if (dontfix)
             return;
+        var transform = Transform;
+        if (transform.ChangeVersion == _uprightVersion)
+            return;
         // Skip the write when already upright (to float precision: under a turned parent the
         // product never comes out exact); it would mark the whole model dirty every frame.
-        if (MathF.Abs(Transform.Rotation.W) < UprightW)
-            Transform.Rotation = Quaternion.Identity;
+        if (MathF.Abs(transform.Rotation.W) < UprightW)
+        {
+            transform.Rotation = Quaternion.Identity;
+            // Read back so the pose is composed: a transform left dirty takes later moves of its
+            // parents without a new version, and those must be seen.
+            _ = transform.Rotation;
+        }
+        _uprightVersion = transform.ChangeVersion;
     }
 }

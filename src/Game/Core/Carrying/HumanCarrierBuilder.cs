@@ -3,7 +3,6 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Game.Core.Carrying;
 

@@ -1,5 +1,4 @@
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Features.Customers;
 
 namespace Roadstop.Game.Core.Carrying;
 
@@ -35,7 +34,7 @@ public sealed partial class ItemCarrier
             {
                 var product = _im.StoreCatalog[i];
                 // Only what an open stand sells: a locked corner's stock is not on offer.
-                if (product.HasSpareStock && CustomerAI.LastFlag(Scene, product.ItemType, _flagScratch) != null)
+                if (product.HasSpareStock && AIShelfFlager.LastFlag(Scene, product.ItemType, _flagScratch) != null)
                     mlm.Add(i);
             }
         }
@@ -55,9 +54,7 @@ public sealed partial class ItemCarrier
             _cai?.TargetDetector();
             return;
         }
-        var spawner = _cai?._cs;
-        if (spawner != null)
-            spawner.customerCount--;
+        _cai?.LeftWithoutShopping();
         Scene.Destroy(GameObject);
     }
 
@@ -66,7 +63,7 @@ public sealed partial class ItemCarrier
     {
         if (CustomerList.Count == 0)
         {
-            _cai?._cf?.IamNerveous();
+            _cai?.ShowNervous();
             return;
         }
         var shelf = _currentCarrier;
@@ -87,7 +84,7 @@ public sealed partial class ItemCarrier
                 shelf.RequestForm(missing, this, kind);
             return;
         }
-        _cai?._cf?.IamNerveous();
+        _cai?.ShowNervous();
         shelf.DropRequestsOfKind(kind);
         GiveUpKind(kind);
         _cai?.TargetDetector();
@@ -107,7 +104,7 @@ public sealed partial class ItemCarrier
             return;
         }
         _missedShelfChecks = 0;
-        _cai?._cf?.IamNerveous();
+        _cai?.ShowNervous();
         GiveUpKind(kind);
         _cai?.TargetDetector();
     }

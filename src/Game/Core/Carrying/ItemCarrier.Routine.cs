@@ -127,7 +127,7 @@ public sealed partial class ItemCarrier
 
     /// <summary>
     /// The item to give: a shelf gives its last item whatever its kind, a human its lowest item
-    /// of the kind. Items destroyed while held are forgotten first.
+    /// of the kind, or one made from its counted load. Items destroyed while held are forgotten first.
     /// </summary>
     private CarriableObject? Pick(ObjectTypes.Type kind)
     {
@@ -143,7 +143,7 @@ public sealed partial class ItemCarrier
             if (Inventory[i]._myType == kind)
                 return Inventory[i];
         }
-        return null;
+        return TakeFromLoad(kind);
     }
 
     private static string[] BuildCountTexts(int n)

@@ -3,7 +3,6 @@ using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Features.Customers;
 
 namespace Roadstop.Game.Core.Carrying;
 
@@ -77,7 +76,7 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
     public IKController? _ikc;
 
     /// <summary>A customer's navigation: where it walks next.</summary>
-    public CustomerAI? _cai;
+    public Shopper? _cai;
 
     /// <summary>A customer's patience in seconds.</summary>
     public float AngryTime;
@@ -239,7 +238,7 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
         if (myBodyType == BodyType.Human)
         {
             SortHumanObjects();
-            if (Inventory.Count == 0)
+            if (Inventory.Count == 0 && !HasLoad)
                 _ikc?.Release();
         }
         return true;
@@ -269,10 +268,10 @@ public sealed partial class ItemCarrier : Behaviour, IFrameTick, ITriggerListene
             partner.RequestForm(1, this, partner.Inventory[i]._myType);
     }
 
-    /// <summary>How many held items are of <paramref name="kind"/>.</summary>
+    /// <summary>How many held items are of <paramref name="kind"/>, the counted load included.</summary>
     public int CountOf(ObjectTypes.Type kind)
     {
-        var n = 0;
+        var n = LoadCountOf(kind);
         for (var i = 0; i < Inventory.Count; i++)
         {
             if (Inventory[i]._myType == kind)

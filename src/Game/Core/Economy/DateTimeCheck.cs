@@ -10,8 +10,15 @@ namespace Roadstop.Game.Core.Economy;
 /// of what it restores by itself. A stamp that cannot be read or lies in the future earns
 /// nothing; it is replaced by a fresh one so that the next start counts from now.
 /// </summary>
-public sealed class DateTimeCheck : Behaviour, IApplicationListener
+public sealed class DateTimeCheck : Behaviour, IApplicationListener, IFrameTick
 {
+    /// <summary>
+    /// Seconds of play between two stamps. The game may end without a clean quit (a kill, a
+    /// crash, a power cut); the stamp then tells when it was last played, not when it was last
+    /// left, so time spent playing never counts as time away.
+    /// </summary>
+    public const float StampInterval = 60f;
+
     /// <summary>The stored time stamp: a UTC date in its 64-bit packed form, as decimal digits.</summary>
     public const string StampKey = "sysString";
 
@@ -27,6 +34,11 @@ public sealed class DateTimeCheck : Behaviour, IApplicationListener
     private DateTime currentDate;
 
     private DateTime oldDate;
+
+    private float _sinceStamp;
+
+    /// <summary>The scene's listeners told of banknotes earned while away, once at start when there are any.</summary>
+    public static AwayEarnings Settled(Scene scene) => scene.Shared<AwayEarnings>();
 
     /// <summary>Banknotes the last settlement added to the pile; 0 before one, or when nothing was earned.</summary>
     public int Earned { get; private set; }
@@ -59,13 +71,26 @@ public sealed class DateTimeCheck : Behaviour, IApplicationListener
             {
                 _cash.AcceptPayment(Earned);
                 EarnedInAll += Earned;
+                Settled(Scene).Raise(Earned);
             }
         }
         SaveTime();
     }
 
     /// <summary>Stamps the current time.</summary>
-    public void SaveTime() => Scene.Settings.SetString(StampKey, Pack(Scene.Clock.UtcNow));
+    public void SaveTime()
+    {
+        _sinceStamp = 0f;
+        Scene.Settings.SetString(StampKey, Pack(Scene.Clock.UtcNow));
+    }
+
+    public void Tick()
+    {
+        // Game time: a paused game is not being played, and its last stamp stands.
+        _sinceStamp += Time.DeltaTime;
+        if (_sinceStamp >= StampInterval)
+            SaveTime();
+    }
 
     public void OnApplicationQuit() => SaveTime();
 

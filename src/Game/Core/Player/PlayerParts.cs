@@ -1,6 +1,11 @@
 using Roadstop.Game.Core.Models;
 
 
+
+
+
+
+
 namespace Roadstop.Game.Core.Player;
 
 /// <summary>What <see cref="PlayerBuilder"/> built.</summary>

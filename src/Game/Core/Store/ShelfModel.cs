@@ -3,7 +3,6 @@ using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Game.Core.Store;
 

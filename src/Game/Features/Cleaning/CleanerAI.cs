@@ -4,7 +4,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Kit;
-using Roadstop.Game.Features.Toilets;
+using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Game.Features.Cleaning;
 
@@ -14,7 +14,7 @@ namespace Roadstop.Game.Features.Cleaning;
 /// at <see cref="restinPoint"/> when the floor is clean. It decides once a second and not at
 /// all while its toilet need is being seen to.
 /// </summary>
-public sealed class CleanerAI : Behaviour, IFrameTick
+public sealed class CleanerAI : Behaviour, IFrameTick, IToiletGoer
 {
     public enum States
     {
@@ -53,6 +53,8 @@ public sealed class CleanerAI : Behaviour, IFrameTick
     public Animator? _anim;
 
     public ToiletClient? _tc;
+
+    public void TakeToiletClient(ToiletClient client) => _tc = client;
 
     private float waitTimer;
 

@@ -6,18 +6,15 @@ using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Models;
+using Roadstop.Game.Core.Staff;
 using Roadstop.Game.Core.Wiring;
-using Roadstop.Game.Features.Counter;
-using Roadstop.Game.Features.Customers;
-using Roadstop.Game.Features.Fuel;
-using Roadstop.Game.Features.Toilets;
 
 namespace Roadstop.Game.Features.Cleaning;
 
 /// <summary>
-/// Stains and the staff who deal with them: customers drop stains while they shop, the player
-/// and the cleaner mop them, and the staff (the cashier, the cleaner) take turns at the toilet
-/// block behind the store. Returns the cleaner, switched off until its pay station hires it.
+/// Stains and the staff who deal with them: customers drop stains while they shop, and the
+/// player and the cleaner mop them. The cleaner is built switched off until its pay station
+/// hires it.
 /// </summary>
 public static class CleaningBuilder
 {
@@ -25,41 +22,18 @@ public static class CleaningBuilder
 
     private static readonly HumanLook CleanerLook = new(Palette.Skin, Rgba.FromHex("#8E6CCF"), Rgba.FromHex("#3B3F58"), Palette.Shoes, Palette.Hair, Rgba.FromHex("#FFD23F"));
 
-    public static GameObject Build(LevelContext level, GameObject customerTemplate, GameObject cashier)
+    /// <summary>Lets the customers drop stains and gives the player a mop; returns the customers' stain dropper.</summary>
+    public static StainDroper Build(LevelContext level, GameObject customerTemplate)
     {
         var scene = level.Scene;
         var stain = StainModels.StainTemplate(scene);
         var dropper = customerTemplate.AddComponent(new StainDroper { Stain = stain });
-        var customer = customerTemplate.GetComponent<CustomerAI>();
-        if (customer != null)
-            customer._sd = dropper;
 
         var player = level.Player;
         AttachMop(scene, player.GameObject, level.PlayerBody, player.GetComponent<ItemCarrier>(), player.GetComponent<CharacterCapsule>(), null);
-
-        BuildToilets(scene);
-        Enrol(cashier);
-        return BuildCleaner(scene);
+        return dropper;
     }
 
-    /// <summary>Gives a staff member a toilet client and hands it to the staff behaviour that pauses for it.</summary>
-    public static ToiletClient Enrol(GameObject staff)
-    {
-        var client = staff.GetComponent<ToiletClient>()
-                     ?? staff.AddComponent(new ToiletClient { _agent = staff.GetComponent<NavAgent>(), InToiletTime = CleaningLayout.VisitTime });
-        var cashierAI = staff.GetComponent<CashierAI>();
-        if (cashierAI != null)
-            cashierAI._tc = client;
-        var cleanerAI = staff.GetComponent<CleanerAI>();
-        if (cleanerAI != null)
-            cleanerAI._tc = client;
-        var pumperAI = staff.GetComponent<PumperAI>();
-        if (pumperAI != null)
-            pumperAI._tc = client;
-        return client;
-    }
-
-    /// <summary>A mop in <paramref name="body"/>'s hands and the manager that brings it out.</summary>
     public static MopManager AttachMop(Scene scene, GameObject human, HumanBody body, ItemCarrier? carrier, CharacterCapsule? capsule, NavAgent? agent)
     {
         var mop = StainModels.Mop(scene, body.Root);
@@ -84,37 +58,8 @@ public static class CleaningBuilder
         });
     }
 
-    private static void BuildToilets(Scene scene)
-    {
-        var block = ToiletModels.Block(scene, CleaningLayout.BlockCenter, CleaningLayout.BlockSize, CleaningLayout.DoorZ, CleaningLayout.DoorWidth);
-        var hx = CleaningLayout.BlockSize.X * 0.5f;
-        var boothCenter = CleaningLayout.BlockCenter + new Vector3(hx - ToiletModels.BoothWidth * 0.5f, 0f, 0f);
-        var booth = Shapes.Pivot(scene, null, "Toilet Booth", boothCenter);
-        booth.AddComponent(new BoxCollider
-        {
-            IsTrigger = true,
-            Center = new Vector3(0f, 1f, 0f),
-            Size = new Vector3(ToiletModels.BoothWidth - 0.5f, 2f, CleaningLayout.BlockSize.Y - 0.5f),
-        });
-        var flush = booth.AddComponent(new AudioSource { Clip = new AudioClip("flush", 0.9f), Volume = 0.5f });
-        var trigger = booth.AddComponent(new ToiletTrigger { _toiletFlush = flush });
-
-        var doorway = Shapes.Pivot(scene, null, "Toilet Doorway", new Vector3(CleaningLayout.BlockCenter.X + hx, 0f, CleaningLayout.DoorZ));
-        doorway.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1f, 0f), Size = new Vector3(2.2f, 2f, CleaningLayout.DoorWidth) });
-        doorway.AddComponent(new ToiletDoor { Hinge = block.Hinge, Booth = trigger, Lamp = block.Lamp });
-
-        var point = Shapes.Pivot(scene, null, "Toilet Point", CleaningLayout.ToiletPoint);
-        var line = Shapes.Pivot(scene, null, "Toilet Queue Start", CleaningLayout.QueueStart);
-        scene.CreateObject("Toilet Manager").AddComponent(new toiletManager
-        {
-            ToiletPoint = point.Transform,
-            toiletQueueStartPoint = line.Transform,
-            LineOffset = CleaningLayout.LineOffset,
-            waitTime = CleaningLayout.WaitTime,
-        });
-    }
-
-    private static GameObject BuildCleaner(Scene scene)
+    /// <summary>The cleaner, switched off until its pay station hires it.</summary>
+    public static GameObject BuildCleaner(Scene scene)
     {
         var root = scene.CreateObject(CleaningLayout.CleanerStaffName);
         root.Transform.Position = CleaningLayout.RestingPoint;
@@ -125,7 +70,7 @@ public static class CleaningBuilder
         AttachMop(scene, root, body, null, null, agent);
         var rest = Shapes.Pivot(scene, null, "Cleaner Resting Point", CleaningLayout.RestingPoint);
         root.AddComponent(new CleanerAI { _agent = agent, restinPoint = rest.Transform, _anim = body.Animator, myState = CleanerAI.States.idling });
-        Enrol(root);
+        StaffToilet.Enrol(root);
         root.SetActive(false);
         return root;
     }

@@ -7,7 +7,6 @@ using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Models;
 using Roadstop.Game.Core.Store;
-using Roadstop.Game.Features.Fuel;
 
 namespace Roadstop.Game.Features.Cleaning;
 

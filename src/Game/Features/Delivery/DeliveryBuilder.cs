@@ -5,7 +5,7 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Models;
-using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Core.Vehicles;
 
 namespace Roadstop.Game.Features.Delivery;
 

@@ -3,13 +3,14 @@ using Roadstop.Engine.Animation;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Features.Delivery;
 
 /// <summary>
-/// The van's courier: comes out when the van arrives with a full load of every catalogue kind,
+/// The van's courier: comes out when the van arrives with a full load of every catalogue kind
+/// (counts, made into items only as they fly onto a shelf),
 /// walks to each open stock shelf's flag point in turn and stands there while the shelf takes
 /// what it has room for, then walks back, sends the van home and gets in.
 /// <para>
@@ -82,7 +83,10 @@ public sealed class DeliveryGuy : Behaviour, IFrameTick
         pickTarget();
     }
 
-    /// <summary>Replaces whatever the courier holds with <see cref="StockPerKind"/> hidden items of every catalogue template, grouped by kind.</summary>
+    /// <summary>
+    /// Replaces whatever the courier holds with a load of <see cref="StockPerKind"/> of every
+    /// catalogue kind, carried as counts: an item is made only as it flies onto a shelf.
+    /// </summary>
     public void FillMe()
     {
         var carrier = _ic;
@@ -94,22 +98,11 @@ public sealed class DeliveryGuy : Behaviour, IFrameTick
                 Scene.Destroy(carrier.Inventory[i].GameObject);
         }
         carrier.Inventory.Clear();
+        carrier.ClearLoad();
         if (_im == null || !SpawnPos.Exists())
             return;
-        for (var t = 0; t < _im.ItemCatalog.Count; t++)
-        {
-            var template = _im.ItemCatalog[t];
-            for (var n = 0; n < StockPerKind; n++)
-            {
-                var clone = Scene.Instantiate(template, SpawnPos.Position, Quaternion.Identity);
-                clone.Transform.SetParent(SpawnPos, true);
-                clone.Transform.LocalScale = Vector3.Zero;
-                var item = clone.GetComponent<CarriableObject>();
-                if (item != null)
-                    carrier.Inventory.Add(item);
-            }
-        }
-        if (carrier.Inventory.Count > 0)
+        carrier.LoadCounted(_im.ItemCatalog, StockPerKind, SpawnPos);
+        if (carrier.HasLoad)
             carrier._ikc?.HoldStack();
     }
 
@@ -173,6 +166,7 @@ public sealed class DeliveryGuy : Behaviour, IFrameTick
         // Stock the shelves did not take leaves with the courier, wherever it was put.
         if (_ic == null)
             return;
+        _ic.ClearLoad();
         for (var i = 0; i < _ic.Inventory.Count; i++)
         {
             if (_ic.Inventory[i].Exists())

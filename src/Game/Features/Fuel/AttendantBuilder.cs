@@ -5,7 +5,8 @@ using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Models;
-using Roadstop.Game.Features.Cleaning;
+using Roadstop.Game.Core.Staff;
+using Roadstop.Game.Core.Store;
 
 namespace Roadstop.Game.Features.Fuel;
 
@@ -41,7 +42,7 @@ public static class AttendantBuilder
         var attendant = root.AddComponent(new PumperAI { _agent = agent, _holder = holder, IdlePos = idle.Transform, _anim = body.Animator });
         foreach (var pump in pumps)
             attendant.MyStations.Add(pump.GameObject);
-        CleaningBuilder.Enrol(root);
+        StaffToilet.Enrol(root);
         root.SetActive(false);
         return attendant;
     }

@@ -4,57 +4,29 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Vehicles;
-using Roadstop.Game.Features.Customers;
 
 namespace Roadstop.Game.Features.Fuel;
 
 /// <summary>
-/// A car's place on its route is a fraction of it; each frame it is put at the spline point
-/// there and turned to a point a little ahead. Anything that enters its trigger volume ahead of
-/// it freezes it for a second and holds it until the way is clear. At the pump it shows its
+/// A car on its lane, driven as any <see cref="RouteVehicle"/>. At the pump it shows its
 /// fuel tank; after fuelling its driver walks in to pay, and it leaves when the driver is back
 /// or when nobody served it in time.
 /// </summary>
-public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IRoadVehicle
+public sealed class CarDriver : RouteVehicle, IDriversCar
 {
-    /// <summary>Seconds of full stop after a contact ahead.</summary>
-    public const float ContactFreeze = 1f;
-
-    /// <summary>Driving seconds before the obstacle clean-up first runs.</summary>
-    public const float CleanUpDelay = 3f;
-
-    public Transform[] path = [];
-
-    public Transform[] ExitPath = [];
-
-    public float percentage;
-
-    private float waittimer;
-
-    /// <summary>Cruising rate, in route fractions per second.</summary>
-    public float speed;
-
-    private float actualSpeed;
-
-    private float targetSpeed;
-
-    public bool Arived;
-
-    public bool Leaving;
-
     /// <summary>Shown on arrival; carries the tank's <see cref="CarScript"/> and the patience timer.</summary>
     public GameObject? myFuelTank;
 
-    public CustomerAI? _myDriver;
+    public Shopper? _myDriver;
 
     /// <summary>Where the driver gets out and back in.</summary>
     public Transform? CarDriverPoint;
 
+    Transform? IDriversCar.CarDriverPoint => CarDriverPoint;
+
     public CarSpawner1.Routes? crt;
 
     public CarSpawner1? _cs;
-
-    private float checkTimer;
 
     /// <summary>The driver template.</summary>
     public GameObject? CustomerObject;
@@ -62,90 +34,25 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IRoadVe
     /// <summary>The fuel item template.</summary>
     public GameObject? GasObject;
 
-    public List<Collider> objects = new();
-
-    private float _stoppedFor;
-
-    public IReadOnlyList<Collider> InTheWay => objects;
-
-    public float StoppedFor => _stoppedFor;
-
-    /// <summary>The current rate, in route fractions per second.</summary>
-    public float ActualSpeed => actualSpeed;
-
-    /// <summary>Still frozen after a contact.</summary>
-    public float FreezeLeft => waittimer;
-
     // Sized when the car comes in (a clone's list starts empty), so that the first contact of a
     // drive does not grow it mid-frame.
     protected override void Awake() => objects.Capacity = Math.Max(objects.Capacity, 4);
 
-    protected override void Start() => targetSpeed = speed;
+    protected override Transform? Rider => _myDriver.Exists() ? _myDriver.Transform : null;
 
-    public void Tick()
+    protected override bool CanDrive => path.Length >= 2;
+
+    protected override float RateStep(float dt) => dt / 3f;
+
+    protected override void Arrived() => ArrivedToPump();
+
+    protected override void Gone()
     {
-        var dt = Time.DeltaTime;
-        if (waittimer > 0f)
-        {
-            waittimer -= dt;
-            return;
-        }
-        if (percentage >= 1f)
-        {
-            if (!Arived)
-            {
-                Arived = true;
-                ArrivedToPump();
-                return;
-            }
-            if (Leaving && !GameObject.IsDestroyPending)
-            {
-                crt?.ActiveCars.Remove(this);
-                if (_cs != null)
-                    _cs.carCount--;
-                Scene.Destroy(GameObject);
-            }
-            return;
-        }
-        if (path.Length < 2)
-            return;
-        var aim = RouteDriving.Aim(targetSpeed, percentage, objects.Count > 0);
-        RouteDriving.Advance(Transform, path, ref percentage, ref actualSpeed, aim, dt / 3f, dt);
-        _stoppedFor = actualSpeed == 0f && objects.Count > 0 ? _stoppedFor + dt : 0f;
-        if (checkTimer < CleanUpDelay)
-            checkTimer += dt;
-        else
-            checkObjects();
+        crt?.ActiveCars.Remove(this);
+        if (_cs != null)
+            _cs.carCount--;
+        Scene.Destroy(GameObject);
     }
-
-    /// <summary>Drops obstacles that are gone: destroyed, hidden, or with their collider switched off.</summary>
-    public void checkObjects()
-    {
-        WayAhead.GoFirstAtCrossing(this, objects);
-        if (WayAhead.DropGone(objects))
-            targetSpeed = speed;
-        checkTimer = CleanUpDelay;
-    }
-
-    public void OnTriggerEnter(Collider other)
-    {
-        if (!IsAhead(other))
-            return;
-        waittimer = ContactFreeze;
-        targetSpeed = 0f;
-        if (!objects.Contains(other))
-            objects.Add(other);
-    }
-
-    public void OnTriggerExit(Collider other)
-    {
-        objects.Remove(other);
-        if (objects.Count == 0)
-            targetSpeed = speed;
-    }
-
-    /// <summary>Whether a collider stands in the car's way: ahead along its own forward direction, not its own part or its own driver.</summary>
-    public bool IsAhead(Collider other) => WayAhead.Blocks(Transform, _myDriver.Exists() ? _myDriver.Transform : null, other);
 
     /// <summary>Shows the fuel tank: the car now waits for the nozzle.</summary>
     public void ArrivedToPump() => myFuelTank?.SetActive(true);
@@ -156,7 +63,7 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IRoadVe
         if (CustomerObject == null || !CarDriverPoint.Exists())
             return;
         var driverObject = Scene.Instantiate(CustomerObject, CarDriverPoint.Position, Quaternion.Identity);
-        var driver = driverObject.GetComponent<CustomerAI>();
+        var driver = driverObject.GetComponent<Shopper>();
         if (driver == null)
         {
             Scene.Destroy(driverObject);
@@ -189,10 +96,7 @@ public sealed class CarDriver : Behaviour, IFrameTick, ITriggerListener, IRoadVe
         // A leaving car takes no nozzle and no attendant waits for it.
         if (myFuelTank.Exists() && myFuelTank.ActiveSelf)
             myFuelTank.SetActive(false);
-        path = ExitPath;
-        actualSpeed = 0f;
-        percentage = 0f;
-        Leaving = true;
+        TurnForHome();
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,5 @@
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Features.Delivery;
+using Roadstop.Game.Core.Vehicles;
 
 namespace Roadstop.Game.Features.Fuel;
 
@@ -8,11 +8,11 @@ public sealed partial class CarSpawner1
 {
     partial void HandVanItsRoutes(GameObject van, Transform[] entering, Transform[] exiting)
     {
-        var car = van.GetComponent<DeliveryCar>();
+        var car = van.GetComponent<RouteVehicle>();
         if (car == null)
             return;
         car.path = entering;
         car.ExitPath = exiting;
-        car._cs = this;
+        car.SentBy(this);
     }
 }

@@ -1,3 +1,9 @@
+using Roadstop.Game.Core.Vehicles;
+
+
+
+
+
 namespace Roadstop.Game.Features.Fuel;
 
 public sealed partial class CarSpawner1

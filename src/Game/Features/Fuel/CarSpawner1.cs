@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Vehicles;
 using Roadstop.Game.Features.Delivery;
 
 namespace Roadstop.Game.Features.Fuel;
@@ -9,7 +10,7 @@ namespace Roadstop.Game.Features.Fuel;
 /// Sends a car from a random model along the least busy open lane every 4 to 9 seconds while
 /// fewer than <see cref="carLimit"/> are about, and the delivery van once a minute.
 /// </summary>
-public sealed partial class CarSpawner1 : Behaviour, IFrameTick
+public sealed partial class CarSpawner1 : Behaviour, IFrameTick, ICarTraffic
 {
     /// <summary>First van this long after the spawner is first enabled, then one every <see cref="DeliveryInterval"/>.</summary>
     public const float FirstDelivery = 1f;

@@ -3,7 +3,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Kit;
-using Roadstop.Game.Features.Toilets;
+using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Game.Features.Fuel;
 
@@ -13,7 +13,7 @@ namespace Roadstop.Game.Features.Fuel;
 /// by walking into the pump, carry it to the car and put it in by walking into the tank. The
 /// nozzle's own rules do the taking, the filling and the flying home.
 /// </summary>
-public sealed class PumperAI : Behaviour, IFrameTick
+public sealed class PumperAI : Behaviour, IFrameTick, IToiletGoer
 {
     /// <summary>Seconds between two decisions.</summary>
     public const float DecisionInterval = 1f;
@@ -42,6 +42,8 @@ public sealed class PumperAI : Behaviour, IFrameTick
 
     /// <summary>The attendant's toilet needs: while one is served the toilet queue steers the agent.</summary>
     public ToiletClient? _tc;
+
+    public void TakeToiletClient(ToiletClient client) => _tc = client;
 
     private int _pauses;
 

@@ -3,6 +3,7 @@ using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Models;
+using Roadstop.Game.Core.Vehicles;
 
 namespace Roadstop.Game.Features.Fuel;
 

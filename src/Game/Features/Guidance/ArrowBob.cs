@@ -1,6 +1,11 @@
 using Roadstop.Game.Core.Kit;
 
 
+
+
+
+
+
 namespace Roadstop.Game.Features.Guidance;
 
 /// <summary>Where a guiding arrow is in its bob: a triangle wave from 0 (top) to 1 (bottom) and back, 2 / speed seconds a round.</summary>

@@ -1,6 +1,11 @@
 using Roadstop.Game.Core.Economy;
 
 
+
+
+
+
+
 namespace Roadstop.Game.Features.Guidance;
 
 /// <summary>What the guide points at once the tutorial is over.</summary>

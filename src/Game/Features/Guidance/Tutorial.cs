@@ -3,9 +3,9 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Tweens;
+using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Customers;
-using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Core.Vehicles;
 
 namespace Roadstop.Game.Features.Guidance;
 
@@ -44,7 +44,7 @@ public sealed class Tutorial : Behaviour, IFrameTick, ITriggerListener
     }
 
     public GameObject? HudObject;
-    public CarSpawner1? _cs1;
+    public ICarTraffic? _cs1;
     public Transform? CarTankPosition;
     public Transform? cashierPosition;
     public Transform? sodaShelfPosition;
@@ -101,7 +101,7 @@ public sealed class Tutorial : Behaviour, IFrameTick, ITriggerListener
         if (player)
             _playerContacts++;
         if (!customerCame)
-            customerCame = other.GameObject.GetComponent<CustomerAI>() != null;
+            customerCame = other.GameObject.GetComponent<Shopper>() != null;
         if (!humanCame)
             humanCame = player;
         if (humanCame && (tutoStage != Stages.getPayment || (customerCame && _playerContacts > 0)))

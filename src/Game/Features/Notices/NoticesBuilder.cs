@@ -4,7 +4,6 @@ using Roadstop.Engine.Services;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Wiring;
-using Roadstop.Game.Level;
 
 namespace Roadstop.Game.Features.Notices;
 
@@ -17,7 +16,7 @@ namespace Roadstop.Game.Features.Notices;
 /// </summary>
 public static class NoticesBuilder
 {
-    public static NoticeParts Build(LevelContext level, StoreInteriorParts interior)
+    public static NoticeParts Build(LevelContext level, IReadOnlyList<PayStation> stations, GameObject garden)
     {
         var scene = level.Scene;
         var canvas = level.Canvas.Transform;
@@ -35,12 +34,13 @@ public static class NoticesBuilder
         if (scene.Services.Review is LocalReviewService local)
             local.Presenter = dialog;
 
-        AnnounceOpenings(interior.Stations, sender, review);
+        AnnounceOpenings(stations, sender, review);
+        sender.GameObject.AddComponent(new AwayNotice { _sender = sender });
 
         var barrier = NoticeModels.GardenBarrier(scene);
-        interior.Garden.AddComponent(new TurnOffPreviousWalls { GonnaCloseWalls = barrier });
-        var lights = NoticeModels.GardenLights(scene, interior.Garden.Transform);
-        var trigger = scene.CreateObject("Garden Entry", interior.Garden.Transform);
+        garden.AddComponent(new TurnOffPreviousWalls { GonnaCloseWalls = barrier });
+        var lights = NoticeModels.GardenLights(scene, garden.Transform);
+        var trigger = scene.CreateObject("Garden Entry", garden.Transform);
         trigger.Transform.LocalPosition = NoticeLayout.GardenTriggerCenter;
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = NoticeLayout.GardenTriggerSize });
         var opener = trigger.AddComponent(new TrigerObjectOpener { target = lights, _expected = level.Player.GameObject });

@@ -6,7 +6,6 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Models;
 using Roadstop.Game.Core.Store;
-using Roadstop.Game.Features.Customers;
 
 namespace Roadstop.Game.Features.Production;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Features.Space;
 

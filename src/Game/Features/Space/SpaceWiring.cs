@@ -1,6 +1,11 @@
 using Roadstop.Game.Core.Wiring;
 
 
+
+
+
+
+
 namespace Roadstop.Game.Features.Space;
 
 /// <summary>Checks that the space area is wired: every route long enough, every rocket with its sound, flame and tank, the floors filled.</summary>

@@ -3,6 +3,7 @@ using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Game.Features.Toilets;
 

@@ -63,9 +63,7 @@ public static class ToiletModels
 
         // The sign over the doorway and the lamp beside it.
         Shapes.Add(scene, t, "Sign Plate", PrimitiveMesh.Cube, Sign, new Vector3(hx + 0.1f, 2.1f, door - doorWidth * 0.5f - 0.55f), new Vector3(0.05f, 0.5f, 0.7f));
-        var label = scene.CreateObject("WC Sign", t);
-        label.Transform.LocalPosition = new Vector3(hx + 0.2f, WallHeight + 0.7f, door);
-        label.AddComponent(new WorldLabel { Text = "WC", Color = Rgba.FromHex("#FFFFFF"), Size = 0.6f, Outline = true });
+        // The plate says it once; a second "WC" over the roof read as another building's.
         var plateLabel = scene.CreateObject("WC Plate", t);
         plateLabel.Transform.LocalPosition = new Vector3(hx + 0.2f, 2.1f, door - doorWidth * 0.5f - 0.55f);
         plateLabel.AddComponent(new WorldLabel { Text = "WC", Color = Rgba.FromHex("#FFFFFF"), Size = 0.3f, Outline = false });

@@ -1,6 +1,7 @@
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
+using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Game.Features.Toilets;
 

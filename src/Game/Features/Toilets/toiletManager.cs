@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Staff;
 
 namespace Roadstop.Game.Features.Toilets;
 

@@ -7,7 +7,6 @@ using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Models;
-using Roadstop.Game.Features.Production;
 
 namespace Roadstop.Game.Features.Trading;
 
@@ -33,11 +32,11 @@ public static class TradingPostBuilder
     public static TradingPost Build(Scene scene, ScreenUIMoney wallet, Transform pocket)
     {
         Road(scene);
-        var root = Shapes.Pivot(scene, null, ProductionLayout.TradingPost, ProductionLayout.Shed);
-        var door = TradingPostModels.Shed(scene, root.Transform, ProductionLayout.ShedSize);
+        var root = Shapes.Pivot(scene, null, TradingLayout.TradingPost, TradingLayout.Shed);
+        var door = TradingPostModels.Shed(scene, root.Transform, TradingLayout.ShedSize);
         var shedBody = scene.CreateObject("Body", root.Transform);
         shedBody.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        shedBody.AddComponent(new BoxCollider { Size = new Vector3(ProductionLayout.ShedSize.X, 2f, ProductionLayout.ShedSize.Z) });
+        shedBody.AddComponent(new BoxCollider { Size = new Vector3(TradingLayout.ShedSize.X, 2f, TradingLayout.ShedSize.Z) });
 
         var products = Crates(scene, root.Transform);
         var payer = PayoutPad(scene, root.Transform, wallet, pocket);
@@ -46,14 +45,14 @@ public static class TradingPostBuilder
         var post = root.AddComponent(new TradingPost
         {
             myVehicle = truck,
-            HomeRoute = Route(scene, "Home Route", ProductionLayout.RoadFromZ, -25f, ProductionLayout.Dock.Z),
-            DeliveryRoute = Route(scene, "Delivery Route", ProductionLayout.Dock.Z, 15f, ProductionLayout.RoadToZ),
+            HomeRoute = Route(scene, "Home Route", TradingLayout.RoadFromZ, -25f, TradingLayout.Dock.Z),
+            DeliveryRoute = Route(scene, "Delivery Route", TradingLayout.Dock.Z, 15f, TradingLayout.RoadToZ),
             Prodducts = products,
-            speed = ProductionLayout.VehicleSpeed,
-            waitTimer = ProductionLayout.TripWait,
+            speed = TradingLayout.VehicleSpeed,
+            waitTimer = TradingLayout.TripWait,
             Door = door,
             _mp = payer,
-            productPriceRange = ProductionLayout.PricePerCrate,
+            productPriceRange = TradingLayout.PricePerCrate,
             loadedKey = LoadedKey,
         });
         root.SetActive(false);
@@ -63,10 +62,10 @@ public static class TradingPostBuilder
     // Two rows of crates, stacked two high, in line with the doorway so they glide out through it.
     private static List<Transform> Crates(Scene scene, Transform root)
     {
-        var crates = new List<Transform>(ProductionLayout.CrateCount);
+        var crates = new List<Transform>(TradingLayout.CrateCount);
         var size = TradingPostModels.CrateSize;
         var kinds = new[] { ObjectTypes.Type.soda, ObjectTypes.Type.snack, ObjectTypes.Type.milk, ObjectTypes.Type.cookie };
-        for (var i = 0; i < ProductionLayout.CrateCount; i++)
+        for (var i = 0; i < TradingLayout.CrateCount; i++)
         {
             var column = i / 2 % 2;
             var row = i / 4;
@@ -80,9 +79,9 @@ public static class TradingPostBuilder
     private static MoneyPayer PayoutPad(Scene scene, Transform root, ScreenUIMoney wallet, Transform pocket)
     {
         var pad = Shapes.Pivot(scene, root, "Payout Pad", Vector3.Zero);
-        pad.Transform.Position = ProductionLayout.PayoutPad;
-        var columns = ProductionLayout.PadColumns;
-        var rows = ProductionLayout.PadRows;
+        pad.Transform.Position = TradingLayout.PayoutPad;
+        var columns = TradingLayout.PadColumns;
+        var rows = TradingLayout.PadRows;
         var width = columns * 0.5f + 0.3f;
         var depth = rows * 0.32f + 0.3f;
         Shapes.Add(scene, pad.Transform, "Rim", PrimitiveMesh.Cube, PadRim, new Vector3(0f, 0.02f, 0f), new Vector3(width + 0.12f, 0.04f, depth + 0.12f));
@@ -98,7 +97,7 @@ public static class TradingPostBuilder
             }
         }
         var template = TradingPostModels.PayoutNote(scene, pad.Transform);
-        var payer = pad.AddComponent(new MoneyPayer { myProduct = template, SpawnTime = ProductionLayout.PayoutInterval, SpawnParent = points.Transform, owedKey = OwedKey });
+        var payer = pad.AddComponent(new MoneyPayer { myProduct = template, SpawnTime = TradingLayout.PayoutInterval, SpawnParent = points.Transform, owedKey = OwedKey });
         payer.GetSpawnPoints();
 
         var popupObject = scene.CreateObject("Collect Popup", pad.Transform);
@@ -119,7 +118,7 @@ public static class TradingPostBuilder
         for (var i = 0; i < zs.Length; i++)
         {
             var point = scene.CreateObject("Route Point", holder.Transform);
-            point.Transform.Position = new Vector3(ProductionLayout.RoadX, TradingPostModels.RideHeight, zs[i]);
+            point.Transform.Position = new Vector3(TradingLayout.RoadX, TradingPostModels.RideHeight, zs[i]);
             route[i] = point.Transform;
         }
         return route;
@@ -127,14 +126,14 @@ public static class TradingPostBuilder
 
     private static void Road(Scene scene)
     {
-        var length = ProductionLayout.RoadToZ - ProductionLayout.RoadFromZ + 8f;
+        var length = TradingLayout.RoadToZ - TradingLayout.RoadFromZ + 8f;
         var road = Shapes.Add(scene, null, "Side Road", PrimitiveMesh.Plane, Asphalt,
-            new Vector3(ProductionLayout.RoadX, 0.006f, 0f), new Vector3(3.2f, 1f, length));
+            new Vector3(TradingLayout.RoadX, 0.006f, 0f), new Vector3(3.2f, 1f, length));
         road.GetComponent<MeshRenderer>()!.CastShadows = false;
-        for (var z = ProductionLayout.RoadFromZ; z < ProductionLayout.RoadToZ; z += 4f)
+        for (var z = TradingLayout.RoadFromZ; z < TradingLayout.RoadToZ; z += 4f)
         {
             var dash = Shapes.Add(scene, null, "Road Dash", PrimitiveMesh.Plane, RoadLine,
-                new Vector3(ProductionLayout.RoadX, 0.008f, z), new Vector3(0.12f, 1f, 1.6f));
+                new Vector3(TradingLayout.RoadX, 0.008f, z), new Vector3(0.12f, 1f, 1.6f));
             dash.GetComponent<MeshRenderer>()!.CastShadows = false;
         }
     }

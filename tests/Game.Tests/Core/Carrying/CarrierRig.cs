@@ -4,7 +4,6 @@ using Roadstop.Engine.Logging;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Game.Tests.Core.Carrying;
 

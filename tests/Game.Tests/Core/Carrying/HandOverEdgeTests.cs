@@ -1,6 +1,5 @@
 using System.Numerics;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 using static Roadstop.Game.Core.Carrying.ObjectTypes.Type;
 
 namespace Roadstop.Game.Tests.Core.Carrying;

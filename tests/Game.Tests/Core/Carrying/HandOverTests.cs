@@ -1,6 +1,5 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 using static Roadstop.Game.Core.Carrying.ObjectTypes.Type;
 
 namespace Roadstop.Game.Tests.Core.Carrying;
@@ -129,7 +128,7 @@ public class HandOverTests
 
         // Stock arriving between two tries goes at the next one, on the 60th frame after contact.
         for (var i = 0; i < 2; i++)
-            Assert.True(shelf.PaymentAccepter(Roadstop.Game.Core.Models.ItemModels.CreateItem(_rig.Scene, soda, shelf.Transform.Position)));
+            Assert.True(shelf.PaymentAccepter(Roadstop.Game.Core.Carrying.ItemModels.CreateItem(_rig.Scene, soda, shelf.Transform.Position)));
         Assert.Equal(new[] { 15, 45 }, _rig.GiveFrames(shelf, 100));
         Assert.Equal(2, player.Inventory.Count);
         Assert.Equal(4, Assert.Single(shelf.RequestedList).count);

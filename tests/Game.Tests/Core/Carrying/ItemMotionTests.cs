@@ -3,7 +3,6 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Mathematics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Game.Tests.Core.Carrying;
 
@@ -31,6 +30,16 @@ public class ItemMotionTests
         var upright = MathF.Abs(Quaternion.Dot(item.Transform.Rotation, Quaternion.Identity)) > 0.99999f;
         Assert.Equal(!fixRotation, upright);
         Assert.Equal(fixRotation, item.dontfix);
+
+        // Once upright it is only looked at again when it moves: a hand turning frame after
+        // frame, with nobody reading the item's pose in between, still leaves it upright.
+        for (var turn = 1; turn <= 4; turn++)
+        {
+            parent.Transform.EulerAnglesWorld = new Vector3(10f * turn, 90f - 20f * turn, 0f);
+            _host.RunFrame();
+        }
+        upright = MathF.Abs(Quaternion.Dot(item.Transform.Rotation, Quaternion.Identity)) > 0.99999f;
+        Assert.Equal(!fixRotation, upright);
     }
 
     [Theory]

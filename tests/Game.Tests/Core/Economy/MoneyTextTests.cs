@@ -1,6 +1,11 @@
 using Roadstop.Game.Core.Economy;
 
 
+
+
+
+
+
 namespace Roadstop.Game.Tests.Core.Economy;
 
 public sealed class MoneyTextTests

@@ -105,6 +105,30 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
+    public void A_game_killed_after_an_hour_of_play_counts_only_the_time_since_its_last_minute()
+    {
+        var settings = LeftWith(DateTimeCheck.Pack(Now.AddMinutes(-1)));
+        var first = new Fixture(settings, Now);
+        var host = first.Rig.Money.Host;
+        var told = new List<int>();
+        DateTimeCheck.Settled(first.Rig.Scene).Add(told.Add);
+        // Sixty-one minutes of play, and no quit: the process is killed.
+        var frames = (int)(61 * 60 / host.FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            first.Clock.Advance(TimeSpan.FromSeconds(host.FrameTime));
+            host.RunFrame();
+        }
+        Assert.True(DateTimeCheck.TryUnpack(first.Stamp, out var last));
+        Assert.InRange(last, Now.AddMinutes(60), Now.AddMinutes(61));
+        Assert.Empty(told);
+
+        // Seventy minutes after the kill: one full hour away, not the two since the game began.
+        var again = new Fixture(settings, Now.AddMinutes(61).AddMinutes(70));
+        Assert.Equal(3, again.Check.Earned);
+    }
+
+    [Fact]
     public void A_stamp_written_at_quit_is_read_back_at_the_next_start()
     {
         var settings = LeftWith(null);

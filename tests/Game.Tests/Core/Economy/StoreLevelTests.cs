@@ -61,16 +61,16 @@ public sealed class StoreLevelTests
     public void A_finished_chain_comes_back_open_at_the_next_start()
     {
         var settings = new MemorySettings();
-        foreach (var stage in StoreInteriorLayout.Stages)
+        foreach (var stage in UnlockChain.Stages)
             settings.SetInt(stage.SaveKey, 1);
         var host = Start(settings);
-        host.RunFrames(StoreInteriorLayout.Stages.Length);
+        host.RunFrames(UnlockChain.Stages.Length);
         var scene = host.Scene;
 
         // Only the mining area's own stations (its fuel and upgrades, not part of the chain) are left open.
         var mining = scene.Find(MiningLayout.AreaName)!.Transform;
         Assert.All(scene.FindObjectsOfType<PayStation>(), station => Assert.True(station.Transform.IsChildOf(mining), station.Name));
-        Assert.Equal(StoreInteriorLayout.Stages.Length, scene.Haptics.SuccessCount);
+        Assert.Equal(UnlockChain.Stages.Length, scene.Haptics.SuccessCount);
         Assert.True(scene.Find("Garden").Exists());
         // Shelves customers walk to and stock shelves the courier fills, by their markers: the
         // producer's own stacks have none. Every sold kind has one sales shelf, and its stock comes
@@ -86,7 +86,7 @@ public sealed class StoreLevelTests
         Assert.Contains(ProductionLayout.ProductKind, sold);
         Assert.DoesNotContain(ProductionLayout.ProductKind, stocked);
         Assert.Equal(sold.Count - 1, stocked.Count);
-        Assert.True(scene.Find(ProductionLayout.TradingPost).Exists());
+        Assert.True(scene.Find(TradingLayout.TradingPost).Exists());
     }
 
     [Fact]

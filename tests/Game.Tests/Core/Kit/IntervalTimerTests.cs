@@ -1,6 +1,11 @@
 using Roadstop.Game.Core.Kit;
 
 
+
+
+
+
+
 namespace Roadstop.Game.Tests.Core.Kit;
 
 public class IntervalTimerTests

@@ -5,7 +5,6 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Kit;
-using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Game.Tests.Core.Kit;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Kit;
-using Roadstop.Game.Core.Models;
 
 namespace Roadstop.Game.Tests.Core.Kit;
 

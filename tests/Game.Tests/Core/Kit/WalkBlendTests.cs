@@ -2,7 +2,6 @@ using System.Numerics;
 using Roadstop.Engine.Animation;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Kit;
 using Roadstop.Game.Tests.Features.Cleaning;
 using Xunit;
 

@@ -4,7 +4,6 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 using Roadstop.Game.Core.Store;
 using Roadstop.Game.Tests.Core.Carrying;
 using static Roadstop.Game.Core.Carrying.ObjectTypes.Type;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Staff;
 using Roadstop.Game.Features.Cleaning;
-using Roadstop.Game.Features.Toilets;
 
 namespace Roadstop.Game.Tests.Features.Cleaning;
 

@@ -2,11 +2,13 @@ using System.Numerics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Staff;
 using Roadstop.Game.Core.Store;
 using Roadstop.Game.Features.Cleaning;
-using Roadstop.Game.Features.Counter;
 using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Features.Toilets;
+using Roadstop.Game.Level;
 using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Features.Cleaning;
@@ -18,7 +20,7 @@ public sealed class CleaningLevelTests
     private static MemorySettings UnlockedThrough(string last)
     {
         var settings = new MemorySettings();
-        foreach (var stage in StoreInteriorLayout.Stages)
+        foreach (var stage in UnlockChain.Stages)
         {
             settings.SetInt(stage.SaveKey, 1);
             if (stage.SaveKey == last)
@@ -80,7 +82,7 @@ public sealed class CleaningLevelTests
     [Fact]
     public void The_cleaner_hired_at_its_station_comes_after_the_fuel_lanes_in_the_chain()
     {
-        var stages = StoreInteriorLayout.Stages;
+        var stages = UnlockChain.Stages;
         var at = 0;
         while (stages[at].SaveKey != "unlockCleaner")
             at++;

@@ -3,6 +3,7 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Staff;
 using Roadstop.Game.Features.Cleaning;
 using Roadstop.Game.Features.Toilets;
 

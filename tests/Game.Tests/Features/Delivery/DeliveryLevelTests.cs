@@ -1,8 +1,8 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Delivery;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Features.Delivery;

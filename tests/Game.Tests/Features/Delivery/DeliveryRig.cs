@@ -3,7 +3,6 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Navigation;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 using Roadstop.Game.Core.Store;
 using Roadstop.Game.Features.Delivery;
 

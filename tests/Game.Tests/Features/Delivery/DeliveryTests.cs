@@ -46,11 +46,11 @@ public sealed class DeliveryTests
         var van = rig.Dispatch.Send()!;
 
         var courier = rig.RunUntilCourierOut(van);
-        var load = new List<CarriableObject>(courier._ic!.Inventory);
-        Assert.Equal(2 * DeliveryGuy.StockPerKind, load.Count);
-        Assert.All(load, item => Assert.Equal(Vector3.Zero, item.Transform.LocalScale));
-        Assert.Equal(ObjectTypes.Type.soda, load[DeliveryGuy.StockPerKind - 1]._myType);
-        Assert.Equal(ObjectTypes.Type.snack, load[DeliveryGuy.StockPerKind]._myType);
+        // The load is counts: no item exists for it until one flies onto a shelf.
+        Assert.Empty(courier._ic!.Inventory);
+        Assert.Equal(DeliveryGuy.StockPerKind, courier._ic.CountOf(ObjectTypes.Type.soda));
+        Assert.Equal(DeliveryGuy.StockPerKind, courier._ic.CountOf(ObjectTypes.Type.snack));
+        Assert.Equal(5, rig.Scene.FindObjectsOfType<CarriableObject>().Count);
         // The shut shelf is not on the list.
         Assert.Equal(new[] { DeliveryRig.Marker(rig.Soda), DeliveryRig.Marker(rig.Snack) }, courier.ShelfFlagList);
 
@@ -70,15 +70,10 @@ public sealed class DeliveryTests
         // Removed at the very end of its way out, and nothing it brought is left lying about.
         Assert.Equal(1f, lastExit);
         Assert.False(courier.Exists());
-        var left = 0;
-        foreach (var item in load)
-        {
-            if (!item.Exists())
-                continue;
-            left++;
-            Assert.True(rig.Soda.Inventory.Contains(item) || rig.Snack.Inventory.Contains(item), "only what the shelves took is left");
-        }
-        Assert.Equal(19 + 24, left);
+        var left = rig.Scene.FindObjectsOfType<CarriableObject>();
+        Assert.Equal(24 + 24, left.Count);
+        Assert.All(left, item => Assert.True(rig.Soda.Inventory.Contains(item) || rig.Snack.Inventory.Contains(item), "only what the shelves hold is left"));
+        Assert.All(left, item => Assert.Equal(Vector3.One, item.Transform.LocalScale));
     }
 
     [Fact]

@@ -2,8 +2,8 @@ using System.Numerics;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Tests.Features.Fuel;
 

@@ -1,6 +1,11 @@
 using Roadstop.Game.Features.Fuel;
 
 
+
+
+
+
+
 namespace Roadstop.Game.Tests.Features.Fuel;
 
 public sealed class CarSpawnerTests

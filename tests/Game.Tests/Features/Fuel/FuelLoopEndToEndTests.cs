@@ -3,9 +3,9 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Store;
-using Roadstop.Game.Features.Counter;
-using Roadstop.Game.Features.Customers;
+using Roadstop.Game.Core.Vehicles;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Features.Fuel;

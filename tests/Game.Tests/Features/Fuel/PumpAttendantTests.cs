@@ -3,6 +3,7 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Store;
 using Roadstop.Game.Features.Fuel;
+using Roadstop.Game.Level;
 using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Features.Fuel;
@@ -16,10 +17,10 @@ public sealed class PumpAttendantTests
     public PumpAttendantTests()
     {
         var settings = TutorialSeed.Done();
-        foreach (var stage in StoreInteriorLayout.Stages)
+        foreach (var stage in UnlockChain.Stages)
             settings.SetInt(stage.SaveKey, 1);
         _game = new PlaySession(settings);
-        _game.Host.RunFrames(StoreInteriorLayout.Stages.Length + 2);
+        _game.Host.RunFrames(UnlockChain.Stages.Length + 2);
         _attendant = _game.Root(ServiceLayout.AttendantName).GetComponent<PumperAI>()!;
     }
 
@@ -30,14 +31,14 @@ public sealed class PumpAttendantTests
     [Fact]
     public void The_attendant_is_hired_by_the_last_station_of_the_chain_and_not_before()
     {
-        var last = StoreInteriorLayout.Stages[^1];
+        var last = UnlockChain.Stages[^1];
         Assert.Equal("unlockAttendant", last.SaveKey);
         Assert.Equal(ServiceLayout.AttendantName, last.Opens);
-        Assert.True(last.Price > StoreInteriorLayout.Stages[^2].Price);
+        Assert.True(last.Price > UnlockChain.Stages[^2].Price);
 
         var settings = TutorialSeed.Done();
-        for (var i = 0; i < StoreInteriorLayout.Stages.Length - 1; i++)
-            settings.SetInt(StoreInteriorLayout.Stages[i].SaveKey, 1);
+        for (var i = 0; i < UnlockChain.Stages.Length - 1; i++)
+            settings.SetInt(UnlockChain.Stages[i].SaveKey, 1);
         var before = new PlaySession(settings);
         before.Host.Advance(1f);
         Assert.False(before.Root(ServiceLayout.AttendantName).ActiveSelf);

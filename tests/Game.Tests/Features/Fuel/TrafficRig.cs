@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
+using Roadstop.Game.Core.Vehicles;
 using Roadstop.Game.Features.Fuel;
 
 namespace Roadstop.Game.Tests.Features.Fuel;

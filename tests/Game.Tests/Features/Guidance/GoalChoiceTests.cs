@@ -3,6 +3,11 @@ using Roadstop.Game.Features.Guidance;
 using Roadstop.Game.Tests.Core.Economy;
 
 
+
+
+
+
+
 namespace Roadstop.Game.Tests.Features.Guidance;
 
 public sealed class GoalChoiceTests

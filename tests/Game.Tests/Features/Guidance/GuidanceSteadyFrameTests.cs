@@ -2,10 +2,10 @@ using Roadstop.Engine.Hosting;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Delivery;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Guidance;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Level;
 using Roadstop.Game.Tests.Level;
 

@@ -4,10 +4,10 @@ using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Core.Player;
 using Roadstop.Game.Core.Store;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Delivery;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Guidance;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Features.Guidance;

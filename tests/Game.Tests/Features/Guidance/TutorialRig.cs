@@ -4,9 +4,9 @@ using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Guidance;
+using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Game.Tests.Features.Guidance;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Core.Store;
 using Roadstop.Game.Features.Mining;
+using Roadstop.Game.Level;
 using Roadstop.Game.Tests.Level;
 using Xunit;
 
@@ -14,12 +14,12 @@ public sealed class MiningLevelTests
     {
         var settings = new MemorySettings();
         settings.SetInt(ScreenUIMoney.BalanceKey, 0);
-        foreach (var stage in StoreInteriorLayout.Stages)
+        foreach (var stage in UnlockChain.Stages)
             settings.SetInt(stage.SaveKey, 1);
         foreach (var key in extraKeys)
             settings.SetInt(key, 1);
         var game = new PlaySession(settings);
-        game.Host.RunFrames(StoreInteriorLayout.Stages.Length + 4);
+        game.Host.RunFrames(UnlockChain.Stages.Length + 4);
         return game;
     }
 
@@ -77,7 +77,7 @@ public sealed class MiningLevelTests
     {
         var settings = new MemorySettings();
         settings.SetInt(ScreenUIMoney.BalanceKey, 0);
-        foreach (var stage in StoreInteriorLayout.Stages)
+        foreach (var stage in UnlockChain.Stages)
         {
             if (stage.SaveKey == "unlockSpace")
                 break;
@@ -86,7 +86,7 @@ public sealed class MiningLevelTests
         foreach (var key in new[] { "mineRobot1", "mineRobot2", "mineBag", "mineRange" })
             settings.SetInt(key, 1);
         var game = new PlaySession(settings);
-        game.Host.RunFrames(StoreInteriorLayout.Stages.Length + 4);
+        game.Host.RunFrames(UnlockChain.Stages.Length + 4);
         Assert.True(game.Find<PayStation>("Pay Station unlockSpace").GameObject.ActiveInHierarchy);
         // The plane's fuel is bought and every other station of the yard too: a full robot waits
         // for the fuel station to open again after the flight rather than leave the yard.

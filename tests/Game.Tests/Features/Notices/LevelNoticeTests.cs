@@ -3,7 +3,6 @@ using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Services;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Core.Store;
 using Roadstop.Game.Features.Notices;
 using Roadstop.Game.Features.Space;
 using Roadstop.Game.Level;
@@ -27,7 +26,7 @@ public sealed class LevelNoticeTests
         var settings = new MemorySettings();
         settings.SetInt(ScreenUIMoney.BalanceKey, balance);
         for (var i = 0; i < stages; i++)
-            settings.SetInt(StoreInteriorLayout.Stages[i].SaveKey, 1);
+            settings.SetInt(UnlockChain.Stages[i].SaveKey, 1);
         return settings;
     }
 
@@ -84,7 +83,7 @@ public sealed class LevelNoticeTests
     [Fact]
     public void Stages_the_saved_progress_restores_at_start_stay_quiet_and_take_the_garden_barrier_down()
     {
-        var host = Game(Done(StoreInteriorLayout.Stages.Length));
+        var host = Game(Done(UnlockChain.Stages.Length));
         var barrier = host.Scene.Find("Garden Barrier")!;
         host.Advance(2f);
         Assert.Equal(0, host.Scene.FindObjectOfType<NotificationSender>()!.LiveBanners);
@@ -136,7 +135,7 @@ public sealed class LevelNoticeTests
         host.Advance(1f);
         Assert.Equal(0, fresh.FindObjectOfType<ScreenUIMoney>()!.totalMoney);
         Assert.Equal(0, settings.GetInt(ScreenUIMoney.BalanceKey));
-        foreach (var stage in StoreInteriorLayout.Stages)
+        foreach (var stage in UnlockChain.Stages)
             Assert.False(settings.HasKey(stage.SaveKey), stage.SaveKey);
         Assert.False(Station(fresh, "unlockSnack").Done);
         Assert.True(Station(fresh, "unlockSnack").GameObject.ActiveSelf);
@@ -187,7 +186,7 @@ public sealed class LevelNoticeTests
     {
         var settings = Done(5);
         var session = new Level.PlaySession(settings);
-        session.Host.RunFrames(StoreInteriorLayout.Stages.Length + 2);
+        session.Host.RunFrames(UnlockChain.Stages.Length + 2);
         var lights = session.Root("Garden").Transform;
         var lightsObject = FindLights(lights);
         Assert.False(lightsObject.ActiveSelf);
@@ -205,5 +204,32 @@ public sealed class LevelNoticeTests
                 return garden.GetChild(i).GameObject;
         }
         throw new InvalidOperationException("the garden has no lights");
+    }
+
+    [Theory]
+    [InlineData(5, "While you were away: +15")]
+    [InlineData(0, null)]
+    public void A_start_after_time_away_says_what_the_store_earned(int hoursAway, string? banner)
+    {
+        var now = new DateTime(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
+        var settings = Done(2);
+        settings.SetString(DateTimeCheck.StampKey, DateTimeCheck.Pack(now.AddHours(-hoursAway).AddMinutes(-1)));
+        var host = new HeadlessHost(() =>
+        {
+            var scene = new Scene(new SceneOptions { Settings = settings, Seed = 3, Clock = new Roadstop.Engine.Timing.ManualUtcClock(now) });
+            GameLevel.Build(scene);
+            return scene;
+        });
+        host.RunFrames(3);
+        var shown = new List<string>();
+        foreach (var poser in host.Scene.FindObjectsOfType<notifiPoser>())
+        {
+            if (poser.IsShowing && poser._text != null)
+                shown.Add(poser._text.Text);
+        }
+        if (banner == null)
+            Assert.DoesNotContain(shown, text => text.StartsWith("While you were away", StringComparison.Ordinal));
+        else
+            Assert.Contains(banner, shown);
     }
 }

@@ -1,6 +1,11 @@
 using Roadstop.Game.Core.Carrying;
 
 
+
+
+
+
+
 namespace Roadstop.Game.Tests.Features.Production;
 
 /// <summary>

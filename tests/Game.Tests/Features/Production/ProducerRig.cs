@@ -1,7 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
-using Roadstop.Game.Core.Models;
 using Roadstop.Game.Features.Production;
 using Roadstop.Game.Tests.Core.Carrying;
 

@@ -2,11 +2,10 @@ using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
-using Roadstop.Game.Core.Store;
-using Roadstop.Game.Features.Customers;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Mining;
 using Roadstop.Game.Features.Production;
+using Roadstop.Game.Features.Shopping;
 using Roadstop.Game.Features.Trading;
 using Roadstop.Game.Level;
 using Roadstop.Game.Tests.Level;
@@ -22,10 +21,10 @@ public sealed class ProductionLevelTests
         // Every station complete: a player long past the tutorial (whose car would otherwise drive in).
         var settings = TutorialSeed.Done();
         settings.SetInt(ScreenUIMoney.BalanceKey, balance);
-        foreach (var stage in StoreInteriorLayout.Stages)
+        foreach (var stage in UnlockChain.Stages)
             settings.SetInt(stage.SaveKey, 1);
         var game = new PlaySession(settings);
-        game.Host.RunFrames(StoreInteriorLayout.Stages.Length + 2);
+        game.Host.RunFrames(UnlockChain.Stages.Length + 2);
         game.Host.Advance(0.5f);
         return game;
     }
@@ -84,13 +83,13 @@ public sealed class ProductionLevelTests
         var pad = payer.GetComponent<PayoutCollector>()!;
         var wallet = game.Level.Player.GetComponent<ScreenUIMoney>()!;
         var crates = post.Prodducts.Count;
-        Assert.Equal(ProductionLayout.CrateCount, crates);
+        Assert.Equal(TradingLayout.CrateCount, crates);
 
         game.Host.RunUntil(() => post.loaded, 3000);
         Assert.Empty(post.Prodducts);
         Assert.Equal(1f, post.Door!.LocalScale.Y);
         var owed = payer.productCount;
-        Assert.InRange(owed, crates * (int)ProductionLayout.PricePerCrate.X, crates * ((int)ProductionLayout.PricePerCrate.Y - 1));
+        Assert.InRange(owed, crates * (int)TradingLayout.PricePerCrate.X, crates * ((int)TradingLayout.PricePerCrate.Y - 1));
 
         // The pad fills up and waits, full, while nobody collects; nothing owed is lost meanwhile.
         game.Host.RunUntil(() => payer.IsFull, 600);
@@ -100,7 +99,7 @@ public sealed class ProductionLevelTests
 
         // Out by the front and along the forecourt onto the pad: every note, the ones still owed
         // included, goes into the wallet.
-        game.WalkThrough(new Vector2(-2.9f, -4f), new Vector2(ProductionLayout.PayoutPad.X, -4f), new Vector2(ProductionLayout.PayoutPad.X, ProductionLayout.PayoutPad.Z));
+        game.WalkThrough(new Vector2(-2.9f, -4f), new Vector2(TradingLayout.PayoutPad.X, -4f), new Vector2(TradingLayout.PayoutPad.X, TradingLayout.PayoutPad.Z));
         game.Host.RunUntil(() => payer.productCount == 0 && pad.Lying == 0, 3000);
         game.Host.Advance(0.5f);
         Assert.Equal(10 + owed, wallet.totalMoney);
@@ -121,7 +120,7 @@ public sealed class ProductionLevelTests
         var game = Opened();
         var post = game.Scene.FindObjectOfType<TradingPost>()!;
         var payer = post._mp!;
-        game.Host.RunUntil(() => post.Prodducts.Count == ProductionLayout.CrateCount - 3, 3000);
+        game.Host.RunUntil(() => post.Prodducts.Count == TradingLayout.CrateCount - 3, 3000);
         var owedMidLoad = payer.productCount;
         Assert.Equal(3, game.Scene.Settings.GetInt(TradingPostBuilder.LoadedKey));
         Assert.Equal(owedMidLoad, game.Scene.Settings.GetInt(TradingPostBuilder.OwedKey));
@@ -132,7 +131,7 @@ public sealed class ProductionLevelTests
 
         var settings = (MemorySettings)game.Scene.Settings;
         var again = new PlaySession(settings);
-        again.Host.RunFrames(StoreInteriorLayout.Stages.Length + 2);
+        again.Host.RunFrames(UnlockChain.Stages.Length + 2);
         var post2 = again.Scene.FindObjectOfType<TradingPost>()!;
         var wallet = again.Level.Player.GetComponent<ScreenUIMoney>()!;
         Assert.Empty(post2.Prodducts);
@@ -140,7 +139,7 @@ public sealed class ProductionLevelTests
         Assert.Equal(owed, post2._mp!.productCount + post2._mp.Lying);
         Assert.True(post2._mp.productNow);
 
-        again.WalkThrough(new Vector2(-2.9f, -4f), new Vector2(ProductionLayout.PayoutPad.X, -4f), new Vector2(ProductionLayout.PayoutPad.X, ProductionLayout.PayoutPad.Z));
+        again.WalkThrough(new Vector2(-2.9f, -4f), new Vector2(TradingLayout.PayoutPad.X, -4f), new Vector2(TradingLayout.PayoutPad.X, TradingLayout.PayoutPad.Z));
         again.Host.RunUntil(() => post2._mp.productCount == 0 && post2._mp.Lying == 0, 3000);
         again.Host.Advance(0.5f);
         Assert.Equal(owed, wallet.totalMoney);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Roadstop.Engine.Storage;
 using Roadstop.Game.Core.Kit;
-using Roadstop.Game.Core.Store;
 using Roadstop.Game.Features.Space;
+using Roadstop.Game.Level;
 using Roadstop.Game.Tests.Level;
 
 namespace Roadstop.Game.Tests.Features.Space;
@@ -14,13 +14,13 @@ public sealed class SpaceLevelTests
     private static PlaySession Opened(bool space = true)
     {
         var settings = new MemorySettings();
-        foreach (var stage in StoreInteriorLayout.Stages)
+        foreach (var stage in UnlockChain.Stages)
         {
             if (space || stage.SaveKey != "unlockSpace")
                 settings.SetInt(stage.SaveKey, 1);
         }
         var game = new PlaySession(settings);
-        game.Host.RunFrames(StoreInteriorLayout.Stages.Length + 2);
+        game.Host.RunFrames(UnlockChain.Stages.Length + 2);
         return game;
     }
 
@@ -30,7 +30,7 @@ public sealed class SpaceLevelTests
         var game = Opened(space: false);
         var area = game.Root(SpaceLayout.AreaName);
 
-        var stages = StoreInteriorLayout.Stages;
+        var stages = UnlockChain.Stages;
         var at = 0;
         while (stages[at].SaveKey != "unlockSpace")
             at++;

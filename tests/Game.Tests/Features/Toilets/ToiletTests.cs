@@ -1,5 +1,5 @@
 using System.Numerics;
-using Roadstop.Game.Features.Toilets;
+using Roadstop.Game.Core.Staff;
 using Roadstop.Game.Tests.Features.Cleaning;
 
 namespace Roadstop.Game.Tests.Features.Toilets;

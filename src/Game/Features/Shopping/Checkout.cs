@@ -1,0 +1,304 @@
+using System.Numerics;
+using Roadstop.Engine.Audio;
+using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Physics;
+using Roadstop.Engine.Scenes;
+using Roadstop.Engine.Sequences;
+using Roadstop.Game.Core.Carrying;
+using Roadstop.Game.Core.Economy;
+using Roadstop.Game.Core.Player;
+
+namespace Roadstop.Game.Features.Shopping;
+
+/// <summary>
+/// The checkout counter. Customers holding their goods line up from <see cref="PayPoint"/>
+/// along the world's forward axis; while someone staffs the counter (the player or the cashier
+/// standing in its trigger volume) the first customer's items are scanned one by one into a bag,
+/// the customer goes home with it, and the sum of the prices is booked on the cash pile.
+/// </summary>
+public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
+{
+    /// <summary>The first customer starts paying once this close to the pay point.</summary>
+    public const float ArriveDistance = 0.5f;
+
+    /// <summary>...and standing still: slower than this.</summary>
+    public const float StillSpeed = 0.1f;
+
+    public Transform? PayPoint;
+
+    /// <summary>The line, first to last.</summary>
+    public List<CustomerAI> myCustomers = new();
+
+    /// <summary>Spacing between places in the line.</summary>
+    public float waitDistance;
+
+    /// <summary>
+    /// Places in the line; whoever comes after the last one waits at it. Eight places reach from
+    /// the pay point past the end of the sales row into the aisle behind it: a longer line ran
+    /// on through the stock shelves and past the back wall, sending customers round the
+    /// building to a place behind it and all the way back each time the line moved up. (Fewer
+    /// places crowd the waiting in front of the ice cream stand, where shoppers then cannot
+    /// reach it: the busy store served a third as many in half an hour with six.)
+    /// </summary>
+    public int Places = DefaultPlaces;
+
+    public const int DefaultPlaces = 8;
+
+    /// <summary>A sale is in progress.</summary>
+    public bool CheckOut;
+
+    /// <summary>Seconds per scanned item.</summary>
+    public float ItemCheckoutTime;
+
+    /// <summary>Someone staffs the counter.</summary>
+    public bool CanCheckOut;
+
+    /// <summary>The shopping bag template (switched off); it carries a <see cref="MoveToNewParent"/>.</summary>
+    public GameObject? BagObject;
+
+    public Transform? BagSpawnPoint;
+
+    public CheckoutCashManager? _cashManager;
+
+    public AudioSource? _as;
+
+    public AudioClip? _scan;
+
+    public AudioClip? _checkout;
+
+    /// <summary>The player stands behind the counter, so scans pulse.</summary>
+    public bool haptic;
+
+    /// <summary>The marker telling that the counter needs staff.</summary>
+    public GameObject? HudObject;
+
+    /// <summary>Who staffs the counter now.</summary>
+    public Cashier? _ca;
+
+    /// <summary>Customers served here since the scene began.</summary>
+    public int customersServed;
+
+    /// <summary>Money booked on the cash pile since the scene began.</summary>
+    public long moneyBooked;
+
+    /// <summary>The scene's listeners to items scanned into a bag.</summary>
+    public static ItemSold ItemScanned(Scene scene) => scene.Shared<ItemSold>();
+
+    /// <summary>The scene's listeners to finished sales.</summary>
+    public static CustomerServed SaleBooked(Scene scene) => scene.Shared<CustomerServed>();
+
+    // Every staffer contact inside the volume, one entry per collider contact, so the counter
+    // stays staffed while anyone is still behind it.
+    private readonly List<Cashier> _inside = new();
+
+    public void Tick()
+    {
+        DropGoneCustomers();
+        if (!CheckOut && CanCheckOut && myCustomers.Count > 0 && PayPoint.Exists())
+        {
+            var first = myCustomers[0];
+            var agent = first._na;
+            if (agent != null && Vector3.Distance(first.Transform.Position, PayPoint.Position) < ArriveDistance && agent.Velocity.Length() < StillSpeed)
+            {
+                CheckOut = true;
+                StartSequence(CheckOutSequance());
+            }
+        }
+        if (HudObject != null)
+        {
+            var show = myCustomers.Count > 0 && !CanCheckOut;
+            if (HudObject.ActiveSelf != show)
+                HudObject.SetActive(show);
+        }
+    }
+
+    /// <summary>
+    /// Gives every customer in the line its place: the pay point, then one spacing further
+    /// forward each, up to the last of <see cref="Places"/>. A customer moving up steps straight
+    /// onto the place ahead when the floor is clear.
+    /// </summary>
+    public void SortAI()
+    {
+        if (!PayPoint.Exists())
+            return;
+        var origin = PayPoint.Position;
+        for (var i = 0; i < myCustomers.Count; i++)
+            myCustomers[i]._na?.StepTo(Place(origin, i));
+    }
+
+    /// <summary>The place of the <paramref name="index"/>-th in the line, counted from the pay point at <paramref name="origin"/>.</summary>
+    public Vector3 Place(Vector3 origin, int index) =>
+        origin + Vector3.UnitZ * (waitDistance * Math.Min(index, Math.Max(1, Places) - 1));
+
+    /// <summary>Starts a sale to the first customer without marking one in progress; nothing calls it.</summary>
+    public void CheckOutStarter() => StartSequence(CheckOutSequance());
+
+    /// <summary>The sale to the first customer of the line.</summary>
+    public IEnumerator<Wait> CheckOutSequance()
+    {
+        if (myCustomers.Count == 0)
+        {
+            CheckOut = false;
+            yield break;
+        }
+        var customer = myCustomers[0];
+        var carrier = customer._ic;
+        if (carrier == null)
+        {
+            Abandon(customer);
+            yield break;
+        }
+        var price = 0;
+        var items = carrier.Inventory;
+        if (items.Count == 1 && items[0]._myType == ObjectTypes.Type.gas)
+        {
+            Scan();
+            price = items[0].Price;
+        }
+        else
+        {
+            var bag = BagObject != null && BagSpawnPoint.Exists()
+                ? Scene.Instantiate(BagObject, BagSpawnPoint.Position, BagSpawnPoint.Rotation)
+                : null;
+            bag?.SetActive(true);
+            for (var i = items.Count - 1; i >= 0; i--)
+            {
+                if (i >= items.Count)
+                    continue;
+                var item = items[i];
+                if (!item.Exists())
+                {
+                    items.RemoveAt(i);
+                    continue;
+                }
+                price += item.Price;
+                if (item._myType == ObjectTypes.Type.gas)
+                    continue;
+                item._isc?.ScaleChanger(0f);
+                if (bag != null)
+                    item._osinus?.AssingShelf(bag.Transform);
+                Scan();
+                while (!CanCheckOut)
+                {
+                    yield return Wait.NextFrame;
+                    if (!customer.Exists())
+                        break;
+                }
+                if (customer.Exists())
+                    yield return Wait.Seconds(ItemCheckoutTime);
+                if (!customer.Exists() || customer.GameObject.IsDestroyPending)
+                {
+                    // The customer left mid-sale: nothing is handed to it and nothing is booked.
+                    if (bag.Exists())
+                        Scene.Destroy(bag);
+                    Abandon(customer);
+                    yield break;
+                }
+                items.Remove(item);
+                ItemScanned(Scene).Raise(item._myType);
+                if (item.Exists())
+                    Scene.Destroy(item.GameObject);
+            }
+            if (bag != null && customer.myHand.Exists())
+                bag.GetComponent<MoveToNewParent>()?.StartMe(customer.myHand);
+            carrier._ikc?.Release();
+        }
+
+        customer._cf?.SaleComplete();
+        carrier.AngryTime = float.PositiveInfinity;
+        customer.gotoHome();
+        myCustomers.Remove(customer);
+        _as?.PlayOneShot(_checkout);
+        _cashManager?.AcceptPayment(price);
+        customersServed++;
+        moneyBooked += price;
+        SaleBooked(Scene).Raise(price);
+        CheckOut = false;
+        SortAI();
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var staffer = other.GetComponent<Cashier>();
+        if (staffer == null)
+            return;
+        _inside.Add(staffer);
+        if (_ca == null || !_ca.Exists())
+        {
+            TakeOver(staffer);
+            CanCheckOut = true;
+        }
+        else if (staffer.GetComponent<CashierAI>() != null)
+        {
+            _ca = staffer;
+        }
+        haptic = PlayerInside();
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        var staffer = other.GetComponent<Cashier>();
+        if (staffer == null)
+            return;
+        _inside.Remove(staffer);
+        // Scans pulse in the player's hands only while the player stands behind the counter,
+        // whoever staffs it: a cashier who took over must not go on shaking a player far away.
+        haptic = PlayerInside();
+        if (staffer != _ca || _inside.Contains(staffer))
+            return;
+        _ca = null;
+        // Another staffer still behind the counter keeps it staffed.
+        for (var i = _inside.Count - 1; i >= 0; i--)
+        {
+            if (!_inside[i].Exists())
+                _inside.RemoveAt(i);
+        }
+        if (_inside.Count > 0)
+            TakeOver(_inside[0]);
+        CanCheckOut = _inside.Count > 0;
+    }
+
+    private void TakeOver(Cashier staffer) => _ca = staffer;
+
+    private bool PlayerInside()
+    {
+        for (var i = 0; i < _inside.Count; i++)
+        {
+            if (_inside[i].Exists() && _inside[i].GetComponent<HumanLocalController>() != null)
+                return true;
+        }
+        return false;
+    }
+
+    private void Scan()
+    {
+        if (haptic)
+            Scene.Haptics.RigidImpact();
+        _as?.PlayOneShot(_scan);
+    }
+
+    private void Abandon(CustomerAI customer)
+    {
+        myCustomers.Remove(customer);
+        CheckOut = false;
+        SortAI();
+    }
+
+    // A customer removed from the scene while queuing must not block the line.
+    private void DropGoneCustomers()
+    {
+        var dropped = false;
+        for (var i = myCustomers.Count - 1; i >= 0; i--)
+        {
+            if (CheckOut && i == 0)
+                continue;
+            if (!myCustomers[i].Exists())
+            {
+                myCustomers.RemoveAt(i);
+                dropped = true;
+            }
+        }
+        if (dropped)
+            SortAI();
+    }
+}

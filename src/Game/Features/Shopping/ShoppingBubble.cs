@@ -1,0 +1,51 @@
+using System.Text;
+using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Ui;
+using Roadstop.Game.Core.Carrying;
+
+namespace Roadstop.Game.Features.Shopping;
+
+/// <summary>
+/// Shows over a shopping customer what it still wants, kind and count ("2 soda  1 milk"), and
+/// hides once the list is empty. The text is rebuilt only when the counts change.
+/// </summary>
+public sealed class ShoppingBubble : Behaviour, IFrameTick
+{
+    public ItemCarrier? _ic;
+
+    public WorldLabel? label;
+
+    private readonly int[] _counts = new int[ObjectTypes.KindCount];
+    private readonly int[] _shown = new int[ObjectTypes.KindCount];
+    private StringBuilder? _text;
+    private bool _drawnOnce;
+
+    public void Tick()
+    {
+        if (_ic == null || label == null)
+            return;
+        Array.Clear(_counts);
+        var list = _ic.CustomerList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var kind = (int)list[i].type;
+            if ((uint)kind < (uint)_counts.Length)
+                _counts[kind]++;
+        }
+        if (_drawnOnce && _counts.AsSpan().SequenceEqual(_shown))
+            return;
+        _drawnOnce = true;
+        _counts.CopyTo(_shown, 0);
+        _text ??= new StringBuilder();
+        _text.Clear();
+        for (var kind = 0; kind < _counts.Length; kind++)
+        {
+            if (_counts[kind] == 0)
+                continue;
+            if (_text.Length > 0)
+                _text.Append("  ");
+            _text.Append(_counts[kind]).Append(' ').Append(((ObjectTypes.Type)kind).ToString());
+        }
+        label.Text = _text.ToString();
+    }
+}

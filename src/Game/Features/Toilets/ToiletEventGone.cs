@@ -1,6 +1,0 @@
-using Roadstop.Engine.Events;
-
-namespace Roadstop.Game.Features.Toilets;
-
-/// <summary>Told a toilet client that has been switched off (its staff member gone); one list per scene.</summary>
-public sealed class ToiletEventGone : Signal<ToiletClient>;

@@ -1,0 +1,7 @@
+namespace Roadstop.Architecture.Tests.Tangled.ReplayUsesGame.Desktop.Replay;
+
+/// <summary>A desktop type that reads the game instead of the scene.</summary>
+public sealed class Painter
+{
+    public Game.Core.Kit.Rules? Rules { get; set; }
+}
