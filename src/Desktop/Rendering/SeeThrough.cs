@@ -1,8 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Rendering;
 using Roadstop.Engine.Scenes;
-using Roadstop.Game.Core.Player;
-using Roadstop.Game.Features.Shopping;
 
 namespace Roadstop.Desktop.Rendering;
 
@@ -24,14 +22,12 @@ internal sealed class SeeThrough
     /// <summary>The heights above the feet the camera must reach: the head and the chest.</summary>
     public static readonly float[] SightHeights = [1.65f, 1.15f];
 
-    private readonly List<HumanLocalController> _players = new();
-    private readonly List<Checkout> _counters = new();
+    private readonly List<Transform> _found = new();
     private readonly List<Transform> _subjects = new();
     private readonly List<Vector3> _targets = new();
     private readonly HashSet<MeshRenderer> _inTheWay = new();
     private readonly Dictionary<MeshRenderer, float> _opacity = new();
     private readonly List<MeshRenderer> _fading = new();
-    private Scene? _scene;
     private Vector3 _reachMin;
     private Vector3 _reachMax;
 
@@ -123,33 +119,11 @@ internal sealed class SeeThrough
     {
         _subjects.Clear();
         _targets.Clear();
-        // The player and the counters are built with the level and stay; a fresh start
-        // brings a new scene, and only then are they looked up again.
-        if (!ReferenceEquals(scene, _scene) || _players.Count == 0 || !_players[0].Exists())
+        scene.Shared<SightSubjects>().CopyTo(_found);
+        foreach (var subject in _found)
         {
-            _scene = scene;
-            _players.Clear();
-            _counters.Clear();
-            foreach (var behaviour in scene.Behaviours)
-            {
-                if (behaviour is HumanLocalController player)
-                    _players.Add(player);
-                else if (behaviour is Checkout counter)
-                    _counters.Add(counter);
-            }
-        }
-        foreach (var player in _players)
-        {
-            if (!player.IsActiveAndEnabled)
-                continue;
-            AddSubject(player.Transform);
-            var staffer = player.GetComponent<Cashier>();
-            foreach (var counter in _counters)
-            {
-                // The customer at the front of a line the player is working.
-                if (staffer != null && counter.IsActiveAndEnabled && counter._ca == staffer && counter.myCustomers.Count > 0 && counter.myCustomers[0].Exists())
-                    AddSubject(counter.myCustomers[0].Transform);
-            }
+            if (subject.Exists() && subject.GameObject.ActiveInHierarchy)
+                AddSubject(subject);
         }
     }
 

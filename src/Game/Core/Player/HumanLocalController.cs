@@ -41,7 +41,14 @@ public sealed class HumanLocalController : Behaviour, IFrameTick, ICapsuleHitLis
     public Transform? camtransform;
     public float pushPower = 2f;
 
-    protected override void Start() => _move = FindObjectOfType<Movement>();
+    protected override void Start()
+    {
+        _move = FindObjectOfType<Movement>();
+        // The camera keeps the player in sight: what stands in the way is drawn see-through.
+        Scene.Shared<Roadstop.Engine.Rendering.SightSubjects>().Set(this, Transform);
+    }
+
+    protected override void OnDestroy() => Scene.Shared<Roadstop.Engine.Rendering.SightSubjects>().Set(this, null);
 
     public void Tick()
     {

@@ -91,9 +91,13 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
     // stays staffed while anyone is still behind it.
     private readonly List<Cashier> _inside = new();
 
+    // The customer at the front while the player works the counter, kept in the camera's sight.
+    private Transform? _inSight;
+
     public void Tick()
     {
         DropGoneCustomers();
+        KeepServedInSight();
         if (!CheckOut && CanCheckOut && myCustomers.Count > 0 && PayPoint.Exists())
         {
             var first = myCustomers[0];
@@ -259,6 +263,17 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener
     }
 
     private void TakeOver(Cashier staffer) => _ca = staffer;
+
+    private void KeepServedInSight()
+    {
+        var front = _ca.Exists() && _ca.GetComponent<HumanLocalController>() != null && myCustomers.Count > 0 && myCustomers[0].Exists()
+            ? myCustomers[0].Transform
+            : null;
+        if (front == _inSight)
+            return;
+        _inSight = front;
+        Scene.Shared<Roadstop.Engine.Rendering.SightSubjects>().Set(this, front);
+    }
 
     private bool PlayerInside()
     {
