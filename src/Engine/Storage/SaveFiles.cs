@@ -73,7 +73,7 @@ public static class SaveFiles
             return false;
         foreach (var c in name.AsSpan(prefix.Length, RandomLength))
         {
-            if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c))
+            if (!char.IsAsciiHexDigitLower(c))
                 return false;
         }
         return true;
