@@ -126,17 +126,8 @@ internal sealed class SettingsMenuState
         {
             case SettingsRow.Back:
                 return true;
-            case SettingsRow.Fullscreen:
-                _prefs.Fullscreen = !_prefs.Fullscreen;
-                return false;
-            case SettingsRow.ReduceMotion:
-                _prefs.ReduceMotion = !_prefs.ReduceMotion;
-                return false;
-            case SettingsRow.ColourSafe:
-                _prefs.ColourSafe = !_prefs.ColourSafe;
-                return false;
-            case SettingsRow.SoundCues:
-                _prefs.SoundCues = !_prefs.SoundCues;
+            case SettingsRow.Fullscreen or SettingsRow.ReduceMotion or SettingsRow.ColourSafe or SettingsRow.SoundCues:
+                SetSwitch(row, !Switch(row));
                 return false;
             case SettingsRow.Language:
                 _prefs.Language = _prefs.Language == Language.English ? Language.German : Language.English;
@@ -153,6 +144,34 @@ internal sealed class SettingsMenuState
         }
     }
 
+    // The on/off rows: one place that knows which setting each of them is.
+    private bool Switch(SettingsRow row) => row switch
+    {
+        SettingsRow.Fullscreen => _prefs.Fullscreen,
+        SettingsRow.ReduceMotion => _prefs.ReduceMotion,
+        SettingsRow.ColourSafe => _prefs.ColourSafe,
+        _ => _prefs.SoundCues,
+    };
+
+    private void SetSwitch(SettingsRow row, bool on)
+    {
+        switch (row)
+        {
+            case SettingsRow.Fullscreen:
+                _prefs.Fullscreen = on;
+                break;
+            case SettingsRow.ReduceMotion:
+                _prefs.ReduceMotion = on;
+                break;
+            case SettingsRow.ColourSafe:
+                _prefs.ColourSafe = on;
+                break;
+            default:
+                _prefs.SoundCues = on;
+                break;
+        }
+    }
+
     private void Step(SettingsRow row, int direction, bool wrap = false)
     {
         switch (row)
@@ -160,17 +179,8 @@ internal sealed class SettingsMenuState
             case SettingsRow.MasterVolume or SettingsRow.EffectsVolume or SettingsRow.AmbienceVolume:
                 SetVolume(row, MathF.Round((Volume(row) + direction * VolumeStep) * 10f) / 10f);
                 break;
-            case SettingsRow.Fullscreen:
-                _prefs.Fullscreen = direction > 0;
-                break;
-            case SettingsRow.ReduceMotion:
-                _prefs.ReduceMotion = direction > 0;
-                break;
-            case SettingsRow.ColourSafe:
-                _prefs.ColourSafe = direction > 0;
-                break;
-            case SettingsRow.SoundCues:
-                _prefs.SoundCues = direction > 0;
+            case SettingsRow.Fullscreen or SettingsRow.ReduceMotion or SettingsRow.ColourSafe or SettingsRow.SoundCues:
+                SetSwitch(row, direction > 0);
                 break;
             case SettingsRow.Language:
                 _prefs.Language = direction > 0 ? Language.German : Language.English;
