@@ -174,10 +174,13 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepCle
             yield break;
         }
         var customer = myCustomers[0];
+        // Customers come back round from their pool: one that left mid-sale may walk in again as
+        // someone new before the sale looks again, so the sale knows it by its life, not its object.
+        var life = customer.GameObject.CreationIndex;
         var carrier = customer._ic;
         if (carrier == null)
         {
-            Abandon(customer);
+            Abandon(customer, life);
             yield break;
         }
         var price = 0;
@@ -213,17 +216,17 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepCle
                 while (!CanCheckOut)
                 {
                     yield return Wait.NextFrame;
-                    if (!customer.Exists())
+                    if (!Present(customer, life))
                         break;
                 }
-                if (customer.Exists())
+                if (Present(customer, life))
                     yield return Wait.Seconds(ItemCheckoutTime);
-                if (!customer.Exists() || customer.GameObject.IsDestroyPending)
+                if (!Present(customer, life) || customer.GameObject.IsDestroyPending)
                 {
                     // The customer left mid-sale: nothing is handed to it and nothing is booked.
                     if (bag.Exists())
                         Scene.Destroy(bag);
-                    Abandon(customer);
+                    Abandon(customer, life);
                     yield break;
                 }
                 items.Remove(item);
@@ -248,6 +251,8 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepCle
         CheckOut = false;
         SortAI();
     }
+
+    private static bool Present(CustomerAI customer, long life) => customer.Exists() && customer.GameObject.CreationIndex == life;
 
     public void OnTriggerEnter(Collider other)
     {
@@ -320,9 +325,11 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepCle
         _as?.PlayOneShot(_scan);
     }
 
-    private void Abandon(CustomerAI customer)
+    // One that left took itself out of the line; its object may stand in it again as someone new.
+    private void Abandon(CustomerAI customer, long life)
     {
-        myCustomers.Remove(customer);
+        if (Present(customer, life))
+            myCustomers.Remove(customer);
         CheckOut = false;
         SortAI();
     }
