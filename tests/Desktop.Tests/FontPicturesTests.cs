@@ -4,8 +4,9 @@ using Roadstop.Desktop.Overlay;
 namespace Roadstop.Desktop.Tests;
 
 /// <summary>
-/// The overlay font rasterised on a worker before the window exists must be the font raylib's
-/// own loading makes: every glyph's code, offsets, advance, place in the atlas and pixels.
+/// The overlay font rasterised on a worker before the window exists must draw as the font
+/// raylib's own loading makes: every glyph's code, offsets, advance, place in the atlas and
+/// pixels there; only the in-memory copies of the glyphs' pictures are left out.
 /// </summary>
 public sealed unsafe class FontPicturesTests
 {
@@ -29,11 +30,20 @@ public sealed unsafe class FontPicturesTests
                 var (want, got) = (loaded.Glyphs[g], early.Glyphs[g]);
                 Assert.Equal((want.Value, want.OffsetX, want.OffsetY, want.AdvanceX), (got.Value, got.OffsetX, got.OffsetY, got.AdvanceX));
                 Assert.Equal(loaded.Recs[g], early.Recs[g]);
-                Assert.Equal((want.Image.Width, want.Image.Height, want.Image.Format), (got.Image.Width, got.Image.Height, got.Image.Format));
-                var bytes = Raylib.GetPixelDataSize(want.Image.Width, want.Image.Height, want.Image.Format);
-                Assert.True(new ReadOnlySpan<byte>(want.Image.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(got.Image.Data, bytes)), $"glyph {want.Value} differs");
+                Assert.True(got.Image.Data == null, $"glyph {want.Value} keeps a copy of its picture");
+                // raylib's own glyph pictures are cut from its atlas, so ours must show the same there.
+                var cut = Raylib.ImageFromImage(atlas, early.Recs[g]);
+                try
+                {
+                    Assert.Equal((want.Image.Width, want.Image.Height, want.Image.Format), (cut.Width, cut.Height, cut.Format));
+                    var bytes = Raylib.GetPixelDataSize(cut.Width, cut.Height, cut.Format);
+                    Assert.True(new ReadOnlySpan<byte>(want.Image.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(cut.Data, bytes)), $"glyph {want.Value} differs");
+                }
+                finally
+                {
+                    Raylib.UnloadImage(cut);
+                }
             }
-            Assert.True(atlas.Width > 0 && atlas.Height > 0);
         }
         finally
         {

@@ -56,10 +56,31 @@ internal sealed class FontCache : IDisposable
         if (_fonts[index] is { } loaded)
             return loaded;
         if (!_early.TryTake(Ladder[index], out var font))
+        {
             font = Raylib.LoadFontEx(_path, Ladder[index], _codepoints, _codepoints.Length);
+            // A file raylib cannot read gives its built-in font, whose pictures raylib frees itself.
+            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+                DropGlyphPictures(font);
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[index] = font;
         return font;
+    }
+
+    /// <summary>
+    /// Frees the copy of each glyph's picture raylib keeps beside the atlas: text is drawn from
+    /// the atlas and measured from the glyphs' metrics, and only drawing text into an image
+    /// (which the game never does) reads the copies. At the title's 96 pixels they are 3.7 MB.
+    /// </summary>
+    public static unsafe void DropGlyphPictures(Font font)
+    {
+        if (font.Glyphs == null)
+            return;
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
     }
 
     public void Dispose()

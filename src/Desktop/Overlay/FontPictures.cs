@@ -7,7 +7,9 @@ namespace Roadstop.Desktop.Overlay;
 /// the sizes the first frames draw: stb_truetype's rasterising is most of a size's cost, so
 /// it is done on a worker thread while the window opens, and only the upload is left for the
 /// main thread. The steps are raylib's own font loading, split where the GPU comes in, so a
-/// font taken from here is the font raylib would have made.
+/// font taken from here draws and measures as the font raylib would have made; only the copy
+/// of each glyph's picture raylib keeps in memory beside the atlas (for drawing text into
+/// images, which the game never does) is not made (<see cref="FontCache.DropGlyphPictures"/>).
 /// </summary>
 internal sealed unsafe class FontPictures : IDisposable
 {
@@ -44,13 +46,9 @@ internal sealed unsafe class FontPictures : IDisposable
                         continue;
                     Rectangle* recs = null;
                     var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, sizes[i], GlyphPadding, 0);
-                    // Each glyph's picture is cut from the atlas, as raylib keeps them for drawing into images.
-                    for (var g = 0; g < codepoints.Length; g++)
-                    {
-                        Raylib.UnloadImage(glyphs[g].Image);
-                        glyphs[g].Image = Raylib.ImageFromImage(atlas, recs[g]);
-                    }
-                    pictures._fonts[i] = new Font { BaseSize = sizes[i], GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+                    var font = new Font { BaseSize = sizes[i], GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+                    FontCache.DropGlyphPictures(font);
+                    pictures._fonts[i] = font;
                     pictures._atlases[i] = atlas;
                 }
             }

@@ -24,8 +24,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         foreach (var picture in pictures)
         {
-            var texture = Raylib.LoadTextureFromImage(picture.Image);
-            Raylib.UnloadImage(picture.Image);
+            Texture2D texture;
+            fixed (Color* pixels = picture.Pixels)
+                texture = Raylib.LoadTextureFromImage(new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             _sprites[picture.Name] = new SpriteKind(texture, picture.NinePatch, picture.Border);
         }
@@ -65,13 +66,13 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>p runs over -1..1 with y up.</summary>
     private static SpritePicture Icon(string name, Shade shade)
     {
-        var image = Paint(IconSize, IconSize, (x, y) => shade(new Vector2((x + 0.5f) / IconSize * 2f - 1f, 1f - (y + 0.5f) / IconSize * 2f)));
-        return new SpritePicture(name, image, false, 0);
+        var pixels = Paint(IconSize, IconSize, (x, y) => shade(new Vector2((x + 0.5f) / IconSize * 2f - 1f, 1f - (y + 0.5f) / IconSize * 2f)));
+        return new SpritePicture(name, IconSize, IconSize, pixels, false, 0);
     }
 
     private static SpritePicture Panel(string name, bool shaded)
     {
-        var image = Paint(PanelSize, PanelSize, (x, y) =>
+        var pixels = Paint(PanelSize, PanelSize, (x, y) =>
         {
             var px = x + 0.5f;
             var py = y + 0.5f;
@@ -86,7 +87,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             }
             return new Vector4(shade, shade, shade, a);
         });
-        return new SpritePicture(name, image, true, PanelRadius + 2);
+        return new SpritePicture(name, PanelSize, PanelSize, pixels, true, PanelRadius + 2);
     }
 
     private static Vector4 Circle(Vector2 p) => White(Coverage((p.Length() - 0.97f) * IconSize * 0.5f));
@@ -184,10 +185,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         return Vector2.Distance(p, a + ab * t);
     }
 
-    private static Image Paint(int width, int height, Func<int, int, Vector4> pixel)
+    private static Color[] Paint(int width, int height, Func<int, int, Vector4> pixel)
     {
-        var image = Raylib.GenImageColor(width, height, new Color(255, 255, 255, 0));
-        var data = (Color*)image.Data;
+        var data = new Color[width * height];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -200,6 +200,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                     (byte)Math.Clamp((int)(c.W * 255f + 0.5f), 0, 255));
             }
         }
-        return image;
+        return data;
     }
 }
