@@ -12,8 +12,8 @@ internal sealed class SceneLifecycle
     private readonly List<Behaviour> _all = new();
     private readonly BehaviourTypeIndex _byType = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<Behaviour> _frameTickers = new();
-    private readonly List<Behaviour> _lateTickers = new();
+    private readonly TickList<IFrameTick> _frameTickers = new();
+    private readonly TickList<ILateTick> _lateTickers = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
     private readonly Stack<List<GameObject>> _walkPool = new();
@@ -37,10 +37,6 @@ internal sealed class SceneLifecycle
     {
         _all.Add(behaviour);
         _byType.Add(behaviour);
-        if (behaviour is IFrameTick)
-            _frameTickers.Add(behaviour);
-        if (behaviour is ILateTick)
-            _lateTickers.Add(behaviour);
         if (_suspended == 0 && behaviour.GameObject.ActiveInHierarchy)
             Activate(behaviour);
     }
@@ -71,6 +67,7 @@ internal sealed class SceneLifecycle
                     if (b.LiveEnabled)
                     {
                         b.LiveEnabled = false;
+                        SyncTicks(b);
                         b.OnDisable();
                     }
                 }
@@ -86,6 +83,7 @@ internal sealed class SceneLifecycle
         if (behaviour.Enabled && !behaviour.LiveEnabled)
         {
             behaviour.LiveEnabled = true;
+            SyncTicks(behaviour);
             behaviour.OnEnable();
             if (!behaviour.Started)
                 _pendingStart.Add(behaviour);
@@ -93,6 +91,7 @@ internal sealed class SceneLifecycle
         else if (!behaviour.Enabled && behaviour.LiveEnabled)
         {
             behaviour.LiveEnabled = false;
+            SyncTicks(behaviour);
             behaviour.OnDisable();
         }
     }
@@ -112,6 +111,7 @@ internal sealed class SceneLifecycle
         if (behaviour.Enabled && !behaviour.LiveEnabled && behaviour.GameObject.ActiveInHierarchy && !behaviour.IsRemoved)
         {
             behaviour.LiveEnabled = true;
+            SyncTicks(behaviour);
             behaviour.OnEnable();
             if (!behaviour.Started)
                 _pendingStart.Add(behaviour);
@@ -135,6 +135,7 @@ internal sealed class SceneLifecycle
                 continue;
             }
             b.Started = true;
+            SyncTicks(b);
             b.Start();
         }
         // Behaviours added while starting others wait for the next frame.
@@ -145,24 +146,28 @@ internal sealed class SceneLifecycle
 
     public void RunFrameTicks()
     {
-        var count = _frameTickers.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _frameTickers[i];
-            if (b.LiveEnabled && b.Started && !b.IsRemoved)
-                ((IFrameTick)b).Tick();
-        }
+        var ticks = _frameTickers;
+        ticks.Begin();
+        while (ticks.Next(out var tick))
+            tick.Tick();
     }
 
     public void RunLateTicks()
     {
-        var count = _lateTickers.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _lateTickers[i];
-            if (b.LiveEnabled && b.Started && !b.IsRemoved)
-                ((ILateTick)b).LateTick();
-        }
+        var ticks = _lateTickers;
+        ticks.Begin();
+        while (ticks.Next(out var tick))
+            tick.LateTick();
+    }
+
+    // Called wherever a behaviour's enabled, started or removed state moves, so the tick lists
+    // hold exactly the behaviours a visit would tick.
+    private void SyncTicks(Behaviour behaviour)
+    {
+        if (behaviour is IFrameTick frame)
+            _frameTickers.Sync(behaviour, frame);
+        if (behaviour is ILateTick late)
+            _lateTickers.Sync(behaviour, late);
     }
 
     public void QueueDestroy(GameObject gameObject)
@@ -201,8 +206,6 @@ internal sealed class SceneLifecycle
             _anyRemoved = false;
             _all.RemoveAll(static b => b.IsRemoved);
             _byType.RemoveRemoved();
-            _frameTickers.RemoveAll(static b => b.IsRemoved);
-            _lateTickers.RemoveAll(static b => b.IsRemoved);
             _pendingStart.RemoveAll(static b => b.IsRemoved);
             _scene.OnObjectsRemoved();
         }
@@ -224,6 +227,7 @@ internal sealed class SceneLifecycle
                 if (b.LiveEnabled)
                 {
                     b.LiveEnabled = false;
+                    SyncTicks(b);
                     b.OnDisable();
                 }
             }
@@ -237,6 +241,7 @@ internal sealed class SceneLifecycle
                 if (b.Awoken && !b.IsRemoved)
                     b.OnDestroy();
                 b.IsRemoved = true;
+                SyncTicks(b);
             }
             node.IsDestroyed = true;
             _anyRemoved = true;
@@ -257,11 +262,13 @@ internal sealed class SceneLifecycle
         if (b.LiveEnabled)
         {
             b.LiveEnabled = false;
+            SyncTicks(b);
             b.OnDisable();
         }
         if (b.Awoken)
             b.OnDestroy();
         b.IsRemoved = true;
+        SyncTicks(b);
         b.GameObject.Components.Remove(b);
         _anyRemoved = true;
     }
