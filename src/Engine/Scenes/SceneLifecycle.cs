@@ -19,10 +19,20 @@ internal sealed class SceneLifecycle
     private readonly Stack<List<GameObject>> _walkPool = new();
     private int _suspended;
     private bool _anyRemoved;
+    private int _removedInAll;
 
     public SceneLifecycle(Scene scene) => _scene = scene;
 
-    public IReadOnlyList<Behaviour> All => _all;
+    /// <summary>Every behaviour in the scene, in creation order (removed ones left out).</summary>
+    public IReadOnlyList<Behaviour> All
+    {
+        get
+        {
+            if (_removedInAll > 0)
+                CompactAll();
+            return _all;
+        }
+    }
 
     public BehaviourTypeIndex ByType => _byType;
 
@@ -204,7 +214,10 @@ internal sealed class SceneLifecycle
         if (_anyRemoved)
         {
             _anyRemoved = false;
-            _all.RemoveAll(static b => b.IsRemoved);
+            // The list of every behaviour is read rarely (counts, the busy store's set-up), so
+            // what left it is swept out once it is a fifth of the list, or when it is read.
+            if (_removedInAll * 5 > _all.Count)
+                CompactAll();
             _byType.RemoveRemoved();
             _pendingStart.RemoveAll(static b => b.IsRemoved);
             _scene.OnObjectsRemoved();
@@ -238,10 +251,11 @@ internal sealed class SceneLifecycle
             {
                 var b = node.Components[i];
                 _scene.Calls.Cancel(b, null);
-                if (b.Awoken && !b.IsRemoved)
+                if (b.IsRemoved)
+                    continue;
+                if (b.Awoken)
                     b.OnDestroy();
-                b.IsRemoved = true;
-                SyncTicks(b);
+                MarkRemoved(b);
             }
             node.IsDestroyed = true;
             _anyRemoved = true;
@@ -267,10 +281,23 @@ internal sealed class SceneLifecycle
         }
         if (b.Awoken)
             b.OnDestroy();
-        b.IsRemoved = true;
-        SyncTicks(b);
+        MarkRemoved(b);
         b.GameObject.Components.Remove(b);
         _anyRemoved = true;
+    }
+
+    private void MarkRemoved(Behaviour b)
+    {
+        b.IsRemoved = true;
+        SyncTicks(b);
+        _byType.Removed(b);
+        _removedInAll++;
+    }
+
+    private void CompactAll()
+    {
+        BehaviourTypeIndex.Compact(_all);
+        _removedInAll = 0;
     }
 
     // Walks are pooled rather than shared: a lifecycle call may change the hierarchy and

@@ -210,6 +210,8 @@ public class LifecycleEdgeTests
         var parent = Add(host.Scene, "p", log);
         var child = Add(host.Scene, "c", log, parent.Transform);
         var other = child.GameObject.AddComponent(new Probe { Log = log });
+        for (var i = 0; i < 10; i++)
+            host.Scene.CreateObject("idle").AddComponent<DestroysAtEndOfFrame>();
         host.RunFrame();
         log.Clear();
 
@@ -230,6 +232,10 @@ public class LifecycleEdgeTests
         Assert.Equal(componentOnly ? 1 : 0, parent.Transform.ChildCount);
         if (componentOnly)
             Assert.Same(other, child.GameObject.GetComponent<Probe>());
+        // The scene's list of every behaviour drops what left, whenever it is read.
+        Assert.DoesNotContain(child, host.Scene.Behaviours);
+        Assert.Equal(componentOnly ? 12 : 11, host.Scene.Behaviours.Count);
+        Assert.Equal(componentOnly ? new[] { parent, other } : new[] { parent }, host.Scene.FindObjectsOfType<Probe>());
     }
 
     private sealed class DestroysAtEndOfFrame : Behaviour
