@@ -34,25 +34,35 @@ internal sealed class BehaviourTypeIndex
         list.Items.Add(behaviour);
     }
 
-    /// <summary>Notes that a behaviour left, so the next sweep reads its type's list.</summary>
+    /// <summary>Notes that a behaviour left, so a later sweep reads its type's list.</summary>
     public void Removed(Behaviour behaviour)
     {
-        if (!_byExactType.TryGetValue(behaviour.GetType(), out var list) || list.HasRemoved)
+        if (!_byExactType.TryGetValue(behaviour.GetType(), out var list))
             return;
-        list.HasRemoved = true;
-        _withRemoved.Add(list);
+        if (list.Removed++ == 0)
+            _withRemoved.Add(list);
     }
 
-    /// <summary>Sweeps the removed behaviours out of the lists of the types that lost some.</summary>
+    /// <summary>
+    /// Sweeps the removed behaviours out of the lists of the types that lost a fifth of their
+    /// members: the searches skip removed ones anyway, and a banknote leaving should not walk
+    /// the thousands of renderers and colliders of the store.
+    /// </summary>
     public void RemoveRemoved()
     {
+        var keep = 0;
         for (var i = 0; i < _withRemoved.Count; i++)
         {
             var list = _withRemoved[i];
-            list.HasRemoved = false;
-            Compact(list.Items);
+            if (list.Removed * 5 > list.Items.Count)
+            {
+                list.Removed = 0;
+                Compact(list.Items);
+            }
+            else
+                _withRemoved[keep++] = list;
         }
-        _withRemoved.Clear();
+        _withRemoved.RemoveRange(keep, _withRemoved.Count - keep);
     }
 
     /// <summary>Drops the removed behaviours from a list, keeping the order of the rest.</summary>
@@ -160,6 +170,7 @@ internal sealed class BehaviourTypeIndex
 
         public List<Behaviour> Items { get; } = new();
 
-        public bool HasRemoved;
+        /// <summary>Removed behaviours still in <see cref="Items"/>.</summary>
+        public int Removed;
     }
 }
