@@ -54,6 +54,9 @@ internal sealed class BehaviourTypeIndex
         for (var i = 0; i < _withRemoved.Count; i++)
         {
             var list = _withRemoved[i];
+            // Swept already (see Sweep).
+            if (list.Removed == 0)
+                continue;
             if (list.Removed * 5 > list.Items.Count)
             {
                 list.Removed = 0;
@@ -63,6 +66,19 @@ internal sealed class BehaviourTypeIndex
                 _withRemoved[keep++] = list;
         }
         _withRemoved.RemoveRange(keep, _withRemoved.Count - keep);
+    }
+
+    /// <summary>
+    /// Sweeps the removed behaviours out of the list of <paramref name="type"/> now: a pooled
+    /// clone's behaviours join their lists again when it is taken, and must not be found twice.
+    /// </summary>
+    public void Sweep(Type type)
+    {
+        if (_byExactType.TryGetValue(type, out var list) && list.Removed > 0)
+        {
+            list.Removed = 0;
+            Compact(list.Items);
+        }
     }
 
     /// <summary>Drops the removed behaviours from a list, keeping the order of the rest.</summary>

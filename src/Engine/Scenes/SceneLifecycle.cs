@@ -261,10 +261,19 @@ internal sealed class SceneLifecycle
         for (var i = 0; i < _cooling.Count; i++)
         {
             var clone = _cooling[i];
-            if (clone.ReturnedFrame < frame)
-                clone.Release();
-            else
+            if (clone.ReturnedFrame >= frame)
+            {
                 _cooling[keep++] = clone;
+                continue;
+            }
+            // The lists sweep out what left them only now and then; a clone's behaviours join
+            // them again when it is taken, so their old entries go first.
+            if (_removedInAll > 0)
+                CompactAll();
+            var behaviours = clone.Behaviours;
+            for (var b = 0; b < behaviours.Length; b++)
+                _byType.Sweep(behaviours[b].GetType());
+            clone.Release();
         }
         _cooling.RemoveRange(keep, _cooling.Count - keep);
     }
