@@ -49,12 +49,12 @@ internal sealed class SceneLifecycle
     {
         _all.Add(behaviour);
         _byType.Add(behaviour);
-        // The tick calls are bound as the behaviour joins (a clone starts without them), so
-        // switching it on and off later allocates nothing.
+        // The tick calls are bound once, as the behaviour first joins (a clone starts without
+        // them; a pooled one taken again keeps its own), so switching it on and off allocates nothing.
         if (behaviour is IFrameTick frame)
-            behaviour.FrameTickCall = frame.Tick;
+            behaviour.FrameTickCall ??= frame.Tick;
         if (behaviour is ILateTick late)
-            behaviour.LateTickCall = late.LateTick;
+            behaviour.LateTickCall ??= late.LateTick;
         if (_suspended == 0 && behaviour.GameObject.ActiveInHierarchy)
             Activate(behaviour);
     }
@@ -223,10 +223,13 @@ internal sealed class SceneLifecycle
         {
             _anyRemoved = false;
             // The list of every behaviour is read rarely (counts, the busy store's set-up), so
-            // what left it is swept out once it is a fifth of the list, or when it is read.
-            if (_removedInAll * 5 > _all.Count)
+            // what left it is swept out once it is a fifth of the list, or when it is read. A
+            // pooled clone handed back comes to life again when taken: nothing of it may stay
+            // behind in any list, or it would be there twice.
+            var reviving = _returned.Count > 0;
+            if (reviving || _removedInAll * 5 > _all.Count)
                 CompactAll();
-            _byType.RemoveRemoved();
+            _byType.RemoveRemoved(everyList: reviving);
             _pendingStart.RemoveAll(static b => b.IsRemoved);
             if (_returned.Count > 0)
             {
