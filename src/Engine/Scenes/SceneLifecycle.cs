@@ -49,8 +49,8 @@ internal sealed class SceneLifecycle
     {
         _all.Add(behaviour);
         _byType.Add(behaviour);
-        // The tick calls are bound once, as the behaviour first joins (a clone starts without
-        // them; a pooled one taken again keeps its own), so switching it on and off allocates nothing.
+        // The tick calls are bound as the behaviour joins (a clone starts without them), so
+        // switching it on and off later allocates nothing; a pooled clone joining again keeps its own.
         if (behaviour is IFrameTick frame)
             behaviour.FrameTickCall ??= frame.Tick;
         if (behaviour is ILateTick late)
