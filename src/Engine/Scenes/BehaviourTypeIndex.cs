@@ -45,16 +45,16 @@ internal sealed class BehaviourTypeIndex
 
     /// <summary>
     /// Sweeps the removed behaviours out of the lists of the types that lost a fifth of their
-    /// members: the searches skip removed ones anyway, and a banknote leaving should not walk
-    /// the thousands of renderers and colliders of the store.
+    /// members (or out of every list that holds one): the searches skip removed ones anyway,
+    /// and a banknote leaving should not walk the thousands of renderers and colliders of the store.
     /// </summary>
-    public void RemoveRemoved()
+    public void RemoveRemoved(bool everyList)
     {
         var keep = 0;
         for (var i = 0; i < _withRemoved.Count; i++)
         {
             var list = _withRemoved[i];
-            if (list.Removed * 5 > list.Items.Count)
+            if (everyList || list.Removed * 5 > list.Items.Count)
             {
                 list.Removed = 0;
                 Compact(list.Items);
