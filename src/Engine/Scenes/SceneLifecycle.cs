@@ -17,6 +17,7 @@ internal sealed class SceneLifecycle
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
     private readonly Stack<List<GameObject>> _walkPool = new();
+    private readonly List<PooledClone> _returned = new();
     private int _suspended;
     private bool _anyRemoved;
 
@@ -204,6 +205,16 @@ internal sealed class SceneLifecycle
             _frameTickers.RemoveAll(static b => b.IsRemoved);
             _lateTickers.RemoveAll(static b => b.IsRemoved);
             _pendingStart.RemoveAll(static b => b.IsRemoved);
+            if (_returned.Count > 0)
+            {
+                // Tweens stop on a destroyed object when they next look; one back in play by
+                // then would be moved on, so they are stopped now.
+                _scene.Tweens.EndLinkedToDestroyed();
+                // Free only now: one taken again in the pass would have been dropped from the lists above.
+                for (var i = 0; i < _returned.Count; i++)
+                    _returned[i].Release();
+                _returned.Clear();
+            }
             _scene.OnObjectsRemoved();
         }
     }
@@ -241,10 +252,22 @@ internal sealed class SceneLifecycle
             node.IsDestroyed = true;
             _anyRemoved = true;
         }
-        ReturnWalk(subtree);
         if (go.Transform.Parent == null)
             _scene.RemoveRoot(go.Transform);
         go.Transform.DetachForRemoval();
+        // Pooled clones in the subtree, the innermost first, come off what they hung on and go
+        // back to their pools; the others are left to the collector.
+        for (var n = subtree.Count - 1; n >= 0; n--)
+        {
+            var pooled = subtree[n].Pooled;
+            if (pooled == null)
+                continue;
+            if (n > 0)
+                subtree[n].Transform.DetachForRemoval();
+            if (pooled.Returned())
+                _returned.Add(pooled);
+        }
+        ReturnWalk(subtree);
     }
 
     private void RemoveComponent(Behaviour b)

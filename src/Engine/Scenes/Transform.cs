@@ -261,6 +261,32 @@ public sealed class Transform
         Parent = null;
     }
 
+    /// <summary>
+    /// Puts a pooled clone's node back to its template's local pose with no parent and no
+    /// children (the pool hangs its own nodes back on in the template's order), and bumps both
+    /// versions so every cache keyed on them reads it afresh.
+    /// </summary>
+    internal void ResetForReuse(Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
+    {
+        Parent = null;
+        _children.Clear();
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        _localScale = localScale;
+        _dirty = false;
+        MarkDirty();
+        SubtreeVersion++;
+    }
+
+    /// <summary>Hangs a node reset by <see cref="ResetForReuse"/> under its parent, last.</summary>
+    internal void AttachForReuse(Transform parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+        parent.TouchSubtree();
+        MarkDirty();
+    }
+
     /// <summary>Marks this node's subtree, and so every ancestor's, as changed.</summary>
     internal void TouchSubtree()
     {
