@@ -70,7 +70,7 @@ public sealed partial class Checkout
                 goto Sold;
             }
             _bag = checkout.BagObject != null && checkout.BagSpawnPoint.Exists()
-                ? checkout.Scene.Instantiate(checkout.BagObject, checkout.BagSpawnPoint.Position, checkout.BagSpawnPoint.Rotation)
+                ? checkout.Scene.Pool(checkout.BagObject).Take(checkout.BagSpawnPoint.Position, checkout.BagSpawnPoint.Rotation)
                 : null;
             _bag?.SetActive(true);
             _index = _items.Count - 1;

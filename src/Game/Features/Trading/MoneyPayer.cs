@@ -133,7 +133,8 @@ public sealed class MoneyPayer : Behaviour, IFrameTick, IFreePointScanner
             }
             if (!myProduct.Exists())
                 break;
-            var clone = Scene.Instantiate(myProduct, point.Position, point.Rotation);
+            // Collected payouts come back to the pool and are laid out again.
+            var clone = Scene.Pool(myProduct).Take(point.Position, point.Rotation);
             clone.Transform.SetParent(point, false);
             clone.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             clone.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
