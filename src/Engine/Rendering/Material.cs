@@ -17,4 +17,12 @@ public sealed class Material
     public string? Icon { get; set; }
 
     public Material Copy() => new(Color) { Emission = Emission, Icon = Icon };
+
+    /// <summary>Takes on every value of <paramref name="source"/>, as <see cref="Copy"/> would give them.</summary>
+    public void CopyFrom(Material source)
+    {
+        Color = source.Color;
+        Emission = source.Emission;
+        Icon = source.Icon;
+    }
 }

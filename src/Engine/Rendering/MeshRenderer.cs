@@ -1,4 +1,5 @@
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Engine.Rendering;
 
@@ -17,5 +18,19 @@ public sealed class MeshRenderer : Behaviour
         set => Material.Color = value;
     }
 
-    protected internal override void OnCloned(Behaviour original) => Material = Material.Copy();
+    // The material this renderer copied for itself. A pooled clone taken again comes back with
+    // its template's material and refills its own from it, instead of copying a new one each life.
+    [KeepOnReuse]
+    private Material? _own;
+
+    protected internal override void OnCloned(Behaviour original)
+    {
+        // A first clone's field still names the template's own material (or none), which must
+        // stay the template's.
+        if (_own == null || ReferenceEquals(_own, ((MeshRenderer)original)._own))
+            _own = Material.Copy();
+        else
+            _own.CopyFrom(Material);
+        Material = _own;
+    }
 }
