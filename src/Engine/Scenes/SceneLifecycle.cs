@@ -18,6 +18,7 @@ internal sealed class SceneLifecycle
     private readonly List<Behaviour> _componentDestroyQueue = new();
     private readonly Stack<List<GameObject>> _walkPool = new();
     private readonly List<PooledClone> _returned = new();
+    private readonly List<PooledClone> _cooling = new();
     private int _suspended;
     private bool _anyRemoved;
 
@@ -210,13 +211,40 @@ internal sealed class SceneLifecycle
                 // Tweens stop on a destroyed object when they next look; one back in play by
                 // then would be moved on, so they are stopped now.
                 _scene.Tweens.EndLinkedToDestroyed();
-                // Free only now: one taken again in the pass would have been dropped from the lists above.
+                // Not free before the lists above dropped them: one taken again in the pass would be lost.
+                var frame = _scene.Time.FrameCount;
                 for (var i = 0; i < _returned.Count; i++)
-                    _returned[i].Release();
+                {
+                    _returned[i].ReturnedFrame = frame;
+                    _cooling.Add(_returned[i]);
+                }
                 _returned.Clear();
             }
             _scene.OnObjectsRemoved();
         }
+    }
+
+    /// <summary>
+    /// At the very end of a frame, frees the pooled clones returned in an earlier frame: a whole
+    /// frame has then seen each gone, so everything that looks at what it holds once a frame
+    /// (a contact list dropping the gone, an attendant's target) has let it go as it would a
+    /// destroyed object, before it comes back as someone new.
+    /// </summary>
+    public void ReleaseReturned()
+    {
+        if (_cooling.Count == 0)
+            return;
+        var frame = _scene.Time.FrameCount;
+        var keep = 0;
+        for (var i = 0; i < _cooling.Count; i++)
+        {
+            var clone = _cooling[i];
+            if (clone.ReturnedFrame < frame)
+                clone.Release();
+            else
+                _cooling[keep++] = clone;
+        }
+        _cooling.RemoveRange(keep, _cooling.Count - keep);
     }
 
     private void RemoveObject(GameObject go)
