@@ -23,7 +23,9 @@ public sealed partial class ItemCarrier
     /// </summary>
     public IEnumerator<Wait> PaymentRoutine() => (_handOvers ??= new RoutinePool<HandOverRun>()).Rent().By(this);
 
-    // Hand-overs start at every contact and every interval; finished ones are reused.
+    // Hand-overs start at every contact and every interval; finished ones are reused, by the
+    // carrier's next life too when it comes from a pool.
+    [KeepOnReuse]
     private RoutinePool<HandOverRun>? _handOvers;
 
     // One hand-over is over: the interval starts again.

@@ -96,6 +96,7 @@ public sealed partial class Checkout : Behaviour, IFrameTick, ITriggerListener, 
     // The customer at the front while the player works the counter, kept in the camera's sight.
     private Transform? _inSight;
 
+    [KeepOnReuse]
     private RoutinePool<SaleRun>? _sales;
 
     public void Tick()
