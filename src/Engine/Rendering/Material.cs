@@ -18,11 +18,11 @@ public sealed class Material
 
     public Material Copy() => new(Color) { Emission = Emission, Icon = Icon };
 
-    /// <summary>Takes on every value of <paramref name="source"/>, as <see cref="Copy"/> would give them.</summary>
-    public void CopyFrom(Material source)
+    /// <summary>Takes on every setting of <paramref name="other"/>, for a renderer that keeps its own material.</summary>
+    internal void CopyFrom(Material other)
     {
-        Color = source.Color;
-        Emission = source.Emission;
-        Icon = source.Icon;
+        Color = other.Color;
+        Emission = other.Emission;
+        Icon = other.Icon;
     }
 }

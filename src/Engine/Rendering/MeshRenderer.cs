@@ -18,19 +18,26 @@ public sealed class MeshRenderer : Behaviour
         set => Material.Color = value;
     }
 
-    // The material this renderer copied for itself. A pooled clone taken again comes back with
-    // its template's material and refills its own from it, instead of copying a new one each life.
+    // The material this renderer copied from its template's, named with its owner since a clone
+    // of this renderer starts out with these fields too; a pooled clone taken again fills it
+    // with its template's material afresh instead of making another.
     [KeepOnReuse]
     private Material? _own;
 
+    [KeepOnReuse]
+    private MeshRenderer? _ownOf;
+
     protected internal override void OnCloned(Behaviour original)
     {
-        // A first clone's field still names the template's own material (or none), which must
-        // stay the template's.
-        if (_own == null || ReferenceEquals(_own, ((MeshRenderer)original)._own))
-            _own = Material.Copy();
-        else
-            _own.CopyFrom(Material);
-        Material = _own;
+        var source = ((MeshRenderer)original).Material;
+        if (_own != null && ReferenceEquals(_ownOf, this))
+        {
+            _own.CopyFrom(source);
+            Material = _own;
+            return;
+        }
+        Material = source.Copy();
+        _own = Material;
+        _ownOf = this;
     }
 }

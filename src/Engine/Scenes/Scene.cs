@@ -160,6 +160,12 @@ public sealed class Scene
 
     internal long NextCreationIndex() => ++_creationCounter;
 
+    /// <summary>
+    /// Bumped with every <see cref="Transform.SubtreeVersion"/> anywhere in the scene, so the
+    /// physics can tell a step in which no carrier's subtree changed without asking each one.
+    /// </summary>
+    internal int SubtreeChanges;
+
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);

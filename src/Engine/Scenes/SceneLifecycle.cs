@@ -12,8 +12,8 @@ internal sealed class SceneLifecycle
     private readonly List<Behaviour> _all = new();
     private readonly BehaviourTypeIndex _byType = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly TickList<IFrameTick> _frameTickers = new();
-    private readonly TickList<ILateTick> _lateTickers = new();
+    private readonly TickList _frameTickers = new();
+    private readonly TickList _lateTickers = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
     private readonly Stack<List<GameObject>> _walkPool = new();
@@ -49,6 +49,12 @@ internal sealed class SceneLifecycle
     {
         _all.Add(behaviour);
         _byType.Add(behaviour);
+        // The tick calls are bound as the behaviour joins (a clone starts without them), so
+        // switching it on and off later allocates nothing; a pooled clone joining again keeps its own.
+        if (behaviour is IFrameTick frame)
+            behaviour.FrameTickCall ??= frame.Tick;
+        if (behaviour is ILateTick late)
+            behaviour.LateTickCall ??= late.LateTick;
         if (_suspended == 0 && behaviour.GameObject.ActiveInHierarchy)
             Activate(behaviour);
     }
@@ -161,7 +167,7 @@ internal sealed class SceneLifecycle
         var ticks = _frameTickers;
         ticks.Begin();
         while (ticks.Next(out var tick))
-            tick.Tick();
+            tick();
     }
 
     public void RunLateTicks()
@@ -169,17 +175,17 @@ internal sealed class SceneLifecycle
         var ticks = _lateTickers;
         ticks.Begin();
         while (ticks.Next(out var tick))
-            tick.LateTick();
+            tick();
     }
 
     // Called wherever a behaviour's enabled, started or removed state moves, so the tick lists
     // hold exactly the behaviours a visit would tick.
     private void SyncTicks(Behaviour behaviour)
     {
-        if (behaviour is IFrameTick frame)
-            _frameTickers.Sync(behaviour, frame);
-        if (behaviour is ILateTick late)
-            _lateTickers.Sync(behaviour, late);
+        if (behaviour.FrameTickCall != null)
+            _frameTickers.Sync(behaviour, behaviour.FrameTickCall);
+        if (behaviour.LateTickCall != null)
+            _lateTickers.Sync(behaviour, behaviour.LateTickCall);
     }
 
     public void QueueDestroy(GameObject gameObject)

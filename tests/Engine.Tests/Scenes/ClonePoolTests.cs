@@ -118,6 +118,8 @@ public class ClonePoolTests
         first.Transform.LocalScale = new Vector3(3f, 3f, 3f);
         first.Name = "renamed";
         first.Layer = 4;
+        var hand = first.Transform.GetChild(1);
+        var handVersion = hand.ChangeVersion;
         Scene.Destroy(first);
         _host.RunFrame();
         Assert.Equal(new[] { "awake", "enable", "start", "tick", "tick", "tick", "disable", "destroy" }, walker.Log);
@@ -132,6 +134,9 @@ public class ClonePoolTests
 
         Assert.Same(first, again);
         Assert.Equal(1, pool.Made);
+        // Its parts moved back into place: whatever keyed a cache on a transform's version reads it afresh.
+        Assert.Same(hand, again.Transform.GetChild(0));
+        Assert.True(hand.ChangeVersion > handVersion);
         Assert.Equal([], HierarchyComparer.Differences(fresh, again));
         Assert.Equal(new[] { "awake", "enable" }, walker.Log);
         Assert.Equal(new Vector3(4f, 0f, 0f), again.Transform.Position);
