@@ -140,7 +140,19 @@ public static class Program
                 pass = new RenderPass(log, options.ShowStats, art.Take());
                 startup.Mark("drawing set-up");
             }
-            var exitCode = Play(options, replay, level, settings, prefs, log, sound!, pass!, pacer, quitSignal, startup, recorder, clock, slots, playedSlot);
+            var exitCode = Play(options, replay, level, settings, prefs, log, sound!, pass!, pacer, quitSignal, startup, recorder, clock, slots, playedSlot, out var toTitle);
+            // Back to title: the title screen again, then whichever slot is chosen there, until
+            // the player quits from either.
+            while (toTitle && !quitSignal.Requested)
+            {
+                // The game's loops (a pump's hum) end with it.
+                sound!.StopAll();
+                var backdrop = new BackgroundBuild<GameSession>(() => TitleScreen.BuildBackdrop(slots!, log, options.Seed, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
+                exitCode = RunTitle(options, slots!, prefs, log, sound!, pass!, pacer, quitSignal, startup, backdrop, out playedSlot);
+                if (playedSlot == 0 || !TryOpenSlot(slots!, playedSlot, out settings))
+                    break;
+                exitCode = Play(options, null, null, settings, prefs, log, sound!, pass!, pacer, quitSignal, startup, null, clock, slots, playedSlot, out toTitle);
+            }
             // The recording is closed before it is judged complete.
             recorder?.Dispose();
             if (Comfort.IncompleteRecording(options, recorder) is { } incomplete)
@@ -170,9 +182,11 @@ public static class Program
 
     /// <summary>The game in the window until it quits or its run ends; the exit code.</summary>
     /// <param name="level">The session built while the window opened, or null to build it here.</param>
+    /// <param name="toTitle">The player chose Back to title: the session has ended and saved.</param>
     private static int Play(LaunchOptions options, ReplayDriver? replay, BackgroundBuild<GameSession>? level, IStoredSettings settings, DesktopPrefs prefs, EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer,
-        QuitSignal quitSignal, StartupTimeline startup, Roadstop.Desktop.Replay.InputRecorder? recorder, ManualUtcClock? clock, SlotFolder? slots, int playedSlot)
+        QuitSignal quitSignal, StartupTimeline startup, Roadstop.Desktop.Replay.InputRecorder? recorder, ManualUtcClock? clock, SlotFolder? slots, int playedSlot, out bool toTitle)
     {
+        toTitle = false;
         var session = replay?.OpenSession(log, settings)
             ?? level?.Take()
             ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock, options.BusyLoad);
@@ -189,7 +203,8 @@ public static class Program
         // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
         var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
-        var pause = new PauseController(session, prefs);
+        // Only a game played from a slot has a title screen to go back to; a recording must end where it was recorded.
+        var pause = new PauseController(session, prefs, offersTitle: slots != null && playedSlot > 0 && replay == null && recorder == null);
         var pauseTaps = new PauseTaps(pause);
         var tapReader = new TapReader(ClickHook.Install(log));
         var stats = new SessionStats();
@@ -246,9 +261,10 @@ public static class Program
                 var quit = false;
                 while (pauseTaps.Next(out var outcome))
                 {
-                    if (outcome == PauseOutcome.Quit)
+                    if (outcome is PauseOutcome.Quit or PauseOutcome.ToTitle)
                     {
                         quit = true;
+                        toTitle = outcome == PauseOutcome.ToTitle;
                         break;
                     }
                     reset |= outcome == PauseOutcome.Reset;

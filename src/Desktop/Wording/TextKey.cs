@@ -100,4 +100,5 @@ internal enum TextKey
     KeyRightCtrl,
     KeyLeftAlt,
     KeyRightAlt,
+    ToTitle,
 }

@@ -44,7 +44,7 @@ internal static class UiText
         [TextKey.KeyCannotBeBound] = "That key cannot be bound", [TextKey.KeyKeepsItsJob] = "{0} keeps its own job (Esc, Enter, F3, F11, F12, T, E and the arrows)",
         [TextKey.KeyAlreadyBound] = "{0} is already bound to {1}", [TextKey.CopySuffix] = " (copy)",
         [TextKey.KeySpace] = "Space", [TextKey.KeyLeftShift] = "Left Shift", [TextKey.KeyRightShift] = "Right Shift", [TextKey.KeyLeftCtrl] = "Left Ctrl",
-        [TextKey.KeyRightCtrl] = "Right Ctrl", [TextKey.KeyLeftAlt] = "Left Alt", [TextKey.KeyRightAlt] = "Right Alt",
+        [TextKey.KeyRightCtrl] = "Right Ctrl", [TextKey.KeyLeftAlt] = "Left Alt", [TextKey.KeyRightAlt] = "Right Alt", [TextKey.ToTitle] = "Back to title",
     }.ToFrozenDictionary();
 
     private static readonly FrozenDictionary<TextKey, string> German = new Dictionary<TextKey, string>
@@ -80,7 +80,7 @@ internal static class UiText
         [TextKey.KeyCannotBeBound] = "Diese Taste lässt sich nicht belegen", [TextKey.KeyKeepsItsJob] = "{0} hat schon eine feste Aufgabe (Esc, Enter, F3, F11, F12, T, E und die Pfeile)",
         [TextKey.KeyAlreadyBound] = "{0} ist schon mit {1} belegt", [TextKey.CopySuffix] = " (Kopie)",
         [TextKey.KeySpace] = "Leertaste", [TextKey.KeyLeftShift] = "Umschalt links", [TextKey.KeyRightShift] = "Umschalt rechts", [TextKey.KeyLeftCtrl] = "Strg links",
-        [TextKey.KeyRightCtrl] = "Strg rechts", [TextKey.KeyLeftAlt] = "Alt links", [TextKey.KeyRightAlt] = "Alt Gr",
+        [TextKey.KeyRightCtrl] = "Strg rechts", [TextKey.KeyLeftAlt] = "Alt links", [TextKey.KeyRightAlt] = "Alt Gr", [TextKey.ToTitle] = "Zum Titelbild",
     }.ToFrozenDictionary();
 
     public static IReadOnlyDictionary<TextKey, string> Table(Language language) => language == Language.German ? German : English;

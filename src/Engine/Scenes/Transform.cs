@@ -292,6 +292,7 @@ public sealed class Transform
     {
         for (var t = this; t != null; t = t.Parent)
             t.SubtreeVersion++;
+        GameObject.Scene.SubtreeChanges++;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
