@@ -31,13 +31,14 @@ namespace Roadstop.Engine.Scenes;
 /// <item>animation: the hand-goal pass of every animation controller, then limb posing;</item>
 /// <item>objects destroyed so far are removed;</item>
 /// <item>(front end) draw;</item>
-/// <item>sequences waiting for the end of the frame; objects they destroy are removed; stored settings are handed to their writer (see <see cref="IStoredSettings.FlushSoon"/>).</item>
+/// <item>sequences waiting for the end of the frame; objects they destroy are removed; pooled clones returned in an earlier frame are freed (see <see cref="ClonePool"/>); stored settings are handed to their writer (see <see cref="IStoredSettings.FlushSoon"/>).</item>
 /// </list>
 /// </summary>
 public sealed class Scene
 {
     private readonly List<Transform> _roots = new();
     private readonly Dictionary<Type, object> _shared = new();
+    private readonly Dictionary<GameObject, ClonePool> _pools = new(ReferenceEqualityComparer.Instance);
     private const ulong LooksSeedMix = 0x9E3779B97F4A7C15UL;
     private const ulong EffectsSeedMix = 0xD1B54A32D192ED03UL;
     private long _creationCounter;
@@ -159,6 +160,12 @@ public sealed class Scene
 
     internal long NextCreationIndex() => ++_creationCounter;
 
+    /// <summary>
+    /// Bumped with every <see cref="Transform.SubtreeVersion"/> anywhere in the scene, so the
+    /// physics can tell a step in which no carrier's subtree changed without asking each one.
+    /// </summary>
+    internal int SubtreeChanges;
+
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);
@@ -182,7 +189,22 @@ public sealed class Scene
         return (T)copy.Components[index];
     }
 
-    /// <summary>Destroys at the frame's removal point; until then the object still exists.</summary>
+    /// <summary>The scene's pool of clones of <paramref name="template"/>, made at the first ask.</summary>
+    public ClonePool Pool(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_pools.TryGetValue(template, out var pool))
+        {
+            pool = new ClonePool(this, template);
+            _pools.Add(template, pool);
+        }
+        return pool;
+    }
+
+    /// <summary>
+    /// Destroys at the frame's removal point; until then the object still exists. An object
+    /// taken from a <see cref="ClonePool"/> is removed the same way and then goes back to its pool.
+    /// </summary>
     public void Destroy(GameObject? gameObject)
     {
         if (gameObject.Exists())
@@ -287,6 +309,7 @@ public sealed class Scene
             return;
         Sequences.RunEndOfFrame();
         Lifecycle.RemoveDestroyed();
+        Lifecycle.ReleaseReturned();
         if (FreshStartRequested)
         {
             Settings.DeleteAll();
