@@ -50,11 +50,11 @@ internal sealed class SceneLifecycle
         _all.Add(behaviour);
         _byType.Add(behaviour);
         // The tick calls are bound as the behaviour joins (a clone starts without them), so
-        // switching it on and off later allocates nothing.
+        // switching it on and off later allocates nothing; a pooled clone joining again keeps its own.
         if (behaviour is IFrameTick frame)
-            behaviour.FrameTickCall = frame.Tick;
+            behaviour.FrameTickCall ??= frame.Tick;
         if (behaviour is ILateTick late)
-            behaviour.LateTickCall = late.LateTick;
+            behaviour.LateTickCall ??= late.LateTick;
         if (_suspended == 0 && behaviour.GameObject.ActiveInHierarchy)
             Activate(behaviour);
     }

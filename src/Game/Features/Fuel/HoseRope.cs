@@ -83,7 +83,7 @@ public sealed class HoseRope : Behaviour, ILateTick
         }
     }
 
-    private readonly record struct Laid(Vector3 From, Vector3 To, Matrix4x4 Parent, float Sag, float Flow, float Phase, float Width, float Floor, int Segments);
+    internal readonly record struct Laid(Vector3 From, Vector3 To, Matrix4x4 Parent, float Sag, float Flow, float Phase, float Width, float Floor, int Segments);
 
     private static Quaternion FromUp(Vector3 direction)
     {
