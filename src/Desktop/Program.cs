@@ -23,6 +23,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var startup = new StartupTimeline(StartupTimeline.SinceProcessStart());
         // Options
         //--------------------------------------------------------------------------------------
         var parsed = OptionParser.Parse(args);
@@ -59,10 +60,11 @@ public static class Program
         }
         if (options.Headless)
             return HeadlessRun.Run(options, replay);
-        return RunWindow(options, replay == null ? null : new ReplayDriver(replay));
+        startup.Mark("options");
+        return RunWindow(options, replay == null ? null : new ReplayDriver(replay), startup);
     }
 
-    private static int RunWindow(LaunchOptions options, ReplayDriver? replay)
+    private static int RunWindow(LaunchOptions options, ReplayDriver? replay, StartupTimeline startup)
     {
         // Initialization: log, settings, window, title screen, session
         //--------------------------------------------------------------------------------------
@@ -86,6 +88,7 @@ public static class Program
         if (replay == null && slots == null && !GameSession.TryOpenSettings(options, log, throwaway, out settings))
             return 2;
         var prefs = Comfort.OpenPrefs(options, log, throwaway || replay != null);
+        startup.Mark("settings");
         SoundPlayer? sound = null;
         RenderPass? pass = null;
         var windowOpen = false;
@@ -97,12 +100,18 @@ public static class Program
             if (showTitle)
             {
                 // The title screen needs the window first; the game's settings are known after it.
+                // Its store needs none and is built while the window opens.
+                var backdrop = new BackgroundBuild<GameSession>(() => TitleScreen.BuildBackdrop(slots!, log, options.Seed, GameWindow.Width, GameWindow.Height));
+                var art = new BackgroundBuild<OverlayArt>(() => OverlayArt.Make(FontCache.TitleFirstSizes));
                 if (!OpenWindow(options, prefs, throwaway))
                     return 1;
                 windowOpen = true;
+                startup.Mark("window");
                 sound = new SoundPlayer(log);
-                pass = new RenderPass(log, options.ShowStats);
-                var exit = RunTitle(options, slots!, prefs, log, sound, pass, pacer, quitSignal, out playedSlot);
+                startup.Mark("sound");
+                pass = new RenderPass(log, options.ShowStats, art.Take());
+                startup.Mark("drawing set-up");
+                var exit = RunTitle(options, slots!, prefs, log, sound, pass, pacer, quitSignal, startup, backdrop, out playedSlot);
                 if (playedSlot == 0)
                     return quitSignal.Requested ? quitSignal.ExitCode : exit;
                 if (!TryOpenSlot(slots!, playedSlot, out settings))
@@ -114,15 +123,36 @@ public static class Program
                 Console.Error.WriteLine("Roadstop: " + recordError);
                 return 2;
             }
+            BackgroundBuild<GameSession>? level = null;
             if (!windowOpen)
             {
+                // The level needs no window: it is built while the window opens. A replay's own
+                // session is opened by the replay, as it was recorded.
+                if (replay == null)
+                    level = new BackgroundBuild<GameSession>(() => new GameSession(options.Seed, settings, log, GameWindow.Width, GameWindow.Height, options.StressPrimitives, clock, options.BusyLoad));
+                var art = new BackgroundBuild<OverlayArt>(() => OverlayArt.Make(FontCache.GameFirstSizes));
                 if (!OpenWindow(options, prefs, throwaway))
                     return 1;
                 windowOpen = true;
+                startup.Mark("window");
                 sound = new SoundPlayer(log);
-                pass = new RenderPass(log, options.ShowStats);
+                startup.Mark("sound");
+                pass = new RenderPass(log, options.ShowStats, art.Take());
+                startup.Mark("drawing set-up");
             }
-            var exitCode = Play(options, replay, settings, prefs, log, sound!, pass!, pacer, quitSignal, recorder, clock, slots, playedSlot);
+            var exitCode = Play(options, replay, level, settings, prefs, log, sound!, pass!, pacer, quitSignal, startup, recorder, clock, slots, playedSlot, out var toTitle);
+            // Back to title: the title screen again, then whichever slot is chosen there, until
+            // the player quits from either.
+            while (toTitle && !quitSignal.Requested)
+            {
+                // The game's loops (a pump's hum) end with it.
+                sound!.StopAll();
+                var backdrop = new BackgroundBuild<GameSession>(() => TitleScreen.BuildBackdrop(slots!, log, options.Seed, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
+                exitCode = RunTitle(options, slots!, prefs, log, sound!, pass!, pacer, quitSignal, startup, backdrop, out playedSlot);
+                if (playedSlot == 0 || !TryOpenSlot(slots!, playedSlot, out settings))
+                    break;
+                exitCode = Play(options, null, null, settings, prefs, log, sound!, pass!, pacer, quitSignal, startup, null, clock, slots, playedSlot, out toTitle);
+            }
             // The recording is closed before it is judged complete.
             recorder?.Dispose();
             if (Comfort.IncompleteRecording(options, recorder) is { } incomplete)
@@ -151,11 +181,19 @@ public static class Program
     }
 
     /// <summary>The game in the window until it quits or its run ends; the exit code.</summary>
-    private static int Play(LaunchOptions options, ReplayDriver? replay, IStoredSettings settings, DesktopPrefs prefs, EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer,
-        QuitSignal quitSignal, Roadstop.Desktop.Replay.InputRecorder? recorder, ManualUtcClock? clock, SlotFolder? slots, int playedSlot)
+    /// <param name="level">The session built while the window opened, or null to build it here.</param>
+    /// <param name="toTitle">The player chose Back to title: the session has ended and saved.</param>
+    private static int Play(LaunchOptions options, ReplayDriver? replay, BackgroundBuild<GameSession>? level, IStoredSettings settings, DesktopPrefs prefs, EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer,
+        QuitSignal quitSignal, StartupTimeline startup, Roadstop.Desktop.Replay.InputRecorder? recorder, ManualUtcClock? clock, SlotFolder? slots, int playedSlot, out bool toTitle)
     {
+        toTitle = false;
         var session = replay?.OpenSession(log, settings)
+            ?? level?.Take()
             ?? new GameSession(options.Seed, settings, log, GameWindow.CurrentWidth, GameWindow.CurrentHeight, options.StressPrimitives, clock, options.BusyLoad);
+        // Built for the window's opening size, which fullscreen or the desktop may have changed.
+        if (level != null)
+            session.Resize(GameWindow.CurrentWidth, GameWindow.CurrentHeight);
+        startup.Mark("level");
         replay?.WatchLog(log, Console.Error);
         // A render bench measures the store once it is full, not while it fills.
         if (options.BenchRender != null)
@@ -165,7 +203,8 @@ public static class Program
         // A replayed screenshot is taken at the recording's end unless --frames says otherwise.
         var framesToRun = options.UnpacedFrames ?? (replay != null && options.ScreenshotFile != null && options.Frames == null ? replay.FrameCount : options.FramesToRun);
         var input = new InputPump(options.Walk, alwaysFocused: framesToRun > 0, options.Autoplay ? new AutoplayBot() : null, prefs.Keys);
-        var pause = new PauseController(session, prefs);
+        // Only a game played from a slot has a title screen to go back to; a recording must end where it was recorded.
+        var pause = new PauseController(session, prefs, offersTitle: slots != null && playedSlot > 0 && replay == null && recorder == null);
         var pauseTaps = new PauseTaps(pause);
         var tapReader = new TapReader(ClickHook.Install(log));
         var stats = new SessionStats();
@@ -222,9 +261,10 @@ public static class Program
                 var quit = false;
                 while (pauseTaps.Next(out var outcome))
                 {
-                    if (outcome == PauseOutcome.Quit)
+                    if (outcome is PauseOutcome.Quit or PauseOutcome.ToTitle)
                     {
                         quit = true;
+                        toTitle = outcome == PauseOutcome.ToTitle;
                         break;
                     }
                     reset |= outcome == PauseOutcome.Reset;
@@ -252,10 +292,12 @@ public static class Program
             if (prefs.SoundCues)
                 scene.Audio.HasListener = true;
             scene.Update(frameDelta);
+            startup.Mark("first update");
             sound.Play(scene, pass.ListenerPosition, pass.Cues);
             var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
             var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
             var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
+            startup.Finish("first picture");
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
             prefs.FlushSoon();
@@ -278,7 +320,10 @@ public static class Program
         if (quitSignal.Requested)
             exitCode = quitSignal.ExitCode;
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
+        {
             Console.Error.WriteLine(timing);
+            Console.Error.WriteLine(startup.Report());
+        }
         if (options.BenchRender is { } bareFrames && exitCode == 0)
             Console.Error.WriteLine(RenderBench.Report(pass, pacer, bareFrames, options.BusyLoad, GameWindow.CurrentWidth, GameWindow.CurrentHeight));
         //--------------------------------------------------------------------------------------
@@ -289,12 +334,14 @@ public static class Program
     /// The title screen until a slot is chosen (<paramref name="slot"/>, 1 to 3) or the player
     /// quits (0). Returns the exit code of a screenshot run, which ends here.
     /// </summary>
-    private static int RunTitle(LaunchOptions options, SlotFolder slots, DesktopPrefs prefs, EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer, QuitSignal quitSignal, out int slot)
+    private static int RunTitle(LaunchOptions options, SlotFolder slots, DesktopPrefs prefs, EngineLog log, SoundPlayer sound, RenderPass pass, FramePacer pacer, QuitSignal quitSignal, StartupTimeline startup,
+        BackgroundBuild<GameSession> backdrop, out int slot)
     {
         slot = 0;
         var prefsApplier = new PrefsApplier(prefs, sound, pacer, scaleFromCommandLine: options.FixedRenderScale != null);
         var tapReader = new TapReader(ClickHook.Install(log));
-        var title = new TitleScreen(slots, prefs, log, options.Seed, GameWindow.CurrentWidth, GameWindow.CurrentHeight);
+        var title = new TitleScreen(slots, prefs, backdrop.Take());
+        startup.Mark("level");
         if (options.TitlePage is { } page)
             title.Menu.Open(page);
         sound.Attach(title.Backdrop.Scene);
@@ -325,11 +372,13 @@ public static class Program
                     return 0;
             }
             scene.Update(realDelta);
+            startup.Mark("first update");
             title.Turn(realDelta);
             sound.Play(scene, title.CameraPose().Position);
             var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
             var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
             var workMs = pass.DrawTitle(scene, title.Menu, title.CameraPose(), pacer, realDelta, width, height, shot, out var shotError);
+            startup.Finish("first picture");
             pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
             prefs.FlushSoon();
@@ -340,7 +389,10 @@ public static class Program
         }
         prefs.Flush();
         if (framesToRun > 0 && exitCode == 0 && pacer.Report() is { } timing)
+        {
             Console.Error.WriteLine(timing);
+            Console.Error.WriteLine(startup.Report());
+        }
         return exitCode;
     }
 

@@ -84,25 +84,46 @@ public sealed class DesktopPrefsTests : IDisposable
         Assert.Contains(_log.Recent, l => l.Level == LogLevel.Warning);
     }
 
+    // The refusal is worded in the menus' language, key names and action names included.
     [Theory]
-    [InlineData((int)BindAction.Up, KeyboardKey.D, false, "D is already bound to Move right")]
-    [InlineData((int)BindAction.Jump, KeyboardKey.W, false, "W is already bound to Move up")]
-    [InlineData((int)BindAction.Jump, KeyboardKey.Escape, false, "Escape keeps its own job")]
-    [InlineData((int)BindAction.Left, KeyboardKey.Left, false, "Left keeps its own job")]
-    [InlineData((int)BindAction.Left, KeyboardKey.F11, false, "F11 keeps its own job")]
-    [InlineData((int)BindAction.Left, (KeyboardKey)12345, false, "That key cannot be bound")]
-    [InlineData((int)BindAction.Up, KeyboardKey.W, true, "")]
-    [InlineData((int)BindAction.Jump, KeyboardKey.LeftShift, true, "")]
-    public void A_key_bound_twice_or_kept_by_the_window_is_refused(int bound, KeyboardKey key, bool taken, string message)
+    [InlineData((int)BindAction.Up, KeyboardKey.D, "en", false, "D is already bound to Move right")]
+    [InlineData((int)BindAction.Jump, KeyboardKey.W, "en", false, "W is already bound to Move up")]
+    [InlineData((int)BindAction.Up, KeyboardKey.Space, "en", false, "Space is already bound to Jump")]
+    [InlineData((int)BindAction.Up, KeyboardKey.Space, "de", false, "Leertaste ist schon mit Springen belegt")]
+    [InlineData((int)BindAction.Jump, KeyboardKey.Escape, "en", false, "Escape keeps its own job (Esc, Enter, F3, F11, F12, T, E and the arrows)")]
+    [InlineData((int)BindAction.Left, KeyboardKey.Left, "de", false, "Left hat schon eine feste Aufgabe (Esc, Enter, F3, F11, F12, T, E und die Pfeile)")]
+    [InlineData((int)BindAction.Left, KeyboardKey.F11, "en", false, "F11 keeps its own job (Esc, Enter, F3, F11, F12, T, E and the arrows)")]
+    [InlineData((int)BindAction.Left, (KeyboardKey)12345, "en", false, "That key cannot be bound")]
+    [InlineData((int)BindAction.Left, (KeyboardKey)12345, "de", false, "Diese Taste lässt sich nicht belegen")]
+    [InlineData((int)BindAction.Up, KeyboardKey.W, "en", true, "")]
+    [InlineData((int)BindAction.Jump, KeyboardKey.LeftShift, "de", true, "")]
+    public void A_key_bound_twice_or_kept_by_the_window_is_refused_in_the_menus_language(int bound, KeyboardKey key, string language, bool taken, string message)
     {
         var action = (BindAction)bound;
-        var keys = new KeyBindings();
-        var before = keys[action];
+        var prefs = DesktopPrefs.InMemory();
+        prefs.Language = language == "de" ? Wording.Language.German : Wording.Language.English;
+        var before = prefs.Keys[action];
+        var page = new SettingsMenuState(prefs);
+        page.Open();
+        GoTo(page, SettingsRow.BindUp + bound);
 
-        Assert.Equal(taken, keys.TryBind(action, key, out var said));
+        page.Handle(new MenuInput(Activate: true));
+        page.Handle(new MenuInput(Key: (int)key));
 
-        Assert.StartsWith(message, said, StringComparison.Ordinal);
-        Assert.Equal(taken ? key : before, keys[action]);
+        Assert.Equal(message, page.Message);
+        Assert.Equal(taken ? key : before, prefs.Keys[action]);
+    }
+
+    [Theory]
+    [InlineData("en", "Left Shift")]
+    [InlineData("de", "Umschalt links")]
+    public void A_bound_key_is_named_in_the_menus_language(string language, string shown)
+    {
+        var prefs = DesktopPrefs.InMemory();
+        prefs.Language = language == "de" ? Wording.Language.German : Wording.Language.English;
+        Assert.True(prefs.TryBind(BindAction.Jump, KeyboardKey.LeftShift, out _));
+
+        Assert.Equal(shown, new SettingsMenuState(prefs).Describe(SettingsRow.BindJump).Value);
     }
 
     [Fact]

@@ -130,6 +130,32 @@ public sealed class PauseControllerTests : IDisposable
         Assert.Equal(42, new JsonFileSettings(SettingsPath, _log).GetInt("late"));
     }
 
+    // A game opened from a slot offers the way back to the title screen, just above Quit; it
+    // ends the session with its save on the disk as Quit does. Without a slot there is no title
+    // screen to go back to, and the menu is as it always was.
+    [Theory]
+    [InlineData(true, 2, (int)PauseOutcome.ToTitle, "Back to title")]
+    [InlineData(true, 1, (int)PauseOutcome.Quit, "Back to title")]
+    [InlineData(false, 1, (int)PauseOutcome.Quit, null)]
+    public void BackToTitleEndsTheSessionWithTheSaveOnTheDiskWhereASlotWasPlayed(bool fromSlot, int ups, int expected, string? titleItem)
+    {
+        var settings = new JsonFileSettings(SettingsPath, _log);
+        var session = new GameSession(1, settings, _log, Width, Height);
+        RunFrame(session);
+        var pause = new PauseController(session, offersTitle: fromSlot);
+        settings.SetInt("late", 42);
+        pause.Step(true, Nothing, Width, Height);
+
+        Assert.Equal(fromSlot ? 6 : 5, pause.Menu.Items.Count);
+        Assert.Equal(titleItem, fromSlot ? pause.Menu.Items[^2] : pause.Menu.Items.FirstOrDefault(i => i == "Back to title"));
+        for (var i = 0; i < ups; i++)
+            Press(pause, Up);
+        Assert.Equal((PauseOutcome)expected, Press(pause, Enter));
+
+        Assert.True(session.HasQuit);
+        Assert.Equal(42, new JsonFileSettings(SettingsPath, _log).GetInt("late"));
+    }
+
     [Fact]
     public void TheMouseSelectsByHoverAndActivatesByClick()
     {

@@ -24,10 +24,14 @@ internal sealed class ScriptedRun
     private static readonly Vector2 Touch = new(640f, 260f);
     private static readonly DateTime Start = new(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
 
-    public ScriptedRun(MemorySettings settings, TextWriter? recording = null)
+    /// <param name="builtAsideAt">Builds the level on a worker for a window of this size, as the window's start does while the window opens; null builds it here at the size played.</param>
+    public ScriptedRun(MemorySettings settings, TextWriter? recording = null, (int Width, int Height)? builtAsideAt = null)
     {
-        Clock = new ManualUtcClock(Start);
-        Session = new GameSession(5, settings, new EngineLog(), 1280, 720, clock: Clock);
+        var clock = new ManualUtcClock(Start);
+        Clock = clock;
+        Session = builtAsideAt is var (width, height)
+            ? new BackgroundBuild<GameSession>(() => new GameSession(5, settings, new EngineLog(), width, height, clock: clock)).Take()
+            : new GameSession(5, settings, new EngineLog(), 1280, 720, clock: Clock);
         Stats.Follow(Session.Scene);
         if (recording != null)
             Recorder = new InputRecorder(recording, 5, Start, settings, new EngineLog());

@@ -155,9 +155,9 @@ internal sealed class DesktopPrefs
     }
 
     /// <summary>Binds a key (see <see cref="KeyBindings.TryBind"/>) and stores the binding when it is taken.</summary>
-    public bool TryBind(BindAction action, KeyboardKey key, out string message)
+    public bool TryBind(BindAction action, KeyboardKey key, out BindRefusal refusal)
     {
-        if (!Keys.TryBind(action, key, out message))
+        if (!Keys.TryBind(action, key, out refusal))
             return false;
         _store.SetInt(BindingKey(action), (int)key);
         _store.FlushSoon();

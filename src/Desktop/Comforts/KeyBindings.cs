@@ -31,52 +31,29 @@ internal sealed class KeyBindings
     public static bool IsBindable(KeyboardKey key) => key != KeyboardKey.Null && Enum.IsDefined(key) && Array.IndexOf(Reserved, key) < 0;
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; false with the reason when it is reserved or bound to another action.</summary>
-    public bool TryBind(BindAction action, KeyboardKey key, out string message)
+    public bool TryBind(BindAction action, KeyboardKey key, out BindRefusal refusal)
     {
-        message = "";
-        if (key == KeyboardKey.Null || !Enum.IsDefined(key))
-        {
-            message = "That key cannot be bound";
+        refusal = key == KeyboardKey.Null || !Enum.IsDefined(key) ? BindRefusal.NotAKey
+            : !IsBindable(key) ? BindRefusal.KeptByWindow
+            : HolderOf(key) is { } other && other != action ? BindRefusal.InUse
+            : BindRefusal.None;
+        if (refusal != BindRefusal.None)
             return false;
-        }
-        if (!IsBindable(key))
-        {
-            message = $"{KeyName(key)} keeps its own job (Esc, Enter, F3, F11, F12, T, E and the arrows)";
-            return false;
-        }
-        foreach (var other in Actions)
-        {
-            if (other != action && _keys[(int)other] == key)
-            {
-                message = $"{KeyName(key)} is already bound to {ActionName(other)}";
-                return false;
-            }
-        }
         _keys[(int)action] = key;
         return true;
     }
 
+    /// <summary>The action <paramref name="key"/> is bound to, if any.</summary>
+    public BindAction? HolderOf(KeyboardKey key)
+    {
+        foreach (var action in Actions)
+        {
+            if (_keys[(int)action] == key)
+                return action;
+        }
+        return null;
+    }
+
     /// <summary>Every key back to its default.</summary>
     public void Reset() => Defaults.CopyTo(_keys, 0);
-
-    public static string ActionName(BindAction action) => action switch
-    {
-        BindAction.Up => "Move up",
-        BindAction.Down => "Move down",
-        BindAction.Left => "Move left",
-        BindAction.Right => "Move right",
-        _ => "Jump",
-    };
-
-    public static string KeyName(KeyboardKey key) => key switch
-    {
-        KeyboardKey.Space => "Space",
-        KeyboardKey.LeftShift => "Left Shift",
-        KeyboardKey.RightShift => "Right Shift",
-        KeyboardKey.LeftControl => "Left Ctrl",
-        KeyboardKey.RightControl => "Right Ctrl",
-        KeyboardKey.LeftAlt => "Left Alt",
-        KeyboardKey.RightAlt => "Right Alt",
-        _ => key.ToString(),
-    };
 }

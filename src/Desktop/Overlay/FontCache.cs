@@ -12,16 +12,29 @@ internal sealed class FontCache : IDisposable
 {
     private static readonly int[] Ladder = { 12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 160 };
 
+    /// <summary>
+    /// The sizes the game's first frame draws in a window of the opening size (labels, top
+    /// bar, tutorial), worth rasterising before the window is there (<see cref="FontPictures"/>);
+    /// any other size is rasterised when it is first drawn.
+    /// </summary>
+    public static readonly int[] GameFirstSizes = { 16, 18, 24, 32, 36, 48 };
+
+    /// <summary>The same for the title screen's first frame (the name, the menu).</summary>
+    public static readonly int[] TitleFirstSizes = { 16, 18, 28, 36, 96 };
+
     private readonly string? _path;
     private readonly Font?[] _fonts = new Font?[Ladder.Length];
-    private readonly int[] _codepoints;
+    private readonly int[] _codepoints = Codepoints();
+    private readonly FontPictures _early;
 
-    public FontCache(EngineLog log)
+    /// <param name="path">The TrueType file (<see cref="FontLocator.Find"/>), or null for raylib's built-in font.</param>
+    /// <param name="early">Sizes already rasterised (<see cref="FontPictures.Rasterise"/>); the cache owns them from here.</param>
+    public FontCache(EngineLog log, string? path, FontPictures early)
     {
-        _path = FontLocator.Find();
+        _path = path;
+        _early = early;
         if (_path == null)
             log.Warning("No TrueType font found; the overlay uses raylib's built-in font");
-        _codepoints = BuildCodepoints();
     }
 
     public bool HasTrueType => _path != null;
@@ -42,14 +55,37 @@ internal sealed class FontCache : IDisposable
         }
         if (_fonts[index] is { } loaded)
             return loaded;
-        var font = Raylib.LoadFontEx(_path, Ladder[index], _codepoints, _codepoints.Length);
+        if (!_early.TryTake(Ladder[index], out var font))
+        {
+            font = Raylib.LoadFontEx(_path, Ladder[index], _codepoints, _codepoints.Length);
+            // A file raylib cannot read gives its built-in font, whose pictures raylib frees itself.
+            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+                DropGlyphPictures(font);
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[index] = font;
         return font;
     }
 
+    /// <summary>
+    /// Frees the copy of each glyph's picture raylib keeps beside the atlas: text is drawn from
+    /// the atlas and measured from the glyphs' metrics, and only drawing text into an image
+    /// (which the game never does) reads the copies. At the title's 96 pixels they are 3.7 MB.
+    /// </summary>
+    public static unsafe void DropGlyphPictures(Font font)
+    {
+        if (font.Glyphs == null)
+            return;
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
+    }
+
     public void Dispose()
     {
+        _early.Dispose();
         for (var i = 0; i < _fonts.Length; i++)
         {
             if (_fonts[i] is { } font)
@@ -59,7 +95,7 @@ internal sealed class FontCache : IDisposable
     }
 
     // Printable ASCII, Latin-1, the Turkish letters beyond it, the lira sign and a bullet.
-    private static int[] BuildCodepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)

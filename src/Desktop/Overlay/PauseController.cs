@@ -6,18 +6,19 @@ namespace Roadstop.Desktop.Overlay;
 /// <summary>
 /// Esc and what the pause menu's choices do to the game: opening it stops the game's clock
 /// (and lets go of every pointer), Resume restores the time scale the game had, Reset
-/// progress deletes every stored value and builds a fresh scene, Quit ends the session with
-/// the save on the disk. Works on the session alone, so it is tested without a window.
+/// progress deletes every stored value and builds a fresh scene, Quit (and Back to title) end
+/// the session with the save on the disk. Works on the session alone, so it is tested without a window.
 /// </summary>
 internal sealed class PauseController
 {
     private readonly GameSession _session;
     private float _timeScaleBeforeMenu = 1f;
 
-    public PauseController(GameSession session, Comforts.DesktopPrefs? prefs = null)
+    /// <param name="offersTitle">The game was opened from a save slot: the menu offers the way back to the title screen.</param>
+    public PauseController(GameSession session, Comforts.DesktopPrefs? prefs = null, bool offersTitle = false)
     {
         _session = session;
-        Menu = new PauseMenuState(prefs);
+        Menu = new PauseMenuState(prefs, offersTitle);
     }
 
     public PauseMenuState Menu { get; }
@@ -77,6 +78,9 @@ internal sealed class PauseController
             case MenuAction.Quit:
                 _session.Quit();
                 return PauseOutcome.Quit;
+            case MenuAction.ToTitle:
+                _session.Quit();
+                return PauseOutcome.ToTitle;
             default:
                 return PauseOutcome.None;
         }

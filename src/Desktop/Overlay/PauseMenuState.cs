@@ -5,16 +5,19 @@ namespace Roadstop.Desktop.Overlay;
 
 /// <summary>
 /// What the Esc menu shows and what its input means: Resume, Settings, Statistics, Reset
-/// progress (only after a confirmation page) and Quit. No window involved, so its rules are
-/// tested directly.
+/// progress (only after a confirmation page), Back to title (where the game was opened from a
+/// save slot, so another slot can be played without quitting) and Quit. No window involved,
+/// so its rules are tested directly.
 /// </summary>
 internal sealed class PauseMenuState
 {
     public const int SettingsItem = 1;
     public const int StatisticsItem = 2;
     public const int ResetItem = 3;
+    public const int ToTitleItem = 4;
 
     private static readonly TextKey[] MainItems = { TextKey.Resume, TextKey.Settings, TextKey.Statistics, TextKey.ResetProgress, TextKey.Quit };
+    private static readonly TextKey[] MainItemsWithTitle = { TextKey.Resume, TextKey.Settings, TextKey.Statistics, TextKey.ResetProgress, TextKey.ToTitle, TextKey.Quit };
     private static readonly TextKey[] ConfirmItems = { TextKey.YesReset, TextKey.Cancel };
     private static readonly TextKey[] BackItem = { TextKey.Back };
     private static readonly TextKey[] BackupItems = { TextKey.LoadBackup, TextKey.StartFresh };
@@ -22,7 +25,14 @@ internal sealed class PauseMenuState
     // Each page's buttons in each language, made once.
     private readonly Dictionary<(TextKey[] Page, Language Language), string[]> _worded = new();
 
-    public PauseMenuState(DesktopPrefs? prefs = null) => Settings = new SettingsMenuState(prefs ?? DesktopPrefs.InMemory());
+    private readonly bool _offersTitle;
+
+    /// <param name="offersTitle">The game was opened from a save slot, so the title screen is there to go back to.</param>
+    public PauseMenuState(DesktopPrefs? prefs = null, bool offersTitle = false)
+    {
+        Settings = new SettingsMenuState(prefs ?? DesktopPrefs.InMemory());
+        _offersTitle = offersTitle;
+    }
 
     public bool IsOpen { get; private set; }
 
@@ -39,7 +49,7 @@ internal sealed class PauseMenuState
     public IReadOnlyList<string> Items => Words(Page switch
     {
         MenuPage.Confirm => ConfirmItems,
-        MenuPage.Main => MainItems,
+        MenuPage.Main => _offersTitle ? MainItemsWithTitle : MainItems,
         MenuPage.BackupOffer => BackupItems,
         _ => BackItem,
     });
@@ -133,6 +143,8 @@ internal sealed class PauseMenuState
                 Page = MenuPage.Confirm;
                 Selected = 1;
                 return MenuAction.None;
+            case ToTitleItem when _offersTitle:
+                return MenuAction.ToTitle;
             default:
                 return MenuAction.Quit;
         }

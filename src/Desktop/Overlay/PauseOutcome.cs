@@ -15,4 +15,7 @@ internal enum PauseOutcome
 
     /// <summary>The session has quit and saved; the loop ends.</summary>
     Quit,
+
+    /// <summary>The session has quit and saved; the title screen follows.</summary>
+    ToTitle,
 }

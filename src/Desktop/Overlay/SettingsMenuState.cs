@@ -52,7 +52,7 @@ internal sealed class SettingsMenuState
             else if (input.Key != 0)
             {
                 var key = (KeyboardKey)input.Key;
-                Message = _prefs.TryBind(action, key, out var refusal) ? "" : refusal;
+                Message = _prefs.TryBind(action, key, out var refusal) ? "" : Refusal(refusal, key);
                 Listening = null;
             }
             return false;
@@ -95,7 +95,7 @@ internal sealed class SettingsMenuState
         SettingsRow.SoundCues => (T(TextKey.SoundCues), OnOff(_prefs.SoundCues)),
         SettingsRow.Language => (T(TextKey.LanguageRow), UiText.NameOf(_prefs.Language)),
         SettingsRow.Back => (T(TextKey.Back), ""),
-        _ => (ActionName(BindingOf(row)), Listening == BindingOf(row) ? T(TextKey.PressAKey) : KeyBindings.KeyName(_prefs.Keys[BindingOf(row)])),
+        _ => (ActionName(BindingOf(row)), Listening == BindingOf(row) ? T(TextKey.PressAKey) : KeyName(_prefs.Keys[BindingOf(row)])),
     };
 
     /// <summary>A binding's name in the menus' language.</summary>
@@ -107,6 +107,26 @@ internal sealed class SettingsMenuState
         BindAction.Right => TextKey.MoveRight,
         _ => TextKey.Jump,
     });
+
+    /// <summary>A key's name in the menus' language: the letters and F keys as printed on the cap.</summary>
+    public string KeyName(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Space => T(TextKey.KeySpace),
+        KeyboardKey.LeftShift => T(TextKey.KeyLeftShift),
+        KeyboardKey.RightShift => T(TextKey.KeyRightShift),
+        KeyboardKey.LeftControl => T(TextKey.KeyLeftCtrl),
+        KeyboardKey.RightControl => T(TextKey.KeyRightCtrl),
+        KeyboardKey.LeftAlt => T(TextKey.KeyLeftAlt),
+        KeyboardKey.RightAlt => T(TextKey.KeyRightAlt),
+        _ => key.ToString(),
+    };
+
+    private string Refusal(BindRefusal refusal, KeyboardKey key) => refusal switch
+    {
+        BindRefusal.KeptByWindow => UiText.Get(_prefs.Language, TextKey.KeyKeepsItsJob, KeyName(key)),
+        BindRefusal.InUse when _prefs.Keys.HolderOf(key) is { } holder => UiText.Get(_prefs.Language, TextKey.KeyAlreadyBound, KeyName(key), ActionName(holder)),
+        _ => T(TextKey.KeyCannotBeBound),
+    };
 
     private string T(TextKey key) => UiText.Get(_prefs.Language, key);
 

@@ -6,7 +6,9 @@ namespace Roadstop.Desktop.Overlay;
 /// <summary>
 /// The overlay's icons, drawn in code into textures once at start: shapes from signed
 /// distances with a one-pixel soft edge. Most are white so the image colour tints them;
-/// the coin keeps its own gold. Unknown names fall back to the rounded panel.
+/// the coin keeps its own gold. Unknown names fall back to the rounded panel. The painting
+/// needs no window (<see cref="PaintAll"/> runs on a worker while the window opens); only
+/// the upload does.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -17,19 +19,37 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly Dictionary<string, SpriteKind> _sprites = new(StringComparer.Ordinal);
     private readonly SpriteKind _rounded;
 
-    public SpriteAtlas()
+    /// <summary>Uploads the painted sprites (<see cref="PaintAll"/>) and frees their images. Main thread, window open.</summary>
+    public SpriteAtlas(IReadOnlyList<SpritePicture> pictures)
     {
-        _rounded = Panel(shaded: false);
-        _sprites["rounded"] = _rounded;
-        _sprites["panel"] = Panel(shaded: true);
-        _sprites["circle"] = Icon(Circle);
-        _sprites["ring"] = Icon(Ring);
-        _sprites["coin"] = Icon(Coin);
-        _sprites["arrow"] = Icon(Arrow);
-        _sprites["joystick-knob"] = Icon(Knob);
-        _sprites["joystick-ring"] = Icon(JoystickRing);
+        foreach (var picture in pictures)
+        {
+            Texture2D texture;
+            fixed (Color* pixels = picture.Pixels)
+                texture = Raylib.LoadTextureFromImage(new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            _sprites[picture.Name] = new SpriteKind(texture, picture.NinePatch, picture.Border);
+        }
+        _rounded = _sprites["rounded"];
+    }
+
+    /// <summary>Every sprite painted into an image in memory; needs no window.</summary>
+    public static List<SpritePicture> PaintAll()
+    {
+        var pictures = new List<SpritePicture>
+        {
+            Panel("rounded", shaded: false),
+            Panel("panel", shaded: true),
+            Icon("circle", Circle),
+            Icon("ring", Ring),
+            Icon("coin", Coin),
+            Icon("arrow", Arrow),
+            Icon("joystick-knob", Knob),
+            Icon("joystick-ring", JoystickRing),
+        };
         foreach (var (name, shade) in FaceIcons.All)
-            _sprites[name] = Icon(p => shade(p));
+            pictures.Add(Icon(name, p => shade(p)));
+        return pictures;
     }
 
     public SpriteKind Get(string name) => _sprites.TryGetValue(name, out var sprite) ? sprite : _rounded;
@@ -44,15 +64,15 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private delegate Vector4 Shade(Vector2 p);
 
     /// <summary>p runs over -1..1 with y up.</summary>
-    private static SpriteKind Icon(Shade shade)
+    private static SpritePicture Icon(string name, Shade shade)
     {
-        var texture = Paint(IconSize, IconSize, (x, y) => shade(new Vector2((x + 0.5f) / IconSize * 2f - 1f, 1f - (y + 0.5f) / IconSize * 2f)));
-        return new SpriteKind(texture, false, 0);
+        var pixels = Paint(IconSize, IconSize, (x, y) => shade(new Vector2((x + 0.5f) / IconSize * 2f - 1f, 1f - (y + 0.5f) / IconSize * 2f)));
+        return new SpritePicture(name, IconSize, IconSize, pixels, false, 0);
     }
 
-    private static SpriteKind Panel(bool shaded)
+    private static SpritePicture Panel(string name, bool shaded)
     {
-        var texture = Paint(PanelSize, PanelSize, (x, y) =>
+        var pixels = Paint(PanelSize, PanelSize, (x, y) =>
         {
             var px = x + 0.5f;
             var py = y + 0.5f;
@@ -67,7 +87,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             }
             return new Vector4(shade, shade, shade, a);
         });
-        return new SpriteKind(texture, true, PanelRadius + 2);
+        return new SpritePicture(name, PanelSize, PanelSize, pixels, true, PanelRadius + 2);
     }
 
     private static Vector4 Circle(Vector2 p) => White(Coverage((p.Length() - 0.97f) * IconSize * 0.5f));
@@ -165,10 +185,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         return Vector2.Distance(p, a + ab * t);
     }
 
-    private static Texture2D Paint(int width, int height, Func<int, int, Vector4> pixel)
+    private static Color[] Paint(int width, int height, Func<int, int, Vector4> pixel)
     {
-        var image = Raylib.GenImageColor(width, height, new Color(255, 255, 255, 0));
-        var data = (Color*)image.Data;
+        var data = new Color[width * height];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -181,9 +200,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                     (byte)Math.Clamp((int)(c.W * 255f + 0.5f), 0, 255));
             }
         }
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        return data;
     }
 }

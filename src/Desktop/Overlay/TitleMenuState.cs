@@ -170,7 +170,7 @@ internal sealed class TitleMenuState
                 var target = SlotOfItem(Selected);
                 if (target != 0)
                 {
-                    var copied = _slots.Copy(Slot, target);
+                    var copied = _slots.Copy(Slot, target, T(TextKey.CopySuffix));
                     Refresh();
                     Message = copied ? T(TextKey.CopiedTo, _summaries[target - 1].Name) : T(TextKey.CopyFailed);
                     MessageRefuses = !copied;

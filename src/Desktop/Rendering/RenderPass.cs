@@ -18,7 +18,7 @@ internal sealed class RenderPass : IDisposable
 {
     private readonly WorldRenderer _world = new();
     private readonly FontCache _fonts;
-    private readonly SpriteAtlas _sprites = new();
+    private readonly SpriteAtlas _sprites;
     private readonly CanvasPainter _canvases;
     private readonly WorldLabelPainter _labels;
     private readonly WorldIconPainter _icons;
@@ -32,9 +32,11 @@ internal sealed class RenderPass : IDisposable
     private readonly ScaledTarget _scaled = new();
     private readonly ScreenNudge _nudge = new();
 
-    public RenderPass(EngineLog log, bool showStats)
+    /// <param name="art">The overlay's font and sprites, made while the window opened (<see cref="OverlayArt.Make"/>).</param>
+    public RenderPass(EngineLog log, bool showStats, OverlayArt art)
     {
-        _fonts = new FontCache(log);
+        _fonts = new FontCache(log, art.FontPath, art.Fonts);
+        _sprites = new SpriteAtlas(art.Sprites);
         var text = new TextPainter(_fonts);
         _canvases = new CanvasPainter(_sprites, text);
         _labels = new WorldLabelPainter(text);

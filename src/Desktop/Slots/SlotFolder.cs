@@ -172,7 +172,7 @@ internal sealed class SlotFolder
     /// time; the copy is named after the original. False (and nothing changes) when
     /// <paramref name="from"/> is empty or <paramref name="to"/> is not.
     /// </summary>
-    public bool Copy(int from, int to)
+    public bool Copy(int from, int to, string copySuffix = " (copy)")
     {
         if (!IsUsed(from) || !IsSlot(to) || IsUsed(to))
             return false;
@@ -191,7 +191,7 @@ internal sealed class SlotFolder
         // A backup left by a game deleted from this slot belongs to that game, not to the copy.
         TryDelete(SavePath(to) + ".bak");
         var name = Name(from);
-        _index.SetString(NameKey(to), name.Length + 7 <= MaxNameLength ? name + " (copy)" : name);
+        _index.SetString(NameKey(to), name.Length + copySuffix.Length <= MaxNameLength ? name + copySuffix : name);
         _index.SetFloat(PlayedKey(to), (float)PlayedSeconds(from));
         _index.SetString(LastPlayedKey(to), _index.GetString(LastPlayedKey(from)));
         _index.Flush();

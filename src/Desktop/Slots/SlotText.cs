@@ -26,7 +26,7 @@ internal static class SlotText
             return UiText.Get(language, TextKey.UnderAMinute);
         if (minutes < 60)
             return UiText.Get(language, TextKey.Minutes, minutes.ToString(CultureInfo.InvariantCulture));
-        return UiText.Get(language, TextKey.HoursMinutes, (minutes / 60).ToString(CultureInfo.InvariantCulture))
-            .Replace("{1}", (minutes % 60).ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return UiText.Get(language, TextKey.HoursMinutes, (minutes / 60).ToString(CultureInfo.InvariantCulture),
+            (minutes % 60).ToString("00", CultureInfo.InvariantCulture));
     }
 }

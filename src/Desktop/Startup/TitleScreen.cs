@@ -28,11 +28,16 @@ internal sealed class TitleScreen
 
     private float _orbit;
 
-    public TitleScreen(SlotFolder slots, DesktopPrefs prefs, EngineLog log, ulong seed, int width, int height)
+    /// <param name="backdrop">The store behind the menu, from <see cref="BuildBackdrop"/>.</param>
+    public TitleScreen(SlotFolder slots, DesktopPrefs prefs, GameSession backdrop)
     {
-        Backdrop = new GameSession(seed, BackdropValues(slots, log), log, width, height);
+        Backdrop = backdrop;
         Menu = new TitleMenuState(slots, StationKeys(Backdrop.Scene), prefs);
     }
+
+    /// <summary>The store of the slot Continue would play, on a copy of its values; needs no window.</summary>
+    public static GameSession BuildBackdrop(SlotFolder slots, EngineLog log, ulong seed, int width, int height) =>
+        new(seed, BackdropValues(slots, log), log, width, height);
 
     public GameSession Backdrop { get; }
 

@@ -41,6 +41,10 @@ internal static class UiText
         [TextKey.Empty] = "Empty", [TextKey.SlotName] = "Slot {0}", [TextKey.Stations] = "{0} stations", [TextKey.UnderAMinute] = "under 1 min",
         [TextKey.Minutes] = "{0} min", [TextKey.HoursMinutes] = "{0} h {1} min",
         [TextKey.Honk] = "HONK", [TextKey.Ching] = "CHING", [TextKey.Flush] = "FLUSH", [TextKey.BagFull] = "BAG FULL",
+        [TextKey.KeyCannotBeBound] = "That key cannot be bound", [TextKey.KeyKeepsItsJob] = "{0} keeps its own job (Esc, Enter, F3, F11, F12, T, E and the arrows)",
+        [TextKey.KeyAlreadyBound] = "{0} is already bound to {1}", [TextKey.CopySuffix] = " (copy)",
+        [TextKey.KeySpace] = "Space", [TextKey.KeyLeftShift] = "Left Shift", [TextKey.KeyRightShift] = "Right Shift", [TextKey.KeyLeftCtrl] = "Left Ctrl",
+        [TextKey.KeyRightCtrl] = "Right Ctrl", [TextKey.KeyLeftAlt] = "Left Alt", [TextKey.KeyRightAlt] = "Right Alt", [TextKey.ToTitle] = "Back to title",
     }.ToFrozenDictionary();
 
     private static readonly FrozenDictionary<TextKey, string> German = new Dictionary<TextKey, string>
@@ -73,6 +77,10 @@ internal static class UiText
         [TextKey.Empty] = "Leer", [TextKey.SlotName] = "Platz {0}", [TextKey.Stations] = "{0} Stationen", [TextKey.UnderAMinute] = "unter 1 Min.",
         [TextKey.Minutes] = "{0} Min.", [TextKey.HoursMinutes] = "{0} Std. {1} Min.",
         [TextKey.Honk] = "HUPEN", [TextKey.Ching] = "KLING", [TextKey.Flush] = "SPÜLUNG", [TextKey.BagFull] = "TASCHE VOLL",
+        [TextKey.KeyCannotBeBound] = "Diese Taste lässt sich nicht belegen", [TextKey.KeyKeepsItsJob] = "{0} hat schon eine feste Aufgabe (Esc, Enter, F3, F11, F12, T, E und die Pfeile)",
+        [TextKey.KeyAlreadyBound] = "{0} ist schon mit {1} belegt", [TextKey.CopySuffix] = " (Kopie)",
+        [TextKey.KeySpace] = "Leertaste", [TextKey.KeyLeftShift] = "Umschalt links", [TextKey.KeyRightShift] = "Umschalt rechts", [TextKey.KeyLeftCtrl] = "Strg links",
+        [TextKey.KeyRightCtrl] = "Strg rechts", [TextKey.KeyLeftAlt] = "Alt links", [TextKey.KeyRightAlt] = "Alt Gr", [TextKey.ToTitle] = "Zum Titelbild",
     }.ToFrozenDictionary();
 
     public static IReadOnlyDictionary<TextKey, string> Table(Language language) => language == Language.German ? German : English;
@@ -80,6 +88,9 @@ internal static class UiText
     public static string Get(Language language, TextKey key) => Table(language).TryGetValue(key, out var text) ? text : English[key];
 
     public static string Get(Language language, TextKey key, string value) => Get(language, key).Replace("{0}", value, StringComparison.Ordinal);
+
+    public static string Get(Language language, TextKey key, string first, string second) =>
+        Get(language, key, first).Replace("{1}", second, StringComparison.Ordinal);
 
     /// <summary>The language's own name, as the settings row shows it.</summary>
     public static string NameOf(Language language) => language == Language.German ? "Deutsch" : "English";

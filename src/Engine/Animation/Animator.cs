@@ -49,7 +49,7 @@ public sealed class Animator : Behaviour
             to[k] = v;
     }
 
-    private struct HandGoal
+    internal struct HandGoal
     {
         public Vector3 Position;
         public float Weight;

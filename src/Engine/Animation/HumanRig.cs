@@ -146,7 +146,7 @@ public sealed class HumanRig : Behaviour
 
     private static float Radians(float degrees) => degrees * (MathF.PI / 180f);
 
-    private struct Rest
+    internal struct Rest
     {
         public Vector3 Position;
         public Quaternion Rotation;

@@ -43,6 +43,19 @@ public abstract class Behaviour
     internal List<Sequence>? RunningSequences;
     internal List<ISignalSubscription>? Subscriptions;
 
+    /// <summary>Back to what a fresh clone of <paramref name="template"/> starts with, before its fields are reset.</summary>
+    internal void ResetForReuse(Behaviour template)
+    {
+        _enabled = template._enabled;
+        Awoken = false;
+        Started = false;
+        LiveEnabled = false;
+        IsRemoved = false;
+        DestroyPending = false;
+        RunningSequences?.Clear();
+        Subscriptions = null;
+    }
+
     public GameObject GameObject => GameObjectOrNull ?? throw new InvalidOperationException("Behaviour is not attached.");
 
     public Transform Transform => GameObject.Transform;

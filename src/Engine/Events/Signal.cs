@@ -96,4 +96,21 @@ public class Signal<T> : ICloneableWithScene
         }
         return copy;
     }
+
+    void ICloneableWithScene.RefillFrom(object source, Func<object?, object?> repoint)
+    {
+        var from = (Signal<T>)source;
+        _listeners.Clear();
+        _count = 0;
+        _raising = 0;
+        _hasHoles = false;
+        foreach (var listener in from._listeners)
+        {
+            if (listener != null)
+            {
+                _listeners.Add((Action<T>)repoint(listener)!);
+                _count++;
+            }
+        }
+    }
 }

@@ -2,11 +2,14 @@ namespace Roadstop.Engine.Logging;
 
 /// <summary>
 /// The engine log: error, warning and debug lines. Keeps the most recent lines for tests and the
-/// debug overlay, and passes each line on to whoever listens (the front end's console).
+/// debug overlay, and passes each line on to whoever listens (the front end's console). Lines
+/// may come from two threads at once (the level is built while the window opens, and raylib's
+/// messages come here too), so the kept lines are guarded.
 /// </summary>
 public sealed class EngineLog
 {
     private readonly Queue<LogLine> _recent = new();
+    private readonly Lock _lock = new();
     private readonly int _capacity;
 
     public EngineLog(int capacity = 4096) => _capacity = Math.Max(1, capacity);
@@ -26,34 +29,47 @@ public sealed class EngineLog
 
     public bool Contains(string text)
     {
-        foreach (var line in _recent)
+        lock (_lock)
         {
-            if (line.Text == text)
-                return true;
+            foreach (var line in _recent)
+            {
+                if (line.Text == text)
+                    return true;
+            }
+            return false;
         }
-        return false;
     }
 
     public int CountOf(string text)
     {
-        var n = 0;
-        foreach (var line in _recent)
+        lock (_lock)
         {
-            if (line.Text == text)
-                n++;
+            var n = 0;
+            foreach (var line in _recent)
+            {
+                if (line.Text == text)
+                    n++;
+            }
+            return n;
         }
-        return n;
     }
 
-    public void Clear() => _recent.Clear();
+    public void Clear()
+    {
+        lock (_lock)
+            _recent.Clear();
+    }
 
     private void Write(LogLine line)
     {
-        if (line.Level == LogLevel.Error)
-            ErrorCount++;
-        if (_recent.Count == _capacity)
-            _recent.Dequeue();
-        _recent.Enqueue(line);
+        lock (_lock)
+        {
+            if (line.Level == LogLevel.Error)
+                ErrorCount++;
+            if (_recent.Count == _capacity)
+                _recent.Dequeue();
+            _recent.Enqueue(line);
+        }
         LineWritten?.Invoke(line);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Engine.Physics;
 
@@ -16,6 +17,8 @@ public sealed class CharacterCapsule : Behaviour
 
     internal int ProxyIndex = -1;
     internal int Serial;
+    // Stale for a clone handed out again: its subtree version moved on when it was put back.
+    [KeepOnReuse]
     internal CarriedColliders? Carried;
     internal Vector3 FrameMotion;
     private CapsuleCollider? _shape;

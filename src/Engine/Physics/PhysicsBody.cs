@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Engine.Physics;
 
@@ -13,6 +14,8 @@ public sealed class PhysicsBody : Behaviour
 {
     internal int CarriedStart;
     internal int CarriedCount;
+    // Stale for a clone handed out again: its subtree version moved on when it was put back.
+    [KeepOnReuse]
     internal CarriedColliders? Carried;
 
     // What this body rested on when last checked, and in which step.

@@ -48,6 +48,9 @@ internal sealed class SpatialGrid
     private Vector3[] _itemMin = new Vector3[256];
     private Vector3[] _itemMax = new Vector3[256];
 
+    // Per item: the columns its bounds' corners fall in, worked out once by Insert for Seal.
+    private CellSpan[] _itemSpan = new CellSpan[256];
+
     public void Clear()
     {
         _pendingCount = 0;
@@ -59,7 +62,12 @@ internal sealed class SpatialGrid
         EnsureItem(item);
         _itemMin[item] = min;
         _itemMax[item] = max;
-        Cells(min, max, out var x0, out var z0, out var x1, out var z1);
+        var span = new CellSpan(Cell(min.X), Cell(min.Z), Cell(max.X), Cell(max.Z));
+        _itemSpan[item] = span;
+        var x0 = span.LowX;
+        var z0 = span.LowZ;
+        var x1 = Math.Max(x0, span.HighX);
+        var z1 = Math.Max(z0, span.HighZ);
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerEntry)
         {
             if (_large.Count == _largeMin.Length)
@@ -88,13 +96,11 @@ internal sealed class SpatialGrid
         var maxZ = int.MinValue;
         for (var p = 0; p < _pendingCount; p++)
         {
-            var item = _pendingItem[p];
-            var lo = _itemMin[item];
-            var hi = _itemMax[item];
-            minX = Math.Min(minX, Cell(lo.X));
-            minZ = Math.Min(minZ, Cell(lo.Z));
-            maxX = Math.Max(maxX, Cell(hi.X));
-            maxZ = Math.Max(maxZ, Cell(hi.Z));
+            ref readonly var span = ref _itemSpan[_pendingItem[p]];
+            minX = Math.Min(minX, span.LowX);
+            minZ = Math.Min(minZ, span.LowZ);
+            maxX = Math.Max(maxX, span.HighX);
+            maxZ = Math.Max(maxZ, span.HighZ);
         }
         if (_pendingCount == 0)
         {
@@ -117,7 +123,7 @@ internal sealed class SpatialGrid
         for (var p = 0; p < _pendingCount; p++)
         {
             var item = _pendingItem[p];
-            Columns(_itemMin[item], _itemMax[item], out var x0, out var z0, out var x1, out var z1);
+            Columns(_itemSpan[item], out var x0, out var z0, out var x1, out var z1);
             _itemFirst[item] = _recordCount;
             _itemCells[item] = (x1 - x0 + 1) * (z1 - z0 + 1);
             _recordCount += _itemCells[item];
@@ -145,7 +151,7 @@ internal sealed class SpatialGrid
             var item = _pendingItem[p];
             var min = _itemMin[item];
             var max = _itemMax[item];
-            Columns(min, max, out var x0, out var z0, out var x1, out var z1);
+            Columns(_itemSpan[item], out var x0, out var z0, out var x1, out var z1);
             var record = _itemFirst[item];
             for (var z = z0; z <= z1; z++)
             {
@@ -215,12 +221,15 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>The columns a box covers, clamped to the covered area.</summary>
-    private void Columns(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
+    private void Columns(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1) =>
+        Columns(new CellSpan(Cell(min.X), Cell(min.Z), Cell(max.X), Cell(max.Z)), out x0, out z0, out x1, out z1);
+
+    private void Columns(in CellSpan span, out int x0, out int z0, out int x1, out int z1)
     {
-        x0 = Math.Clamp(Cell(min.X) - _originX, 0, _width - 1);
-        z0 = Math.Clamp(Cell(min.Z) - _originZ, 0, _depth - 1);
-        x1 = Math.Clamp(Cell(max.X) - _originX, x0, _width - 1);
-        z1 = Math.Clamp(Cell(max.Z) - _originZ, z0, _depth - 1);
+        x0 = Math.Clamp(span.LowX - _originX, 0, _width - 1);
+        z0 = Math.Clamp(span.LowZ - _originZ, 0, _depth - 1);
+        x1 = Math.Clamp(span.HighX - _originX, x0, _width - 1);
+        z1 = Math.Clamp(span.HighZ - _originZ, z0, _depth - 1);
     }
 
     private static bool Touches(in Vector3 lo, in Vector3 hi, Vector3 min, Vector3 max) =>
@@ -236,6 +245,7 @@ internal sealed class SpatialGrid
         Array.Resize(ref _itemCells, size);
         Array.Resize(ref _itemMin, size);
         Array.Resize(ref _itemMax, size);
+        Array.Resize(ref _itemSpan, size);
     }
 
     /// <summary>The 4 m columns a box covers, before clamping to any covered area.</summary>
@@ -247,11 +257,20 @@ internal sealed class SpatialGrid
         z1 = Math.Max(z0, Cell(max.Z));
     }
 
+    // The floor of v / 4 m, held within a million columns (NaN in column 0). Rounded down by
+    // hand: in the native build MathF.Floor is a library call, and this runs a few times for
+    // every box the physics files or looks up each step.
     private static int Cell(float v)
     {
-        var c = MathF.Floor(v * InverseCell);
-        if (float.IsNaN(c))
-            return 0;
-        return c < -1_000_000f ? -1_000_000 : c > 1_000_000f ? 1_000_000 : (int)c;
+        var t = v * InverseCell;
+        if (!(t > -1_000_000f))
+            return float.IsNaN(t) ? 0 : -1_000_000;
+        if (t >= 1_000_000f)
+            return 1_000_000;
+        var i = (int)t;
+        return i > t ? i - 1 : i;
     }
+
+    /// <summary>The columns of a box's low and high corners, before clamping.</summary>
+    private readonly record struct CellSpan(int LowX, int LowZ, int HighX, int HighZ);
 }

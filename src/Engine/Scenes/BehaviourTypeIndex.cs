@@ -11,6 +11,7 @@ internal sealed class BehaviourTypeIndex
 {
     private readonly Dictionary<Type, TypeList> _byExactType = new();
     private readonly List<TypeList> _lists = new();
+    private readonly List<TypeList> _withRemoved = new();
     private readonly Dictionary<Type, Matches> _matches = new();
     private long _order;
 
@@ -33,14 +34,50 @@ internal sealed class BehaviourTypeIndex
         list.Items.Add(behaviour);
     }
 
+    /// <summary>Notes that a behaviour left, so a later sweep reads its type's list.</summary>
+    public void Removed(Behaviour behaviour)
+    {
+        if (!_byExactType.TryGetValue(behaviour.GetType(), out var list))
+            return;
+        if (list.Removed++ == 0)
+            _withRemoved.Add(list);
+    }
+
+    /// <summary>
+    /// Sweeps the removed behaviours out of the lists of the types that lost a fifth of their
+    /// members: the searches skip removed ones anyway, and a banknote leaving should not walk
+    /// the thousands of renderers and colliders of the store.
+    /// </summary>
     public void RemoveRemoved()
     {
-        for (var i = 0; i < _lists.Count; i++)
+        var keep = 0;
+        for (var i = 0; i < _withRemoved.Count; i++)
         {
-            var list = _lists[i];
-            if (list.Items.Count > 0)
-                list.Items.RemoveAll(static b => b.IsRemoved);
+            var list = _withRemoved[i];
+            if (list.Removed * 5 > list.Items.Count)
+            {
+                list.Removed = 0;
+                Compact(list.Items);
+            }
+            else
+                _withRemoved[keep++] = list;
         }
+        _withRemoved.RemoveRange(keep, _withRemoved.Count - keep);
+    }
+
+    /// <summary>Drops the removed behaviours from a list, keeping the order of the rest.</summary>
+    public static void Compact(List<Behaviour> items)
+    {
+        var keep = 0;
+        var count = items.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = items[i];
+            if (!b.IsRemoved)
+                items[keep++] = b;
+        }
+        if (keep < count)
+            items.RemoveRange(keep, count - keep);
     }
 
     /// <summary>The first behaviour of type T on an active object, in creation order.</summary>
@@ -132,5 +169,8 @@ internal sealed class BehaviourTypeIndex
         public Type Type { get; } = type;
 
         public List<Behaviour> Items { get; } = new();
+
+        /// <summary>Removed behaviours still in <see cref="Items"/>.</summary>
+        public int Removed;
     }
 }

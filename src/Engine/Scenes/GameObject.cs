@@ -31,7 +31,13 @@ public sealed class GameObject
 
     public Transform Transform { get; }
 
-    public long CreationIndex { get; }
+    public long CreationIndex { get; internal set; }
+
+    /// <summary>The pooled clone this object is the root of of a pooled clone; destroying it hands it back.</summary>
+    internal PooledClone? Pooled;
+
+    /// <summary>The pooled clone this object is one of the own parts of (not set on things later hung on it).</summary>
+    internal PooledClone? OwnClone;
 
     /// <summary>True once the object has left the scene; a held reference then reports "gone".</summary>
     public bool IsDestroyed { get; internal set; }
@@ -57,6 +63,9 @@ public sealed class GameObject
     }
 
     public int ComponentCount => Components.Count;
+
+    /// <summary>Sets the own flag without lifecycle calls, for a pooled clone being put back together while the lifecycle waits.</summary>
+    internal void ResetActiveSelf(bool value) => _activeSelf = value;
 
     public void SetActive(bool value)
     {

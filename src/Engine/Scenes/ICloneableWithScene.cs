@@ -7,4 +7,10 @@ namespace Roadstop.Engine.Scenes;
 public interface ICloneableWithScene
 {
     object CloneWith(Func<object?, object?> repoint);
+
+    /// <summary>
+    /// Makes this copy (one <see cref="CloneWith"/> made from <paramref name="source"/>) what a
+    /// fresh copy of it would be, keeping its own storage: a pooled clone handed out again.
+    /// </summary>
+    void RefillFrom(object source, Func<object?, object?> repoint);
 }

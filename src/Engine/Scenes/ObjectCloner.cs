@@ -20,9 +20,10 @@ internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Plans = new();
 
-    public static GameObject Clone(Scene scene, GameObject original, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
+    /// <param name="map">Filled with every template part (object, transform, behaviour, container, callback) and its copy; a clone pool keeps it to put the copy back later.</param>
+    public static GameObject Clone(Scene scene, GameObject original, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose, Dictionary<object, object>? map = null)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Behaviour Original, Behaviour Copy)>();
         scene.Lifecycle.Suspend();
         GameObject root;
@@ -112,7 +113,7 @@ internal static class ObjectCloner
     // Containers (arrays, lists, dictionaries, sets, queues, stacks) are copied, nested ones
     // too, with their elements re-pointed; each is copied once, so containers shared inside
     // the hierarchy stay shared between the copies. Other objects are kept as they are.
-    private static object CopyValue(object value, Dictionary<object, object> map)
+    internal static object CopyValue(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var mapped))
             return mapped;
@@ -133,7 +134,12 @@ internal static class ObjectCloner
                 return copy;
             }
             case Delegate callback:
-                return Rebind(callback, map);
+            {
+                // Kept even when unchanged, so a pooled clone's reset finds it without rebinding.
+                var rebound = Rebind(callback, map);
+                map[value] = rebound;
+                return rebound;
+            }
             case ICloneableWithScene cloneable:
             {
                 var copy = cloneable.CloneWith(element => element == null ? null : CopyValue(element, map));

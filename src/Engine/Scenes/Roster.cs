@@ -12,17 +12,22 @@ public class Roster<T> where T : Behaviour
 {
     private readonly List<T> _members = new();
 
+    // The creation order each member joined with: a pooled clone taken again gets a new one,
+    // so its entry from before is dropped rather than taken for the new member.
+    private readonly List<long> _joined = new();
+
     /// <summary>Adds <paramref name="member"/> at its place in creation order; one already in is kept once.</summary>
     public void Join(T member)
     {
         ArgumentNullException.ThrowIfNull(member);
         // Members nearly always wake in creation order, so the place is found from the end.
         var i = _members.Count;
-        while (i > 0 && _members[i - 1].CreationOrder > member.CreationOrder)
+        while (i > 0 && _joined[i - 1] > member.CreationOrder)
             i--;
-        if (i > 0 && ReferenceEquals(_members[i - 1], member))
+        if (i > 0 && ReferenceEquals(_members[i - 1], member) && _joined[i - 1] == member.CreationOrder)
             return;
         _members.Insert(i, member);
+        _joined.Insert(i, member.CreationOrder);
     }
 
     /// <summary>Adds to <paramref name="results"/> every member on an active object, in creation order.</summary>
@@ -63,17 +68,28 @@ public class Roster<T> where T : Behaviour
     }
 
     /// <summary>Takes the member at <paramref name="index"/> of <see cref="Members"/> out for good.</summary>
-    public void RemoveAt(int index) => _members.RemoveAt(index);
+    public void RemoveAt(int index)
+    {
+        _members.RemoveAt(index);
+        _joined.RemoveAt(index);
+    }
 
     private void DropRemoved()
     {
+        var keep = 0;
         for (var i = 0; i < _members.Count; i++)
         {
-            if (_members[i].IsRemoved)
-            {
-                _members.RemoveAll(static m => m.IsRemoved);
-                return;
-            }
+            var member = _members[i];
+            if (member.IsRemoved || member.CreationOrder != _joined[i])
+                continue;
+            _members[keep] = member;
+            _joined[keep] = _joined[i];
+            keep++;
+        }
+        if (keep < _members.Count)
+        {
+            _members.RemoveRange(keep, _members.Count - keep);
+            _joined.RemoveRange(keep, _joined.Count - keep);
         }
     }
 }

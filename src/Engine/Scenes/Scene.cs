@@ -38,6 +38,7 @@ public sealed class Scene
 {
     private readonly List<Transform> _roots = new();
     private readonly Dictionary<Type, object> _shared = new();
+    private readonly Dictionary<GameObject, ClonePool> _pools = new(ReferenceEqualityComparer.Instance);
     private const ulong LooksSeedMix = 0x9E3779B97F4A7C15UL;
     private const ulong EffectsSeedMix = 0xD1B54A32D192ED03UL;
     private long _creationCounter;
@@ -182,7 +183,22 @@ public sealed class Scene
         return (T)copy.Components[index];
     }
 
-    /// <summary>Destroys at the frame's removal point; until then the object still exists.</summary>
+    /// <summary>The scene's pool of clones of <paramref name="template"/>, made at the first ask.</summary>
+    public ClonePool Pool(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_pools.TryGetValue(template, out var pool))
+        {
+            pool = new ClonePool(this, template);
+            _pools.Add(template, pool);
+        }
+        return pool;
+    }
+
+    /// <summary>
+    /// Destroys at the frame's removal point; until then the object still exists. An object
+    /// taken from a <see cref="ClonePool"/> is removed the same way and then goes back to its pool.
+    /// </summary>
     public void Destroy(GameObject? gameObject)
     {
         if (gameObject.Exists())

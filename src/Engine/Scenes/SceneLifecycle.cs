@@ -12,17 +12,28 @@ internal sealed class SceneLifecycle
     private readonly List<Behaviour> _all = new();
     private readonly BehaviourTypeIndex _byType = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<Behaviour> _frameTickers = new();
-    private readonly List<Behaviour> _lateTickers = new();
+    private readonly TickList<IFrameTick> _frameTickers = new();
+    private readonly TickList<ILateTick> _lateTickers = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
     private readonly Stack<List<GameObject>> _walkPool = new();
+    private readonly List<PooledClone> _returned = new();
     private int _suspended;
     private bool _anyRemoved;
+    private int _removedInAll;
 
     public SceneLifecycle(Scene scene) => _scene = scene;
 
-    public IReadOnlyList<Behaviour> All => _all;
+    /// <summary>Every behaviour in the scene, in creation order (removed ones left out).</summary>
+    public IReadOnlyList<Behaviour> All
+    {
+        get
+        {
+            if (_removedInAll > 0)
+                CompactAll();
+            return _all;
+        }
+    }
 
     public BehaviourTypeIndex ByType => _byType;
 
@@ -37,10 +48,6 @@ internal sealed class SceneLifecycle
     {
         _all.Add(behaviour);
         _byType.Add(behaviour);
-        if (behaviour is IFrameTick)
-            _frameTickers.Add(behaviour);
-        if (behaviour is ILateTick)
-            _lateTickers.Add(behaviour);
         if (_suspended == 0 && behaviour.GameObject.ActiveInHierarchy)
             Activate(behaviour);
     }
@@ -71,6 +78,7 @@ internal sealed class SceneLifecycle
                     if (b.LiveEnabled)
                     {
                         b.LiveEnabled = false;
+                        SyncTicks(b);
                         b.OnDisable();
                     }
                 }
@@ -86,6 +94,7 @@ internal sealed class SceneLifecycle
         if (behaviour.Enabled && !behaviour.LiveEnabled)
         {
             behaviour.LiveEnabled = true;
+            SyncTicks(behaviour);
             behaviour.OnEnable();
             if (!behaviour.Started)
                 _pendingStart.Add(behaviour);
@@ -93,6 +102,7 @@ internal sealed class SceneLifecycle
         else if (!behaviour.Enabled && behaviour.LiveEnabled)
         {
             behaviour.LiveEnabled = false;
+            SyncTicks(behaviour);
             behaviour.OnDisable();
         }
     }
@@ -112,6 +122,7 @@ internal sealed class SceneLifecycle
         if (behaviour.Enabled && !behaviour.LiveEnabled && behaviour.GameObject.ActiveInHierarchy && !behaviour.IsRemoved)
         {
             behaviour.LiveEnabled = true;
+            SyncTicks(behaviour);
             behaviour.OnEnable();
             if (!behaviour.Started)
                 _pendingStart.Add(behaviour);
@@ -135,6 +146,7 @@ internal sealed class SceneLifecycle
                 continue;
             }
             b.Started = true;
+            SyncTicks(b);
             b.Start();
         }
         // Behaviours added while starting others wait for the next frame.
@@ -145,24 +157,28 @@ internal sealed class SceneLifecycle
 
     public void RunFrameTicks()
     {
-        var count = _frameTickers.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _frameTickers[i];
-            if (b.LiveEnabled && b.Started && !b.IsRemoved)
-                ((IFrameTick)b).Tick();
-        }
+        var ticks = _frameTickers;
+        ticks.Begin();
+        while (ticks.Next(out var tick))
+            tick.Tick();
     }
 
     public void RunLateTicks()
     {
-        var count = _lateTickers.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _lateTickers[i];
-            if (b.LiveEnabled && b.Started && !b.IsRemoved)
-                ((ILateTick)b).LateTick();
-        }
+        var ticks = _lateTickers;
+        ticks.Begin();
+        while (ticks.Next(out var tick))
+            tick.LateTick();
+    }
+
+    // Called wherever a behaviour's enabled, started or removed state moves, so the tick lists
+    // hold exactly the behaviours a visit would tick.
+    private void SyncTicks(Behaviour behaviour)
+    {
+        if (behaviour is IFrameTick frame)
+            _frameTickers.Sync(behaviour, frame);
+        if (behaviour is ILateTick late)
+            _lateTickers.Sync(behaviour, late);
     }
 
     public void QueueDestroy(GameObject gameObject)
@@ -199,11 +215,22 @@ internal sealed class SceneLifecycle
         if (_anyRemoved)
         {
             _anyRemoved = false;
-            _all.RemoveAll(static b => b.IsRemoved);
+            // The list of every behaviour is read rarely (counts, the busy store's set-up), so
+            // what left it is swept out once it is a fifth of the list, or when it is read.
+            if (_removedInAll * 5 > _all.Count)
+                CompactAll();
             _byType.RemoveRemoved();
-            _frameTickers.RemoveAll(static b => b.IsRemoved);
-            _lateTickers.RemoveAll(static b => b.IsRemoved);
             _pendingStart.RemoveAll(static b => b.IsRemoved);
+            if (_returned.Count > 0)
+            {
+                // Tweens stop on a destroyed object when they next look; one back in play by
+                // then would be moved on, so they are stopped now.
+                _scene.Tweens.EndLinkedToDestroyed();
+                // Free only now: one taken again in the pass would have been dropped from the lists above.
+                for (var i = 0; i < _returned.Count; i++)
+                    _returned[i].Release();
+                _returned.Clear();
+            }
             _scene.OnObjectsRemoved();
         }
     }
@@ -224,6 +251,7 @@ internal sealed class SceneLifecycle
                 if (b.LiveEnabled)
                 {
                     b.LiveEnabled = false;
+                    SyncTicks(b);
                     b.OnDisable();
                 }
             }
@@ -234,17 +262,31 @@ internal sealed class SceneLifecycle
             {
                 var b = node.Components[i];
                 _scene.Calls.Cancel(b, null);
-                if (b.Awoken && !b.IsRemoved)
+                if (b.IsRemoved)
+                    continue;
+                if (b.Awoken)
                     b.OnDestroy();
-                b.IsRemoved = true;
+                MarkRemoved(b);
             }
             node.IsDestroyed = true;
             _anyRemoved = true;
         }
-        ReturnWalk(subtree);
         if (go.Transform.Parent == null)
             _scene.RemoveRoot(go.Transform);
         go.Transform.DetachForRemoval();
+        // Pooled clones in the subtree, the innermost first, come off what they hung on and go
+        // back to their pools; the others are left to the collector.
+        for (var n = subtree.Count - 1; n >= 0; n--)
+        {
+            var pooled = subtree[n].Pooled;
+            if (pooled == null)
+                continue;
+            if (n > 0)
+                subtree[n].Transform.DetachForRemoval();
+            if (pooled.Returned())
+                _returned.Add(pooled);
+        }
+        ReturnWalk(subtree);
     }
 
     private void RemoveComponent(Behaviour b)
@@ -257,13 +299,28 @@ internal sealed class SceneLifecycle
         if (b.LiveEnabled)
         {
             b.LiveEnabled = false;
+            SyncTicks(b);
             b.OnDisable();
         }
         if (b.Awoken)
             b.OnDestroy();
-        b.IsRemoved = true;
+        MarkRemoved(b);
         b.GameObject.Components.Remove(b);
         _anyRemoved = true;
+    }
+
+    private void MarkRemoved(Behaviour b)
+    {
+        b.IsRemoved = true;
+        SyncTicks(b);
+        _byType.Removed(b);
+        _removedInAll++;
+    }
+
+    private void CompactAll()
+    {
+        BehaviourTypeIndex.Compact(_all);
+        _removedInAll = 0;
     }
 
     // Walks are pooled rather than shared: a lifecycle call may change the hierarchy and

@@ -261,6 +261,32 @@ public sealed class Transform
         Parent = null;
     }
 
+    /// <summary>
+    /// Puts a pooled clone's node back to its template's local pose with no parent and no
+    /// children (the pool hangs its own nodes back on in the template's order), and bumps both
+    /// versions so every cache keyed on them reads it afresh.
+    /// </summary>
+    internal void ResetForReuse(Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
+    {
+        Parent = null;
+        _children.Clear();
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        _localScale = localScale;
+        _dirty = false;
+        MarkDirty();
+        SubtreeVersion++;
+    }
+
+    /// <summary>Hangs a node reset by <see cref="ResetForReuse"/> under its parent, last.</summary>
+    internal void AttachForReuse(Transform parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+        parent.TouchSubtree();
+        MarkDirty();
+    }
+
     /// <summary>Marks this node's subtree, and so every ancestor's, as changed.</summary>
     internal void TouchSubtree()
     {
@@ -278,17 +304,32 @@ public sealed class Transform
             return;
         _dirty = true;
         ChangeVersion++;
-        foreach (var child in _children)
-            child.MarkDirty();
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].MarkDirty();
     }
 
     private void Refresh()
     {
         if (!_dirty)
             return;
-        var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
+        // Scale, then rotation, then translation, written out: the rotation's rows scaled and the
+        // position as the last row are what the three matrices multiplied give, for a third of
+        // the work.
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var scale = _localScale;
+        local.M11 *= scale.X;
+        local.M12 *= scale.X;
+        local.M13 *= scale.X;
+        local.M21 *= scale.Y;
+        local.M22 *= scale.Y;
+        local.M23 *= scale.Y;
+        local.M31 *= scale.Z;
+        local.M32 *= scale.Z;
+        local.M33 *= scale.Z;
+        local.M41 = _localPosition.X;
+        local.M42 = _localPosition.Y;
+        local.M43 = _localPosition.Z;
         if (Parent == null)
         {
             _localToWorld = local;

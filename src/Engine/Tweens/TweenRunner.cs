@@ -69,6 +69,16 @@ public sealed class TweenRunner
             tween.Kill();
     }
 
+    /// <summary>Stops every tween whose object is destroyed, as the tween itself would when it next advanced.</summary>
+    internal void EndLinkedToDestroyed()
+    {
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            if (_tweens[i] is TimedTween { IsFinished: false, Link.IsDestroyed: true } timed)
+                timed.Kill();
+        }
+    }
+
     internal void Step(float dt, float unscaledDt)
     {
         var count = _tweens.Count;

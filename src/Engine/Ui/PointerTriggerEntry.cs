@@ -12,4 +12,11 @@ public sealed class PointerTriggerEntry : ICloneableWithScene
 
     object ICloneableWithScene.CloneWith(Func<object?, object?> repoint) =>
         new PointerTriggerEntry { EventId = EventId, Callback = (Signal<PointerEventData>?)repoint(Callback) };
+
+    void ICloneableWithScene.RefillFrom(object source, Func<object?, object?> repoint)
+    {
+        var from = (PointerTriggerEntry)source;
+        EventId = from.EventId;
+        Callback = (Signal<PointerEventData>?)repoint(from.Callback);
+    }
 }

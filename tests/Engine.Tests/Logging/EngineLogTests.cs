@@ -24,4 +24,43 @@ public class EngineLogTests
         Assert.Empty(log.Recent);
         Assert.Equal(2, log.ErrorCount);
     }
+
+    [Fact]
+    public void Lines_written_from_several_threads_at_once_are_all_kept_counted_and_passed_on()
+    {
+        // The level is built on a worker while the window opens and raylib's messages arrive.
+        const int threads = 4;
+        const int linesEach = 20_000;
+        var log = new EngineLog(capacity: threads * linesEach);
+        var heard = 0;
+        log.LineWritten += _ => Interlocked.Increment(ref heard);
+        using var go = new Barrier(threads);
+        var thrown = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        var writers = new Thread[threads];
+        for (var t = 0; t < threads; t++)
+        {
+            writers[t] = new Thread(() =>
+            {
+                go.SignalAndWait();
+                try
+                {
+                    for (var i = 0; i < linesEach; i++)
+                        log.Error("busy");
+                }
+                catch (Exception e)
+                {
+                    thrown.Enqueue(e);
+                }
+            });
+            writers[t].Start();
+        }
+        foreach (var writer in writers)
+            writer.Join();
+
+        Assert.Empty(thrown);
+        Assert.Equal(threads * linesEach, log.ErrorCount);
+        Assert.Equal(threads * linesEach, log.CountOf("busy"));
+        Assert.Equal(threads * linesEach, log.Recent.Count);
+        Assert.Equal(threads * linesEach, heard);
+    }
 }

@@ -149,6 +149,52 @@ public class LifecycleEdgeTests
         Assert.Equal("first:tick first:late", string.Join(' ', log));
     }
 
+    [Theory]
+    // The middle one of three switches one of them off or on during its tick in the second
+    // frame: what it reaches ahead of itself counts in that frame, what lies behind in the next.
+    [InlineData("off c", "a:tick b:tick c:disable a:late b:late | a:tick b:tick a:late b:late")]
+    [InlineData("off a", "a:tick b:tick a:disable c:tick b:late c:late | b:tick c:tick b:late c:late")]
+    [InlineData("off b", "a:tick b:tick b:disable c:tick a:late c:late | a:tick c:tick a:late c:late")]
+    [InlineData("on c", "a:tick b:tick c:enable c:tick a:late b:late c:late | a:tick b:tick c:tick a:late b:late c:late")]
+    [InlineData("on a", "b:tick a:enable c:tick a:late b:late c:late | a:tick b:tick c:tick a:late b:late c:late")]
+    [InlineData("hide a", "a:tick b:tick a:disable c:tick b:late c:late | b:tick c:tick b:late c:late")]
+    [InlineData("off b on b", "a:tick b:tick b:disable b:enable c:tick a:late b:late c:late | a:tick b:tick c:tick a:late b:late c:late")]
+    public void Switching_a_behaviour_during_a_tick_counts_from_where_the_ticks_stand(string act, string expected)
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var probes = new Dictionary<string, Probe>
+        {
+            ["a"] = Add(host.Scene, "a", log),
+            ["b"] = Add(host.Scene, "b", log),
+            ["c"] = Add(host.Scene, "c", log),
+        };
+        host.RunFrame();
+        var words = act.Split(' ');
+        // Switched on during the tick means switched off before the frame.
+        if (words[0] == "on")
+            probes[words[1]].Enabled = false;
+        log.Clear();
+        probes["b"].OnTick = _ =>
+        {
+            for (var i = 0; i < words.Length; i += 2)
+            {
+                var target = probes[words[i + 1]];
+                switch (words[i])
+                {
+                    case "off": target.Enabled = false; break;
+                    case "on": target.Enabled = true; break;
+                    case "hide": target.GameObject.SetActive(false); break;
+                }
+            }
+            probes["b"].OnTick = null;
+        };
+        host.RunFrame();
+        log.Add("|");
+        host.RunFrame();
+        Assert.Equal(expected, string.Join(' ', log));
+    }
+
     private static IEnumerator<Wait> Steps()
     {
         yield return Wait.NextFrame;
@@ -164,6 +210,8 @@ public class LifecycleEdgeTests
         var parent = Add(host.Scene, "p", log);
         var child = Add(host.Scene, "c", log, parent.Transform);
         var other = child.GameObject.AddComponent(new Probe { Log = log });
+        for (var i = 0; i < 10; i++)
+            host.Scene.CreateObject("idle").AddComponent<DestroysAtEndOfFrame>();
         host.RunFrame();
         log.Clear();
 
@@ -184,6 +232,10 @@ public class LifecycleEdgeTests
         Assert.Equal(componentOnly ? 1 : 0, parent.Transform.ChildCount);
         if (componentOnly)
             Assert.Same(other, child.GameObject.GetComponent<Probe>());
+        // The scene's list of every behaviour drops what left, whenever it is read.
+        Assert.DoesNotContain(child, host.Scene.Behaviours);
+        Assert.Equal(componentOnly ? 12 : 11, host.Scene.Behaviours.Count);
+        Assert.Equal(componentOnly ? new[] { parent, other } : new[] { parent }, host.Scene.FindObjectsOfType<Probe>());
     }
 
     private sealed class DestroysAtEndOfFrame : Behaviour

@@ -48,7 +48,7 @@ public sealed class DeliveryDispatch : Behaviour
     {
         if (VanTemplate == null)
             return null;
-        var clone = Scene.Instantiate(VanTemplate, Transform.Position, Quaternion.Identity);
+        var clone = Scene.Pool(VanTemplate).Take(Transform.Position, Quaternion.Identity);
         var van = clone.GetComponent<DeliveryCar>();
         if (van != null)
         {

@@ -61,7 +61,7 @@ public sealed class CarDriver : RouteVehicle, IDriversCar
     {
         if (CustomerObject == null || !CarDriverPoint.Exists())
             return;
-        var driverObject = Scene.Instantiate(CustomerObject, CarDriverPoint.Position, Quaternion.Identity);
+        var driverObject = Scene.Pool(CustomerObject).Take(CarDriverPoint.Position, Quaternion.Identity);
         var driver = driverObject.GetComponent<Shopper>();
         if (driver == null)
         {
@@ -73,7 +73,7 @@ public sealed class CarDriver : RouteVehicle, IDriversCar
         var carrier = driver._ic;
         if (GasObject != null && carrier != null)
         {
-            var gasObject = Scene.Instantiate(GasObject, driverObject.Transform.Position, Quaternion.Identity);
+            var gasObject = Scene.Pool(GasObject).Take(driverObject.Transform.Position, Quaternion.Identity);
             gasObject.SetActive(true);
             if (carrier.HumanPivot != null)
             {

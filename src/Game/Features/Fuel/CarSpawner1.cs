@@ -70,7 +70,7 @@ public sealed partial class CarSpawner1 : Behaviour, IFrameTick, ICarTraffic
         var model = Cars[Scene.Random.Range(0, Cars.Count)];
         if (model == null)
             return;
-        var clone = Scene.Instantiate(model, Transform.Position, Quaternion.Identity);
+        var clone = Scene.Pool(model).Take(Transform.Position, Quaternion.Identity);
         var car = clone.GetComponent<CarDriver>();
         if (car == null)
         {
@@ -114,7 +114,7 @@ public sealed partial class CarSpawner1 : Behaviour, IFrameTick, ICarTraffic
         DeliveriesCalled++;
         if (DeliveryCar == null || deliveryEntering == null || deliveryExiting == null)
             return;
-        var van = Scene.Instantiate(DeliveryCar, Transform.Position, Quaternion.Identity);
+        var van = Scene.Pool(DeliveryCar).Take(Transform.Position, Quaternion.Identity);
         HandVanItsRoutes(van, deliveryEntering.Path, deliveryExiting.Path);
         van.SetActive(true);
     }

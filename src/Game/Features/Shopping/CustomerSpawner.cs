@@ -44,7 +44,8 @@ public sealed class CustomerSpawner : Behaviour, IFrameTick
     {
         if (Customer == null || !SpawnPoint.Exists())
             return;
-        var clone = Scene.Instantiate(Customer, SpawnPoint.Position, Quaternion.Identity);
+        // Customers who left come back round from the pool: a busy entrance makes no garbage.
+        var clone = Scene.Pool(Customer).Take(SpawnPoint.Position, Quaternion.Identity);
         customerCount++;
         var ai = clone.GetComponent<CustomerAI>();
         if (ai != null)

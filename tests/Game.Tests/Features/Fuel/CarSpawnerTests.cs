@@ -67,7 +67,8 @@ public sealed class CarSpawnerTests
         // The car's removal and the next spawn fall into consecutive ticks: no new wait.
         rig.Host.RunFrames(2);
         Assert.Equal(1, rig.Spawner.carCount);
-        Assert.Empty(rig.Spawner.routeList[0].ActiveCars.FindAll(c => c == first));
+        // The lanes hold the new car only (the same object again, from the pool), once.
+        Assert.Equal(1, rig.Spawner.routeList.Sum(lane => lane.ActiveCars.Count));
     }
 
     [Theory]

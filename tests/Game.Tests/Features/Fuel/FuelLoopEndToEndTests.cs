@@ -34,13 +34,14 @@ public sealed class FuelLoopEndToEndTests
         var pile = store.OnFloor(StoreInteriorLayout.CashPile.X, StoreInteriorLayout.CashPile.Y);
         var player = game.Level.Player.Transform;
 
-        var seen = new HashSet<CarDriver>();
-        var still = new Dictionary<CarDriver, float>();
-        var lastPlace = new Dictionary<CarDriver, float>();
-        var gasPrice = new Dictionary<CarDriver, int>();
+        // Cars come back round from their pool, so each visit is told apart by its life, not its object.
+        var seen = new HashSet<Visit>();
+        var still = new Dictionary<Visit, float>();
+        var lastPlace = new Dictionary<Visit, float>();
+        var gasPrice = new Dictionary<Visit, int>();
         var paidFor = 0;
         var longestStill = 0f;
-        var pumpWait = new Dictionary<CarDriver, float>();
+        var pumpWait = new Dictionary<Visit, float>();
         var longestPumpWait = 0f;
         var carsGone = 0;
         var cars = new List<CarDriver>();
@@ -53,25 +54,26 @@ public sealed class FuelLoopEndToEndTests
             scene.FindObjectsOfType(cars);
             foreach (var car in cars)
             {
-                seen.Add(car);
+                var visit = new Visit(car, car.GameObject.CreationIndex);
+                seen.Add(visit);
                 // Time standing still while not yet served or leaving (waiting at the pump included).
                 var place = car.percentage + (car.Leaving ? 10f : 0f) + (car._myDriver != null ? 20f : 0f);
-                if (lastPlace.TryGetValue(car, out var last) && last == place)
-                    still[car] = still.GetValueOrDefault(car) + dt;
+                if (lastPlace.TryGetValue(visit, out var last) && last == place)
+                    still[visit] = still.GetValueOrDefault(visit) + dt;
                 else
-                    still[car] = 0f;
-                lastPlace[car] = place;
+                    still[visit] = 0f;
+                lastPlace[visit] = place;
                 // A car whose driver is away stands by design; any other standing car is held up.
                 if (car._myDriver == null)
-                    longestStill = MathF.Max(longestStill, still[car]);
+                    longestStill = MathF.Max(longestStill, still[visit]);
                 var waitingTank = car.myFuelTank!.GetComponent<CarScript>()!;
                 if (car.Arived && !car.Leaving && waitingTank.myPump == null && car.myFuelTank.ActiveSelf)
                 {
-                    pumpWait[car] = pumpWait.GetValueOrDefault(car) + dt;
-                    longestPumpWait = MathF.Max(longestPumpWait, pumpWait[car]);
+                    pumpWait[visit] = pumpWait.GetValueOrDefault(visit) + dt;
+                    longestPumpWait = MathF.Max(longestPumpWait, pumpWait[visit]);
                 }
-                if (car._myDriver != null && !gasPrice.ContainsKey(car))
-                    gasPrice[car] = car._myDriver._ic!.Inventory[0].Price;
+                if (car._myDriver != null && !gasPrice.ContainsKey(visit))
+                    gasPrice[visit] = car._myDriver._ic!.Inventory[0].Price;
             }
 
             if (holder._nz == null)
@@ -110,14 +112,14 @@ public sealed class FuelLoopEndToEndTests
         player.Position = till;
         game.Host.Advance(30f);
         // Pay for what the drivers back at their cars bought.
-        foreach (var (car, price) in gasPrice)
+        foreach (var (visit, price) in gasPrice)
         {
-            if (!car.Exists() || car.Leaving)
+            if (visit.Over || visit.Car.Leaving)
                 paidFor += price;
         }
-        foreach (var car in seen)
+        foreach (var visit in seen)
         {
-            if (!car.Exists())
+            if (visit.Over)
                 carsGone++;
         }
         // Drivers got back in and went with their cars: none is left behind, switched off.
@@ -143,6 +145,11 @@ public sealed class FuelLoopEndToEndTests
         // player carried most of it to the wallet.
         Assert.Equal(paidFor, counter.moneyBooked);
         Assert.True(wallet.totalMoney > paidFor / 2, summary);
+    }
+
+    private readonly record struct Visit(CarDriver Car, long Life)
+    {
+        public bool Over => !Car.Exists() || Car.GameObject.CreationIndex != Life;
     }
 
     private static NozzleDetector FindPump(Engine.Scenes.Scene scene, int lane) =>
