@@ -223,10 +223,13 @@ internal sealed class SceneLifecycle
         {
             _anyRemoved = false;
             // The list of every behaviour is read rarely (counts, the busy store's set-up), so
-            // what left it is swept out once it is a fifth of the list, or when it is read.
-            if (_removedInAll * 5 > _all.Count)
+            // what left it is swept out once it is a fifth of the list, or when it is read. A
+            // pooled clone handed back comes to life again when taken: nothing of it may stay
+            // behind in any list, or it would be there twice.
+            var reviving = _returned.Count > 0;
+            if (reviving || _removedInAll * 5 > _all.Count)
                 CompactAll();
-            _byType.RemoveRemoved();
+            _byType.RemoveRemoved(everyList: reviving);
             _pendingStart.RemoveAll(static b => b.IsRemoved);
             if (_returned.Count > 0)
             {
@@ -261,19 +264,15 @@ internal sealed class SceneLifecycle
         for (var i = 0; i < _cooling.Count; i++)
         {
             var clone = _cooling[i];
-            if (clone.ReturnedFrame >= frame)
+            if (clone.ReturnedFrame < frame)
+            {
+                Sweep(clone);
+                clone.Release();
+            }
+            else
             {
                 _cooling[keep++] = clone;
-                continue;
             }
-            // The lists sweep out what left them only now and then; a clone's behaviours join
-            // them again when it is taken, so their old entries go first.
-            if (_removedInAll > 0)
-                CompactAll();
-            var behaviours = clone.Behaviours;
-            for (var b = 0; b < behaviours.Length; b++)
-                _byType.Sweep(behaviours[b].GetType());
-            clone.Release();
         }
         _cooling.RemoveRange(keep, _cooling.Count - keep);
     }
@@ -358,6 +357,17 @@ internal sealed class SceneLifecycle
         SyncTicks(b);
         _byType.Removed(b);
         _removedInAll++;
+    }
+
+    // The lists that drop removed behaviours lazily must have dropped a clone's before it is
+    // handed out again: revived, a left-behind entry would count it twice (searches, counts).
+    private void Sweep(PooledClone clone)
+    {
+        if (_removedInAll > 0)
+            CompactAll();
+        var behaviours = clone.Behaviours;
+        for (var i = 0; i < behaviours.Length; i++)
+            _byType.SweepTypeOf(behaviours[i]);
     }
 
     private void CompactAll()

@@ -151,6 +151,28 @@ public class ClonePoolTests
     }
 
     [Fact]
+    public void A_clone_taken_again_in_a_crowded_scene_is_found_once()
+    {
+        // Enough bystanders that one clone's leaving is a small part of every list.
+        for (var i = 0; i < 40; i++)
+            Scene.CreateObject("bystander").AddComponent<Member>();
+        var pool = Scene.Pool(Template());
+        var go = TakeActive(pool, Vector3.Zero);
+        var walker = go.GetComponent<Walker>()!;
+        _host.RunFrame();
+        Scene.Destroy(go);
+        _host.RunFrames(2);
+        Assert.Empty(Scene.FindObjectsOfType<Walker>());
+        Assert.Equal(1, pool.Free);
+
+        Assert.Same(go, TakeActive(pool, Vector3.Zero));
+        _host.RunFrame();
+        Assert.Equal(new[] { walker }, Scene.FindObjectsOfType<Walker>());
+        Assert.Single(Scene.Behaviours, b => ReferenceEquals(b, walker));
+        Assert.Equal(new[] { "awake", "enable", "start", "tick" }, walker.Log);
+    }
+
+    [Fact]
     public void To_everyone_else_a_returned_clone_is_destroyed()
     {
         var pool = Scene.Pool(Template());
