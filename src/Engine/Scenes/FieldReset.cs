@@ -19,9 +19,18 @@ public static class FieldReset
     public delegate void Copy(Behaviour to, Behaviour from, Func<object?, object?> restore);
 
     private static readonly ConcurrentDictionary<Type, Copy> Declared = new();
+    private static readonly ConcurrentDictionary<Type, int> Counted = new();
     private static readonly ConcurrentDictionary<Type, Copy[]> Chains = new();
 
-    public static void Add(Type declaringType, Copy copy) => Declared.TryAdd(declaringType, copy);
+    /// <param name="fields">How many instance fields the class declares, those kept on reuse included: a test holds it to what the class really has.</param>
+    public static void Add(Type declaringType, Copy copy, int fields)
+    {
+        Declared.TryAdd(declaringType, copy);
+        Counted.TryAdd(declaringType, fields);
+    }
+
+    /// <summary>How many fields the copy registered for <paramref name="declaringType"/> knows of; -1 for none.</summary>
+    internal static int FieldsKnown(Type declaringType) => Counted.TryGetValue(declaringType, out var count) ? count : -1;
 
     /// <summary>Copies every field below <see cref="Behaviour"/>; both must be of the same class.</summary>
     internal static void Apply(Behaviour to, Behaviour from, Func<object?, object?> restore)

@@ -26,6 +26,7 @@ public sealed partial class Checkout
         private List<CarriableObject>? _items;
         private GameObject? _bag;
         private CarriableObject? _item;
+        private long _life;
         private int _index;
         private int _price;
 
@@ -42,7 +43,7 @@ public sealed partial class Checkout
             switch (_step)
             {
                 case WaitingForStaff:
-                    if (!_customer.Exists())
+                    if (!Present(_customer!, _life))
                         goto StaffWaitOver;
                     goto WaitForStaff;
                 case Scanning:
@@ -55,10 +56,13 @@ public sealed partial class Checkout
                 return false;
             }
             _customer = checkout.myCustomers[0];
+            // Customers come back round from their pool: one that left mid-sale may walk in again
+            // as someone new before the sale looks again, so the sale knows it by its life.
+            _life = _customer.GameObject.CreationIndex;
             _carrier = _customer._ic;
             if (_carrier == null)
             {
-                checkout.Abandon(_customer);
+                checkout.Abandon(_customer, _life);
                 return false;
             }
             _price = 0;
@@ -110,7 +114,7 @@ public sealed partial class Checkout
             }
 
         StaffWaitOver:
-            if (_customer.Exists())
+            if (Present(_customer!, _life))
             {
                 _step = Scanning;
                 Current = Wait.Seconds(checkout.ItemCheckoutTime);
@@ -118,11 +122,11 @@ public sealed partial class Checkout
             }
 
         Scanned:
-            if (!_customer.Exists() || _customer.GameObject.IsDestroyPending)
+            if (!Present(_customer!, _life) || _customer!.GameObject.IsDestroyPending)
             {
                 if (_bag.Exists())
                     checkout.Scene.Destroy(_bag);
-                checkout.Abandon(_customer!);
+                checkout.Abandon(_customer!, _life);
                 return false;
             }
             _items!.Remove(_item!);

@@ -187,6 +187,8 @@ public sealed partial class Checkout : Behaviour, IFrameTick, ITriggerListener, 
         SortAI();
     }
 
+    private static bool Present(CustomerAI customer, long life) => customer.Exists() && customer.GameObject.CreationIndex == life;
+
     public void OnTriggerEnter(Collider other)
     {
         var staffer = other.GetComponent<Cashier>();
@@ -258,9 +260,11 @@ public sealed partial class Checkout : Behaviour, IFrameTick, ITriggerListener, 
         _as?.PlayOneShot(_scan);
     }
 
-    private void Abandon(CustomerAI customer)
+    // One that left took itself out of the line; its object may stand in it again as someone new.
+    private void Abandon(CustomerAI customer, long life)
     {
-        myCustomers.Remove(customer);
+        if (Present(customer, life))
+            myCustomers.Remove(customer);
         CheckOut = false;
         SortAI();
     }
