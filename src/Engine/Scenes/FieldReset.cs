@@ -43,7 +43,10 @@ public static class FieldReset
 
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each base type below Behaviour derives from Behaviour, whose annotation keeps its public and non-public fields.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "As above: the walk stays among types that derive from Behaviour.")]
-    private static Copy[] Build([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
+    // Handed to the cache as a method group, so its parameter carries no trimming annotation
+    // (the native build refuses a delegate to an annotated method); the suppressions above say
+    // why the walk is safe without it.
+    private static Copy[] Build(Type type)
     {
         var copies = new List<Copy>();
         for (var current = type; current != null && current != typeof(Behaviour); current = current.BaseType)
