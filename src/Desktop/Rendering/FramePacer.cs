@@ -20,6 +20,8 @@ internal sealed class FramePacer
 
     private readonly bool _unpaced;
     private readonly Stopwatch _clock = new();
+    private TimeSpan? _cpuAtWarmUp;
+    private TimeSpan _cpuAtLastFrame;
 
     /// <param name="unpaced">A bench runs as fast as it can on purpose.</param>
     public FramePacer(bool unpaced, float? fixedScale)
@@ -43,6 +45,12 @@ internal sealed class FramePacer
 
     /// <summary>From the process's start until the first frame was on the screen; zero before that.</summary>
     public TimeSpan FirstFrameAfterStart { get; private set; }
+
+    /// <summary>
+    /// The process's processor time (every thread, software GL's rasteriser threads included)
+    /// from the end of the warm-up until the last frame; zero before that.
+    /// </summary>
+    public TimeSpan ProcessorTimeAfterWarmUp => _cpuAtWarmUp is { } start ? _cpuAtLastFrame - start : TimeSpan.Zero;
 
     /// <summary>Milliseconds since the frame began.</summary>
     public double ElapsedMs => _clock.Elapsed.TotalMilliseconds;
@@ -78,6 +86,12 @@ internal sealed class FramePacer
         {
             using var process = Process.GetCurrentProcess();
             FirstFrameAfterStart = DateTime.Now - process.StartTime;
+        }
+        // Read before the wait, as the frame's time is; a paced frame's wait uses no processor anyway.
+        if (Frame >= WarmUpFrames)
+        {
+            _cpuAtLastFrame = Environment.CpuUsage.TotalTime;
+            _cpuAtWarmUp ??= _cpuAtLastFrame;
         }
         var wait = WaitSeconds(busyMs, Rate);
         if (wait > 0.0)

@@ -265,9 +265,14 @@ internal sealed class SceneLifecycle
         {
             var clone = _cooling[i];
             if (clone.ReturnedFrame < frame)
+            {
+                Sweep(clone);
                 clone.Release();
+            }
             else
+            {
                 _cooling[keep++] = clone;
+            }
         }
         _cooling.RemoveRange(keep, _cooling.Count - keep);
     }
@@ -352,6 +357,17 @@ internal sealed class SceneLifecycle
         SyncTicks(b);
         _byType.Removed(b);
         _removedInAll++;
+    }
+
+    // The lists that drop removed behaviours lazily must have dropped a clone's before it is
+    // handed out again: revived, a left-behind entry would count it twice (searches, counts).
+    private void Sweep(PooledClone clone)
+    {
+        if (_removedInAll > 0)
+            CompactAll();
+        var behaviours = clone.Behaviours;
+        for (var i = 0; i < behaviours.Length; i++)
+            _byType.SweepTypeOf(behaviours[i]);
     }
 
     private void CompactAll()
