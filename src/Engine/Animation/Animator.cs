@@ -35,20 +35,6 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnDisable() => Scene.Animation.Unregister(this);
 
-    protected internal override void OnCloned(Behaviour original)
-    {
-        // Parameter tables are run-time state; the generic copy would share them.
-        var source = (Animator)original;
-        CopyInto(source._floats, _floats = new(StringComparer.Ordinal));
-        CopyInto(source._bools, _bools = new(StringComparer.Ordinal));
-    }
-
-    private static void CopyInto<T>(Dictionary<string, T> from, Dictionary<string, T> to)
-    {
-        foreach (var (k, v) in from)
-            to[k] = v;
-    }
-
     internal struct HandGoal
     {
         public Vector3 Position;

@@ -32,7 +32,14 @@ public abstract class Behaviour
     internal GameObject? GameObjectOrNull;
 
     /// <summary>A field-for-field copy of this behaviour, for the scene cloner to re-point.</summary>
-    internal Behaviour ShallowCopy() => (Behaviour)MemberwiseClone();
+    internal Behaviour ShallowCopy()
+    {
+        var copy = (Behaviour)MemberwiseClone();
+        // The tick calls are bound to this behaviour; the copy binds its own.
+        copy.FrameTickCall = null;
+        copy.LateTickCall = null;
+        return copy;
+    }
 
     internal bool Awoken;
     internal bool Started;
@@ -42,6 +49,8 @@ public abstract class Behaviour
     internal long CreationOrder;
     internal List<Sequence>? RunningSequences;
     internal List<ISignalSubscription>? Subscriptions;
+    internal Action? FrameTickCall;
+    internal Action? LateTickCall;
 
     /// <summary>Back to what a fresh clone of <paramref name="template"/> starts with, before its fields are reset.</summary>
     internal void ResetForReuse(Behaviour template)

@@ -20,6 +20,10 @@ internal sealed class NavSteering
     private readonly List<NavBlocker> _blockers;
     private NavGrid? _grid;
 
+    // Each agent's world position by index, read again after every move this step makes, so
+    // the pair loops (avoiding, separating) read a copy instead of the transform each time.
+    private Vector3[] _at = new Vector3[64];
+
     public NavSteering(List<NavAgent> agents, List<NavBlocker> blockers)
     {
         _agents = agents;
@@ -29,12 +33,23 @@ internal sealed class NavSteering
     public void Step(NavGrid grid, float dt)
     {
         _grid = grid;
-        for (var i = 0; i < _agents.Count; i++)
+        var count = _agents.Count;
+        if (_at.Length < count)
+            _at = new Vector3[Math.Max(count, _at.Length * 2)];
+        for (var i = 0; i < count; i++)
+            _at[i] = _agents[i].Transform.Position;
+        for (var i = 0; i < count; i++)
             Steer(_agents[i], i, dt);
         Separate();
         KeepOffBlockers();
-        for (var i = 0; i < _agents.Count; i++)
-            _agents[i].RemainingDistance = _agents[i].HasPath ? Remaining(_agents[i], _agents[i].Transform.Position) : 0f;
+        for (var i = 0; i < count; i++)
+            _agents[i].RemainingDistance = _agents[i].HasPath ? Remaining(_agents[i], _at[i]) : 0f;
+    }
+
+    private void Place(NavAgent agent, int index, Vector3 position)
+    {
+        agent.Transform.Position = position;
+        _at[index] = agent.Transform.Position;
     }
 
     private void Steer(NavAgent agent, int index, float dt)
@@ -43,10 +58,10 @@ internal sealed class NavSteering
         if (!agent.HasPath || agent.IsStopped || agent.Corners.Count == 0)
         {
             agent.Velocity = MoveTowards(agent.Velocity, Vector3.Zero, agent.IsStopped ? float.PositiveInfinity : maxChange);
-            Move(agent, dt);
+            Move(agent, index, dt);
             return;
         }
-        var position = agent.Transform.Position;
+        var position = _at[index];
         AdvanceCorner(agent, position, dt);
         var remaining = Remaining(agent, position);
         var last = agent.CornerIndex == agent.Corners.Count - 1;
@@ -66,7 +81,7 @@ internal sealed class NavSteering
         {
             agent.HeldByBlocker = held;
             if (stopAt <= 0f && !agent.Arrived && !held)
-                agent.Transform.Position = corner;
+                Place(agent, index, corner);
             agent.Velocity = Vector3.Zero;
             agent.Arrived = true;
             return;
@@ -80,19 +95,19 @@ internal sealed class NavSteering
             speed = MathF.Min(speed, CornerSpeed(agent, toCorner / cornerDistance, corner, cornerDistance));
         var desired = cornerDistance > 1e-6f ? toCorner / cornerDistance * speed : Vector3.Zero;
         if (agent.ObstacleAvoidance)
-            desired = Avoid(agent, index, desired, speed);
-        desired = AvoidBlockers(agent, desired, speed);
+            desired = Avoid(agent, index, position, desired, speed);
+        desired = AvoidBlockers(agent, position, desired, speed);
         agent.Velocity = MoveTowards(agent.Velocity, desired, maxChange);
 
         if (last && stopAt <= 0f && agent.Velocity.Length() * dt >= cornerDistance)
         {
             // Would step past the end this frame: arrive exactly.
-            agent.Transform.Position = corner;
+            Place(agent, index, corner);
             agent.Velocity = Vector3.Zero;
             agent.Arrived = true;
             return;
         }
-        Move(agent, dt);
+        Move(agent, index, dt);
     }
 
     // Slows for a turn ahead so a limited acceleration can still take it close to the corner:
@@ -120,7 +135,7 @@ internal sealed class NavSteering
             if (j == index || !other.Arrived)
                 continue;
             var reach = agent.Radius + other.Radius + 0.05f;
-            if (remaining <= reach + 0.05f && FlatDistance(other.Transform.Position, end) < reach)
+            if (remaining <= reach + 0.05f && FlatDistance(_at[j], end) < reach)
                 return true;
         }
         return false;
@@ -142,7 +157,7 @@ internal sealed class NavSteering
     }
 
     // Steers around the blockers ahead the way avoiding agents steer around each other.
-    private Vector3 AvoidBlockers(NavAgent agent, Vector3 desired, float speed)
+    private Vector3 AvoidBlockers(NavAgent agent, Vector3 position, Vector3 desired, float speed)
     {
         var length = desired.Length();
         if (length < 1e-5f || _blockers.Count == 0)
@@ -150,7 +165,7 @@ internal sealed class NavSteering
         var forward = desired / length;
         var steer = Vector3.Zero;
         for (var j = 0; j < _blockers.Count; j++)
-            steer += AwayFrom(agent, forward, _blockers[j].Transform.Position, _blockers[j].Radius);
+            steer += AwayFrom(agent, position, forward, _blockers[j].Transform.Position, _blockers[j].Radius);
         return steer == Vector3.Zero ? desired : Vector3.Normalize(forward + steer * 1.5f) * speed;
     }
 
@@ -165,23 +180,23 @@ internal sealed class NavSteering
             for (var i = 0; i < _agents.Count; i++)
             {
                 var agent = _agents[i];
-                var offset = agent.Transform.Position - at;
+                var offset = _at[i] - at;
                 offset.Y = 0f;
                 var reach = agent.Radius + blocker.Radius;
                 var distance = offset.Length();
                 if (distance >= reach)
                     continue;
                 var direction = distance > 1e-5f ? offset / distance : Vector3.UnitX;
-                Push(grid, agent, direction * (reach - distance));
+                Push(grid, agent, i, direction * (reach - distance));
             }
         }
     }
 
     // Moves by the velocity but never from a walkable cell onto a blocked one: slides along the blocking axis instead.
-    private void Move(NavAgent agent, float dt)
+    private void Move(NavAgent agent, int index, float dt)
     {
         var grid = _grid!;
-        var from = agent.Transform.Position;
+        var from = _at[index];
         var to = from + new Vector3(agent.Velocity.X, 0f, agent.Velocity.Z) * dt;
         to.Y = grid.Height + agent.BaseOffset;
         if (to == from)
@@ -193,7 +208,7 @@ internal sealed class NavSteering
             to = grid.IsWalkable(slideX) ? slideX : grid.IsWalkable(slideZ) ? slideZ : from;
             agent.Velocity = (to - from) / dt;
         }
-        agent.Transform.Position = to;
+        Place(agent, index, to);
         Turn(agent, dt);
     }
 
@@ -228,7 +243,7 @@ internal sealed class NavSteering
     }
 
     // Steers around other agents ahead: each keeps to its own right of whoever is in its way.
-    private Vector3 Avoid(NavAgent agent, int index, Vector3 desired, float speed)
+    private Vector3 Avoid(NavAgent agent, int index, Vector3 position, Vector3 desired, float speed)
     {
         var length = desired.Length();
         if (length < 1e-5f)
@@ -239,8 +254,7 @@ internal sealed class NavSteering
         {
             if (j == index)
                 continue;
-            var other = _agents[j];
-            steer += AwayFrom(agent, forward, other.Transform.Position, other.Radius);
+            steer += AwayFrom(agent, position, forward, _at[j], _agents[j].Radius);
         }
         if (steer == Vector3.Zero)
             return desired;
@@ -249,9 +263,9 @@ internal sealed class NavSteering
     }
 
     // The sideways push away from someone ahead within reach: to the agent's own right of them.
-    private static Vector3 AwayFrom(NavAgent agent, Vector3 forward, Vector3 other, float otherRadius)
+    private static Vector3 AwayFrom(NavAgent agent, Vector3 position, Vector3 forward, Vector3 other, float otherRadius)
     {
-        var offset = other - agent.Transform.Position;
+        var offset = other - position;
         offset.Y = 0f;
         var reach = agent.Radius + otherRadius;
         var range = reach + 1.5f;
@@ -279,9 +293,7 @@ internal sealed class NavSteering
                 var b = _agents[j];
                 if (!a.ObstacleAvoidance && !b.ObstacleAvoidance)
                     continue;
-                var pa = a.Transform.Position;
-                var pb = b.Transform.Position;
-                var offset = pb - pa;
+                var offset = _at[j] - _at[i];
                 offset.Y = 0f;
                 var reach = a.Radius + b.Radius;
                 var distance = offset.Length();
@@ -290,20 +302,20 @@ internal sealed class NavSteering
                 var direction = distance > 1e-5f ? offset / distance : (i % 2 == 0 ? Vector3.UnitX : -Vector3.UnitX);
                 var overlap = reach - distance;
                 var shareA = a.ObstacleAvoidance ? (b.ObstacleAvoidance ? 0.5f : 1f) : 0f;
-                Push(grid, a, -direction * overlap * shareA);
-                Push(grid, b, direction * overlap * (1f - shareA));
+                Push(grid, a, i, -direction * overlap * shareA);
+                Push(grid, b, j, direction * overlap * (1f - shareA));
             }
         }
     }
 
-    private static void Push(NavGrid grid, NavAgent agent, Vector3 delta)
+    private void Push(NavGrid grid, NavAgent agent, int index, Vector3 delta)
     {
         if (delta == Vector3.Zero)
             return;
-        var from = agent.Transform.Position;
+        var from = _at[index];
         var to = from + delta;
         if (!grid.IsWalkable(from) || grid.IsWalkable(to))
-            agent.Transform.Position = to;
+            Place(agent, index, to);
     }
 
     internal static float Remaining(NavAgent agent, Vector3 position)

@@ -70,11 +70,11 @@ internal sealed class PhysicsSpace
             Proxies[index].Stale = true;
     }
 
-    /// <summary>Drops dead proxies, keeping the rest in order, and tells the survivors their new index.</summary>
-    public void Compact()
+    /// <summary>Drops dead proxies, keeping the rest in order, and tells the survivors their new index; false if there were none.</summary>
+    public bool Compact()
     {
         if (_removed == 0)
-            return;
+            return false;
         _removed = 0;
         var write = 0;
         for (var read = 0; read < Count; read++)
@@ -91,7 +91,7 @@ internal sealed class PhysicsSpace
             write++;
         }
         if (write == Count)
-            return;
+            return true;
         // Grid entries and the carried list hold indices, and those have shifted.
         _solidsDirty = true;
         _triggersDirty = true;
@@ -100,6 +100,7 @@ internal sealed class PhysicsSpace
         for (var i = 0; i < Count; i++)
             Proxies[i].Mover = null;
         CarriedProxies.Clear();
+        return true;
     }
 
     public void ClearCarriers()

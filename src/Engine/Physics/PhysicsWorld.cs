@@ -26,6 +26,11 @@ public sealed class PhysicsWorld
     private readonly CharacterMover _mover;
     private readonly BodySolver _solver;
 
+    // The scene's subtree changes when the carriers were last worked out. What they carry can
+    // only change with a subtree (a collider, body or capsule coming or going, a parent
+    // changing), so in most steps of a busy store last step's answer still stands.
+    private int _carriersAt = -1;
+
     public PhysicsWorld(Scene scene)
     {
         Scene = scene;
@@ -94,8 +99,12 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         _space.StepNumber++;
-        _space.Compact();
-        AssignCarriers();
+        var compacted = _space.Compact();
+        if (compacted || Scene.SubtreeChanges != _carriersAt)
+        {
+            AssignCarriers();
+            _carriersAt = Scene.SubtreeChanges;
+        }
         _space.Refresh();
         _space.BuildGrids();
         _solver.Step(_bodies, Gravity, dt);

@@ -17,4 +17,12 @@ public sealed class Material
     public string? Icon { get; set; }
 
     public Material Copy() => new(Color) { Emission = Emission, Icon = Icon };
+
+    /// <summary>Takes on every setting of <paramref name="other"/>, for a renderer that keeps its own material.</summary>
+    internal void CopyFrom(Material other)
+    {
+        Color = other.Color;
+        Emission = other.Emission;
+        Icon = other.Icon;
+    }
 }

@@ -1,4 +1,5 @@
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Scenes;
 
 namespace Roadstop.Engine.Rendering;
 
@@ -17,5 +18,26 @@ public sealed class MeshRenderer : Behaviour
         set => Material.Color = value;
     }
 
-    protected internal override void OnCloned(Behaviour original) => Material = Material.Copy();
+    // The material this renderer copied from its template's, named with its owner since a clone
+    // of this renderer starts out with these fields too; a pooled clone taken again fills it
+    // with its template's material afresh instead of making another.
+    [KeepOnReuse]
+    private Material? _own;
+
+    [KeepOnReuse]
+    private MeshRenderer? _ownOf;
+
+    protected internal override void OnCloned(Behaviour original)
+    {
+        var source = ((MeshRenderer)original).Material;
+        if (_own != null && ReferenceEquals(_ownOf, this))
+        {
+            _own.CopyFrom(source);
+            Material = _own;
+            return;
+        }
+        Material = source.Copy();
+        _own = Material;
+        _ownOf = this;
+    }
 }

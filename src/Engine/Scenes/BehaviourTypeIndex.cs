@@ -39,28 +39,47 @@ internal sealed class BehaviourTypeIndex
     {
         if (!_byExactType.TryGetValue(behaviour.GetType(), out var list))
             return;
-        if (list.Removed++ == 0)
+        list.Removed++;
+        if (!list.Listed)
+        {
+            list.Listed = true;
             _withRemoved.Add(list);
+        }
+    }
+
+    /// <summary>
+    /// Sweeps the removed behaviours out of the list of <paramref name="behaviour"/>'s type now:
+    /// a pooled clone's behaviour about to come back must not be left behind in its list, where
+    /// it would read as live once more beside its new place at the end.
+    /// </summary>
+    public void SweepTypeOf(Behaviour behaviour)
+    {
+        if (!_byExactType.TryGetValue(behaviour.GetType(), out var list) || list.Removed == 0)
+            return;
+        list.Removed = 0;
+        Compact(list.Items);
     }
 
     /// <summary>
     /// Sweeps the removed behaviours out of the lists of the types that lost a fifth of their
-    /// members: the searches skip removed ones anyway, and a banknote leaving should not walk
-    /// the thousands of renderers and colliders of the store.
+    /// members (or out of every list that holds one): the searches skip removed ones anyway,
+    /// and a banknote leaving should not walk the thousands of renderers and colliders of the store.
     /// </summary>
-    public void RemoveRemoved()
+    public void RemoveRemoved(bool everyList)
     {
         var keep = 0;
         for (var i = 0; i < _withRemoved.Count; i++)
         {
             var list = _withRemoved[i];
-            if (list.Removed * 5 > list.Items.Count)
+            if (everyList || list.Removed * 5 > list.Items.Count)
             {
                 list.Removed = 0;
                 Compact(list.Items);
             }
-            else
+            if (list.Removed > 0)
                 _withRemoved[keep++] = list;
+            else
+                list.Listed = false;
         }
         _withRemoved.RemoveRange(keep, _withRemoved.Count - keep);
     }
@@ -172,5 +191,8 @@ internal sealed class BehaviourTypeIndex
 
         /// <summary>Removed behaviours still in <see cref="Items"/>.</summary>
         public int Removed;
+
+        /// <summary>In the index's list of lists to sweep.</summary>
+        public bool Listed;
     }
 }

@@ -9,14 +9,15 @@ namespace Roadstop.Engine.Scenes;
 /// would: a copy in its template's state that gets Awake, OnEnable and Start as a fresh clone
 /// does. A taken object goes back to its pool when it is destroyed (<see cref="Scene.Destroy(GameObject)"/>,
 /// or inside a destroyed hierarchy), through the same removal as any destroyed object: to
-/// everything else it is gone, and it is handed out again only after that frame's removal.
+/// everything else it is gone, and it is handed out again only once the whole frame after its
+/// removal has run (every frame tick has seen it gone).
 /// Things that lay or hung on it and were not part of the template are destroyed with it.
 /// A clone whose own parts were taken apart (a behaviour or a child of the template's removed,
 /// moved out or added) is not handed out again. The template must not change once taken from.
 /// </summary>
 public sealed class ClonePool
 {
-    private readonly Stack<PooledClone> _free = new();
+    private readonly Queue<PooledClone> _free = new();
 
     internal ClonePool(Scene scene, GameObject template)
     {
@@ -32,7 +33,7 @@ public sealed class ClonePool
     /// <summary>Clones made by this pool so far (every Take that found none free).</summary>
     public int Made { get; private set; }
 
-    /// <summary>Clones waiting to be taken again.</summary>
+    /// <summary>Clones free to be taken again (not those still waiting out the frame after their removal).</summary>
     public int Free => _free.Count;
 
     internal Scene Scene { get; }
@@ -48,7 +49,7 @@ public sealed class ClonePool
     {
         if (_free.Count > 0)
         {
-            var clone = _free.Pop();
+            var clone = _free.Dequeue();
             clone.Revive(position, rotation, parent);
             return clone.Root;
         }
@@ -69,7 +70,7 @@ public sealed class ClonePool
         return (T)root.Pooled!.Behaviours[index];
     }
 
-    internal void Release(PooledClone clone) => _free.Push(clone);
+    internal void Release(PooledClone clone) => _free.Enqueue(clone);
 
     private void Walk(GameObject node)
     {

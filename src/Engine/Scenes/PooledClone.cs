@@ -42,6 +42,9 @@ internal sealed class PooledClone
 
     public GameObject Root => Nodes[0];
 
+    /// <summary>The frame whose removal put it back; it is freed at the end of a later one.</summary>
+    public long ReturnedFrame;
+
     public GameObject[] Nodes { get; }
 
     public Behaviour[] Behaviours { get; }

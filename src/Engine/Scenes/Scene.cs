@@ -31,7 +31,7 @@ namespace Roadstop.Engine.Scenes;
 /// <item>animation: the hand-goal pass of every animation controller, then limb posing;</item>
 /// <item>objects destroyed so far are removed;</item>
 /// <item>(front end) draw;</item>
-/// <item>sequences waiting for the end of the frame; objects they destroy are removed; stored settings are handed to their writer (see <see cref="IStoredSettings.FlushSoon"/>).</item>
+/// <item>sequences waiting for the end of the frame; objects they destroy are removed; pooled clones returned in an earlier frame are freed (see <see cref="ClonePool"/>); stored settings are handed to their writer (see <see cref="IStoredSettings.FlushSoon"/>).</item>
 /// </list>
 /// </summary>
 public sealed class Scene
@@ -159,6 +159,12 @@ public sealed class Scene
     public event Action? ObjectsRemoved;
 
     internal long NextCreationIndex() => ++_creationCounter;
+
+    /// <summary>
+    /// Bumped with every <see cref="Transform.SubtreeVersion"/> anywhere in the scene, so the
+    /// physics can tell a step in which no carrier's subtree changed without asking each one.
+    /// </summary>
+    internal int SubtreeChanges;
 
     public GameObject CreateObject(string name, Transform? parent = null)
     {
@@ -303,6 +309,7 @@ public sealed class Scene
             return;
         Sequences.RunEndOfFrame();
         Lifecycle.RemoveDestroyed();
+        Lifecycle.ReleaseReturned();
         if (FreshStartRequested)
         {
             Settings.DeleteAll();

@@ -12,12 +12,13 @@ internal sealed class SceneLifecycle
     private readonly List<Behaviour> _all = new();
     private readonly BehaviourTypeIndex _byType = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly TickList<IFrameTick> _frameTickers = new();
-    private readonly TickList<ILateTick> _lateTickers = new();
+    private readonly TickList _frameTickers = new();
+    private readonly TickList _lateTickers = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Behaviour> _componentDestroyQueue = new();
     private readonly Stack<List<GameObject>> _walkPool = new();
     private readonly List<PooledClone> _returned = new();
+    private readonly List<PooledClone> _cooling = new();
     private int _suspended;
     private bool _anyRemoved;
     private int _removedInAll;
@@ -48,6 +49,12 @@ internal sealed class SceneLifecycle
     {
         _all.Add(behaviour);
         _byType.Add(behaviour);
+        // The tick calls are bound as the behaviour joins (a clone starts without them), so
+        // switching it on and off later allocates nothing; a pooled clone joining again keeps its own.
+        if (behaviour is IFrameTick frame)
+            behaviour.FrameTickCall ??= frame.Tick;
+        if (behaviour is ILateTick late)
+            behaviour.LateTickCall ??= late.LateTick;
         if (_suspended == 0 && behaviour.GameObject.ActiveInHierarchy)
             Activate(behaviour);
     }
@@ -160,7 +167,7 @@ internal sealed class SceneLifecycle
         var ticks = _frameTickers;
         ticks.Begin();
         while (ticks.Next(out var tick))
-            tick.Tick();
+            tick();
     }
 
     public void RunLateTicks()
@@ -168,17 +175,17 @@ internal sealed class SceneLifecycle
         var ticks = _lateTickers;
         ticks.Begin();
         while (ticks.Next(out var tick))
-            tick.LateTick();
+            tick();
     }
 
     // Called wherever a behaviour's enabled, started or removed state moves, so the tick lists
     // hold exactly the behaviours a visit would tick.
     private void SyncTicks(Behaviour behaviour)
     {
-        if (behaviour is IFrameTick frame)
-            _frameTickers.Sync(behaviour, frame);
-        if (behaviour is ILateTick late)
-            _lateTickers.Sync(behaviour, late);
+        if (behaviour.FrameTickCall != null)
+            _frameTickers.Sync(behaviour, behaviour.FrameTickCall);
+        if (behaviour.LateTickCall != null)
+            _lateTickers.Sync(behaviour, behaviour.LateTickCall);
     }
 
     public void QueueDestroy(GameObject gameObject)
@@ -216,23 +223,58 @@ internal sealed class SceneLifecycle
         {
             _anyRemoved = false;
             // The list of every behaviour is read rarely (counts, the busy store's set-up), so
-            // what left it is swept out once it is a fifth of the list, or when it is read.
-            if (_removedInAll * 5 > _all.Count)
+            // what left it is swept out once it is a fifth of the list, or when it is read. A
+            // pooled clone handed back comes to life again when taken: nothing of it may stay
+            // behind in any list, or it would be there twice.
+            var reviving = _returned.Count > 0;
+            if (reviving || _removedInAll * 5 > _all.Count)
                 CompactAll();
-            _byType.RemoveRemoved();
+            _byType.RemoveRemoved(everyList: reviving);
             _pendingStart.RemoveAll(static b => b.IsRemoved);
             if (_returned.Count > 0)
             {
                 // Tweens stop on a destroyed object when they next look; one back in play by
                 // then would be moved on, so they are stopped now.
                 _scene.Tweens.EndLinkedToDestroyed();
-                // Free only now: one taken again in the pass would have been dropped from the lists above.
+                // Not free before the lists above dropped them: one taken again in the pass would be lost.
+                var frame = _scene.Time.FrameCount;
                 for (var i = 0; i < _returned.Count; i++)
-                    _returned[i].Release();
+                {
+                    _returned[i].ReturnedFrame = frame;
+                    _cooling.Add(_returned[i]);
+                }
                 _returned.Clear();
             }
             _scene.OnObjectsRemoved();
         }
+    }
+
+    /// <summary>
+    /// At the very end of a frame, frees the pooled clones returned in an earlier frame: a whole
+    /// frame has then seen each gone, so everything that looks at what it holds once a frame
+    /// (a contact list dropping the gone, an attendant's target) has let it go as it would a
+    /// destroyed object, before it comes back as someone new.
+    /// </summary>
+    public void ReleaseReturned()
+    {
+        if (_cooling.Count == 0)
+            return;
+        var frame = _scene.Time.FrameCount;
+        var keep = 0;
+        for (var i = 0; i < _cooling.Count; i++)
+        {
+            var clone = _cooling[i];
+            if (clone.ReturnedFrame < frame)
+            {
+                Sweep(clone);
+                clone.Release();
+            }
+            else
+            {
+                _cooling[keep++] = clone;
+            }
+        }
+        _cooling.RemoveRange(keep, _cooling.Count - keep);
     }
 
     private void RemoveObject(GameObject go)
@@ -315,6 +357,17 @@ internal sealed class SceneLifecycle
         SyncTicks(b);
         _byType.Removed(b);
         _removedInAll++;
+    }
+
+    // The lists that drop removed behaviours lazily must have dropped a clone's before it is
+    // handed out again: revived, a left-behind entry would count it twice (searches, counts).
+    private void Sweep(PooledClone clone)
+    {
+        if (_removedInAll > 0)
+            CompactAll();
+        var behaviours = clone.Behaviours;
+        for (var i = 0; i < behaviours.Length; i++)
+            _byType.SweepTypeOf(behaviours[i]);
     }
 
     private void CompactAll()

@@ -8,8 +8,10 @@ namespace Roadstop.Engine.Scenes;
 /// parked people, switched-off effects), so the tick loop reads only the live ones. A behaviour
 /// that comes alive during a run is ticked in that run if its place lies ahead of the one
 /// being ticked, and one that stops is skipped, exactly as a check at each visit would.
+/// Each entry holds the call bound to its behaviour: one tick call site reaching some thirty
+/// kinds of behaviour through the interface was a slow lookup in the native build.
 /// </summary>
-internal sealed class TickList<T> where T : class
+internal sealed class TickList
 {
     private Entry[] _entries = new Entry[64];
     private int _count;
@@ -20,7 +22,7 @@ internal sealed class TickList<T> where T : class
     public int Count => _count;
 
     /// <summary>Puts the behaviour in or takes it out, as its state says now.</summary>
-    public void Sync(Behaviour behaviour, T tick)
+    public void Sync(Behaviour behaviour, Action tick)
     {
         var index = Find(behaviour.CreationOrder);
         var present = index >= 0 && _entries[index].Behaviour == behaviour;
@@ -39,7 +41,7 @@ internal sealed class TickList<T> where T : class
         _moved = false;
     }
 
-    public bool Next(out T tick)
+    public bool Next(out Action tick)
     {
         // After the list changed mid-run the next one is found by creation order, so none is
         // ticked twice (switched off and on again) nor skipped (one ahead of it taken out).
@@ -79,7 +81,7 @@ internal sealed class TickList<T> where T : class
         return ~lo;
     }
 
-    private void Insert(int index, Behaviour behaviour, T tick)
+    private void Insert(int index, Behaviour behaviour, Action tick)
     {
         if (_count == _entries.Length)
             Array.Resize(ref _entries, _count * 2);
@@ -97,5 +99,5 @@ internal sealed class TickList<T> where T : class
         _moved = true;
     }
 
-    private readonly record struct Entry(long Order, Behaviour Behaviour, T Tick);
+    private readonly record struct Entry(long Order, Behaviour Behaviour, Action Tick);
 }

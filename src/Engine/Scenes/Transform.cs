@@ -276,6 +276,7 @@ public sealed class Transform
         _dirty = false;
         MarkDirty();
         SubtreeVersion++;
+        GameObject.Scene.SubtreeChanges++;
     }
 
     /// <summary>Hangs a node reset by <see cref="ResetForReuse"/> under its parent, last.</summary>
@@ -292,6 +293,7 @@ public sealed class Transform
     {
         for (var t = this; t != null; t = t.Parent)
             t.SubtreeVersion++;
+        GameObject.Scene.SubtreeChanges++;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -118,9 +118,14 @@ public class ClonePoolTests
         first.Transform.LocalScale = new Vector3(3f, 3f, 3f);
         first.Name = "renamed";
         first.Layer = 4;
+        var hand = first.Transform.GetChild(1);
+        var handVersion = hand.ChangeVersion;
         Scene.Destroy(first);
         _host.RunFrame();
         Assert.Equal(new[] { "awake", "enable", "start", "tick", "tick", "tick", "disable", "destroy" }, walker.Log);
+        // Free once the frame after its removal has run too.
+        Assert.Equal(0, pool.Free);
+        _host.RunFrame();
         Assert.Equal(1, pool.Free);
 
         var again = TakeActive(pool, new Vector3(4f, 0f, 0f));
@@ -129,6 +134,9 @@ public class ClonePoolTests
 
         Assert.Same(first, again);
         Assert.Equal(1, pool.Made);
+        // Its parts moved back into place: whatever keyed a cache on a transform's version reads it afresh.
+        Assert.Same(hand, again.Transform.GetChild(0));
+        Assert.True(hand.ChangeVersion > handVersion);
         Assert.Equal([], HierarchyComparer.Differences(fresh, again));
         Assert.Equal(new[] { "awake", "enable" }, walker.Log);
         Assert.Equal(new Vector3(4f, 0f, 0f), again.Transform.Position);
@@ -140,6 +148,28 @@ public class ClonePoolTests
         Assert.Equal(new[] { "awake", "enable", "start", "tick" }, walker.Log);
         // It is found again at its new place in creation order, before the clone made after it.
         Assert.Equal(new[] { walker, fresh.GetComponent<Walker>()! }, Scene.FindObjectsOfType<Walker>());
+    }
+
+    [Fact]
+    public void A_clone_taken_again_in_a_crowded_scene_is_found_once()
+    {
+        // Enough bystanders that one clone's leaving is a small part of every list.
+        for (var i = 0; i < 40; i++)
+            Scene.CreateObject("bystander").AddComponent<Member>();
+        var pool = Scene.Pool(Template());
+        var go = TakeActive(pool, Vector3.Zero);
+        var walker = go.GetComponent<Walker>()!;
+        _host.RunFrame();
+        Scene.Destroy(go);
+        _host.RunFrames(2);
+        Assert.Empty(Scene.FindObjectsOfType<Walker>());
+        Assert.Equal(1, pool.Free);
+
+        Assert.Same(go, TakeActive(pool, Vector3.Zero));
+        _host.RunFrame();
+        Assert.Equal(new[] { walker }, Scene.FindObjectsOfType<Walker>());
+        Assert.Single(Scene.Behaviours, b => ReferenceEquals(b, walker));
+        Assert.Equal(new[] { "awake", "enable", "start", "tick" }, walker.Log);
     }
 
     [Fact]
@@ -200,7 +230,7 @@ public class ClonePoolTests
     }
 
     [Fact]
-    public void A_clone_returned_in_a_frame_is_handed_out_only_after_that_frames_removal()
+    public void A_clone_is_handed_out_again_only_once_a_whole_frame_has_seen_it_gone()
     {
         var pool = Scene.Pool(Template());
         var first = TakeActive(pool, Vector3.Zero);
@@ -209,11 +239,35 @@ public class ClonePoolTests
         Scene.Destroy(first);
         Scene.Destroy(taker.GameObject);
         _host.RunFrame();
-
+        // Taken inside the removal pass that returned it, and in the frame after: fresh clones.
         Assert.NotSame(first, taker.Taken);
-        Assert.Equal(2, pool.Made);
-        Assert.Equal(1, pool.Free);
         Assert.Contains(taker.Taken!.GetComponent<Walker>()!, Scene.FindObjectsOfType<Walker>());
+        var watcher = Scene.CreateObject("watcher").AddComponent<SeesGone>();
+        watcher.Held = first;
+        var next = Scene.CreateObject("next").AddComponent<TakesInTick>();
+        next.Pool = pool;
+        _host.RunFrame();
+        Assert.NotSame(first, next.Taken);
+        Assert.Equal(3, pool.Made);
+        // Every tick of that frame saw it gone, the ones after the take included; then it comes back.
+        Assert.Equal(new[] { false }, watcher.Seen);
+        Assert.Same(first, TakeActive(pool, Vector3.Zero));
+    }
+
+    public sealed class SeesGone : Behaviour, IFrameTick
+    {
+        public GameObject? Held;
+        public List<bool> Seen = new();
+
+        public void Tick() => Seen.Add(Held.Exists());
+    }
+
+    public sealed class TakesInTick : Behaviour, IFrameTick
+    {
+        public ClonePool? Pool;
+        public GameObject? Taken;
+
+        public void Tick() => Taken ??= Pool!.Take(Vector3.Zero, Quaternion.Identity);
     }
 
     public sealed class TakesOnDestroy : Behaviour
@@ -239,14 +293,14 @@ public class ClonePoolTests
         Scene.Destroy(broken.GetComponent<Walker>());
         _host.RunFrame();
         Scene.Destroy(broken);
-        _host.RunFrame();
+        _host.RunFrames(2);
         Assert.Equal(0, pool.Free);
 
         var outer = TakeActive(pool, Vector3.Zero);
         var inner = TakeActive(pool, Vector3.Zero);
         inner.Transform.SetParent(outer.Transform.GetChild(0));
         Scene.Destroy(outer);
-        _host.RunFrame();
+        _host.RunFrames(2);
         Assert.Equal(2, pool.Free);
         Assert.Equal(1, outer.Transform.ChildCount == 2 ? 1 : 0);
         Assert.Empty(outer.Transform.GetChild(0).Children);
@@ -263,7 +317,7 @@ public class ClonePoolTests
         var a = TakeActive(pool, Vector3.Zero).GetComponent<Member>()!;
         var b = TakeActive(pool, Vector3.Zero).GetComponent<Member>()!;
         Scene.Destroy(a.GameObject);
-        _host.RunFrame();
+        _host.RunFrames(2);
         var c = TakeActive(pool, Vector3.Zero).GetComponent<Member>()!;
 
         Assert.Same(a, c);
@@ -289,6 +343,6 @@ public class ClonePoolTests
         _host.RunFrames(2);
         go.GetComponent<Walker>()!.Visited.Add(go.Transform);
         Scene.Destroy(go);
-        _host.RunFrame();
+        _host.RunFrames(2);
     }
 }

@@ -220,6 +220,20 @@ public class CloneTests
         Assert.Empty(links.Log);
     }
 
+    [Fact]
+    public void A_copy_of_a_ticking_behaviour_ticks_itself_and_leaves_the_original_one_tick_a_frame()
+    {
+        var host = new HeadlessHost();
+        var links = host.Scene.CreateObject("template").AddComponent<Links>();
+        host.RunFrame();
+        var copy = host.Scene.Instantiate(links);
+        // The copy's log starts as a copy of the template's.
+        Assert.Single(copy.Log);
+        host.RunFrames(2);
+        Assert.Equal(3, links.Log.Count);
+        Assert.Equal(3, copy.Log.Count);
+    }
+
     private static string[] Names(Transform t)
     {
         var names = new string[t.ChildCount];

@@ -36,6 +36,10 @@ public sealed class HoseRope : Behaviour, ILateTick
 
     private float _phase;
 
+    // What the segments were last laid out from: a hose hanging still (most pumps, most of the
+    // time) is not laid out again.
+    private Laid _laid;
+
     public void LateTick()
     {
         if (From == null || To == null || Segments.Length == 0)
@@ -50,6 +54,10 @@ public sealed class HoseRope : Behaviour, ILateTick
             _phase = (_phase + Time.DeltaTime * BulgeSpeed) % 1f;
             flow = Math.Clamp((Bulge.Thickness - NozzleDetector.RestThickness) / NozzleDetector.FlowThickness, 0f, 1f);
         }
+        var laid = new Laid(a, b, Transform.LocalToWorld, sag, flow, _phase, Width, Floor, Segments.Length);
+        if (laid == _laid)
+            return;
+        _laid = laid;
         var n = Segments.Length;
         var previous = a;
         for (var i = 0; i < n; i++)
@@ -74,6 +82,8 @@ public sealed class HoseRope : Behaviour, ILateTick
             previous = next;
         }
     }
+
+    internal readonly record struct Laid(Vector3 From, Vector3 To, Matrix4x4 Parent, float Sag, float Flow, float Phase, float Width, float Floor, int Segments);
 
     private static Quaternion FromUp(Vector3 direction)
     {

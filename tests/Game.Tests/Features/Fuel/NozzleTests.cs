@@ -96,6 +96,33 @@ public sealed class NozzleTests
     }
 
     [Fact]
+    public void The_hose_reaches_the_nozzle_at_rest_and_follows_it_once_it_moves()
+    {
+        var f = new Fixture();
+        var hose = f.Scene.FindObjectsOfType<HoseRope>()[0];
+        var nozzle = f.PumpA._nozzle!.Transform;
+        AssertReaches(hose, nozzle.Position);
+        var resting = nozzle.Position;
+        f.Rig.Host.RunFrames(3);
+        Assert.Equal(resting, nozzle.Position);
+        AssertReaches(hose, resting);
+
+        f.Take(f.Holder, f.PumpA);
+        f.Holder.Transform.Position += new Vector3(1.5f, 0f, 0.5f);
+        f.Rig.Host.RunFrames(2);
+        Assert.NotEqual(resting, nozzle.Position);
+        AssertReaches(hose, nozzle.Position);
+    }
+
+    // The last segment's far end (a unit cylinder along y, drawn 8% long for the overlap) lies on the nozzle, to a centimetre.
+    private static void AssertReaches(HoseRope hose, Vector3 nozzle)
+    {
+        var last = hose.Segments[^1];
+        var far = last.Position + Vector3.Transform(Vector3.UnitY, last.Rotation) * (last.LocalScale.Y / 1.08f / 2f);
+        Assert.True(Vector3.Distance(far, nozzle) < 0.01f, $"the hose ends at {far}, the nozzle is at {nozzle}");
+    }
+
+    [Fact]
     public void Walking_off_beyond_the_hose_sends_the_nozzle_home_and_frees_the_hand()
     {
         var f = new Fixture();
