@@ -56,22 +56,23 @@ public sealed class FieldResetGenerator : IIncrementalGenerator
         for (var t = 0; t < types.Count; t++)
         {
             var type = types[t];
-            var fields = Fields(type);
+            var fields = Fields(type, out var declared);
             if (fields is null)
                 continue;
             var name = type.ToDisplayString(TypeFormat);
             register.Append("            global::Roadstop.Engine.Scenes.FieldReset.Add(typeof(").Append(name)
-                .Append("), static (to, from, restore) => Reset").Append(t).Append("((").Append(name).Append(")to, (").Append(name).Append(")from, restore));\n");
+                .Append("), static (to, from, restore) => Reset").Append(t).Append("((").Append(name).Append(")to, (").Append(name).Append(")from, restore), ")
+                .Append(declared).Append(");\n");
             bodies.Append("        private static void Reset").Append(t).Append('(').Append(name).Append(" to, ").Append(name)
                 .Append(" from, global::System.Func<object, object> restore)\n        {\n");
             for (var f = 0; f < fields.Count; f++)
             {
-                var field = fields[f];
+                var (fieldName, symbol) = fields[f];
                 var accessor = "F" + t + "_" + f;
-                var fieldType = field.Type.ToDisplayString(TypeFormat);
+                var fieldType = symbol.ToDisplayString(TypeFormat);
                 accessors.Append("        [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = \"")
-                    .Append(field.Name).Append("\")]\n        private static extern ref ").Append(fieldType).Append(' ').Append(accessor).Append('(').Append(name).Append(" owner);\n");
-                if (field.Type.IsValueType || field.Type.SpecialType == SpecialType.System_String)
+                    .Append(fieldName).Append("\")]\n        private static extern ref ").Append(fieldType).Append(' ').Append(accessor).Append('(').Append(name).Append(" owner);\n");
+                if (symbol.IsValueType || symbol.SpecialType == SpecialType.System_String)
                     bodies.Append("            ").Append(accessor).Append("(to) = ").Append(accessor).Append("(from);\n");
                 else
                     bodies.Append("            ").Append(accessor).Append("(to) = (").Append(fieldType).Append(")restore(").Append(accessor).Append("(from));\n");
@@ -92,20 +93,62 @@ public sealed class FieldResetGenerator : IIncrementalGenerator
     // The instance fields the class itself declares (auto-properties' hidden fields included);
     // null when one of their types cannot be named outside the class, which leaves the class
     // out: the pool then refuses it by name instead of leaving a field as it was.
-    private static List<IFieldSymbol>? Fields(INamedTypeSymbol type)
+    private static List<(string Name, ITypeSymbol Type)>? Fields(INamedTypeSymbol type, out int declared)
     {
-        var fields = new List<IFieldSymbol>();
+        var fields = new List<(string, ITypeSymbol)>();
+        var seen = new HashSet<string>();
+        declared = 0;
         foreach (var member in type.GetMembers())
         {
-            var field = member as IFieldSymbol ?? (member as IPropertySymbol)?.ContainingType.GetMembers().OfType<IFieldSymbol>().FirstOrDefault(f => SymbolEqualityComparer.Default.Equals(f.AssociatedSymbol, member));
-            if (field is null || field.IsStatic || field.IsConst || fields.Contains(field, SymbolEqualityComparer.Default) || KeptOnReuse(field))
+            if (member.IsStatic)
                 continue;
-            if (field.Type is IPointerTypeSymbol or IFunctionPointerTypeSymbol || field.Type.IsRefLikeType || !Nameable(field.Type))
+            string name;
+            ITypeSymbol fieldType;
+            switch (member)
+            {
+                case IFieldSymbol { IsConst: false } field:
+                    name = field.Name;
+                    fieldType = field.Type;
+                    if (KeptOnReuse(field))
+                    {
+                        if (seen.Add(name))
+                            declared++;
+                        continue;
+                    }
+                    break;
+                case IPropertySymbol property when BackingField(property) is { } backing:
+                    name = backing.Name;
+                    fieldType = backing.Type;
+                    if (KeptOnReuse(backing))
+                    {
+                        if (seen.Add(name))
+                            declared++;
+                        continue;
+                    }
+                    break;
+                // A field-like event's hidden field has the event's name.
+                case IEventSymbol evt when IsFieldLike(evt):
+                    name = evt.Name;
+                    fieldType = evt.Type;
+                    break;
+                default:
+                    continue;
+            }
+            if (!seen.Add(name))
+                continue;
+            declared++;
+            if (fieldType is IPointerTypeSymbol or IFunctionPointerTypeSymbol || fieldType.IsRefLikeType || !Nameable(fieldType))
                 return null;
-            fields.Add(field);
+            fields.Add((name, fieldType));
         }
         return fields;
     }
+
+    private static IFieldSymbol? BackingField(IPropertySymbol property) =>
+        property.ContainingType.GetMembers().OfType<IFieldSymbol>().FirstOrDefault(f => SymbolEqualityComparer.Default.Equals(f.AssociatedSymbol, property));
+
+    private static bool IsFieldLike(IEventSymbol evt) =>
+        evt.DeclaringSyntaxReferences.Any(static r => r.GetSyntax() is VariableDeclaratorSyntax { Parent.Parent: EventFieldDeclarationSyntax });
 
     private static bool KeptOnReuse(IFieldSymbol field) =>
         field.GetAttributes().Any(static a => a.AttributeClass?.ToDisplayString() == KeepOnReuseName);

@@ -39,8 +39,25 @@ internal sealed class BehaviourTypeIndex
     {
         if (!_byExactType.TryGetValue(behaviour.GetType(), out var list))
             return;
-        if (list.Removed++ == 0)
+        list.Removed++;
+        if (!list.Listed)
+        {
+            list.Listed = true;
             _withRemoved.Add(list);
+        }
+    }
+
+    /// <summary>
+    /// Sweeps the removed behaviours out of the list of <paramref name="behaviour"/>'s type now:
+    /// a pooled clone's behaviour about to come back must not be left behind in its list, where
+    /// it would read as live once more beside its new place at the end.
+    /// </summary>
+    public void SweepTypeOf(Behaviour behaviour)
+    {
+        if (!_byExactType.TryGetValue(behaviour.GetType(), out var list) || list.Removed == 0)
+            return;
+        list.Removed = 0;
+        Compact(list.Items);
     }
 
     /// <summary>
@@ -59,8 +76,10 @@ internal sealed class BehaviourTypeIndex
                 list.Removed = 0;
                 Compact(list.Items);
             }
-            else
+            if (list.Removed > 0)
                 _withRemoved[keep++] = list;
+            else
+                list.Listed = false;
         }
         _withRemoved.RemoveRange(keep, _withRemoved.Count - keep);
     }
@@ -172,5 +191,8 @@ internal sealed class BehaviourTypeIndex
 
         /// <summary>Removed behaviours still in <see cref="Items"/>.</summary>
         public int Removed;
+
+        /// <summary>In the index's list of lists to sweep.</summary>
+        public bool Listed;
     }
 }

@@ -19,9 +19,18 @@ public static class FieldReset
     public delegate void Copy(Behaviour to, Behaviour from, Func<object?, object?> restore);
 
     private static readonly ConcurrentDictionary<Type, Copy> Declared = new();
+    private static readonly ConcurrentDictionary<Type, int> Counted = new();
     private static readonly ConcurrentDictionary<Type, Copy[]> Chains = new();
 
-    public static void Add(Type declaringType, Copy copy) => Declared.TryAdd(declaringType, copy);
+    /// <param name="fields">How many instance fields the class declares, those kept on reuse included: a test holds it to what the class really has.</param>
+    public static void Add(Type declaringType, Copy copy, int fields)
+    {
+        Declared.TryAdd(declaringType, copy);
+        Counted.TryAdd(declaringType, fields);
+    }
+
+    /// <summary>How many fields the copy registered for <paramref name="declaringType"/> knows of; -1 for none.</summary>
+    internal static int FieldsKnown(Type declaringType) => Counted.TryGetValue(declaringType, out var count) ? count : -1;
 
     /// <summary>Copies every field below <see cref="Behaviour"/>; both must be of the same class.</summary>
     internal static void Apply(Behaviour to, Behaviour from, Func<object?, object?> restore)
@@ -43,7 +52,9 @@ public static class FieldReset
 
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each base type below Behaviour derives from Behaviour, whose annotation keeps its public and non-public fields.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "As above: the walk stays among types that derive from Behaviour.")]
-    private static Copy[] Build([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
+    // The type is not annotated: Build is handed to the cache as a delegate, and a delegate to
+    // an annotated parameter is one the trimmer cannot follow (IL2111, which fails the native build).
+    private static Copy[] Build(Type type)
     {
         var copies = new List<Copy>();
         for (var current = type; current != null && current != typeof(Behaviour); current = current.BaseType)

@@ -223,7 +223,8 @@ internal sealed class SceneLifecycle
         {
             _anyRemoved = false;
             // The list of every behaviour is read rarely (counts, the busy store's set-up), so
-            // what left it is swept out once it is a fifth of the list, or when it is read.
+            // what left it is swept out once it is a fifth of the list, or when it is read (and
+            // before a pooled clone comes back, see Sweep).
             if (_removedInAll * 5 > _all.Count)
                 CompactAll();
             _byType.RemoveRemoved();
@@ -262,9 +263,14 @@ internal sealed class SceneLifecycle
         {
             var clone = _cooling[i];
             if (clone.ReturnedFrame < frame)
+            {
+                Sweep(clone);
                 clone.Release();
+            }
             else
+            {
                 _cooling[keep++] = clone;
+            }
         }
         _cooling.RemoveRange(keep, _cooling.Count - keep);
     }
@@ -349,6 +355,17 @@ internal sealed class SceneLifecycle
         SyncTicks(b);
         _byType.Removed(b);
         _removedInAll++;
+    }
+
+    // The lists that drop removed behaviours lazily must have dropped a clone's before it is
+    // handed out again: revived, a left-behind entry would count it twice (searches, counts).
+    private void Sweep(PooledClone clone)
+    {
+        if (_removedInAll > 0)
+            CompactAll();
+        var behaviours = clone.Behaviours;
+        for (var i = 0; i < behaviours.Length; i++)
+            _byType.SweepTypeOf(behaviours[i]);
     }
 
     private void CompactAll()

@@ -30,7 +30,10 @@ internal sealed class SequenceRunner
         var id = ++_nextId;
         if (!owner.GameObject.ActiveInHierarchy || owner.IsRemoved)
         {
-            // As in common engines, an inactive object cannot run sequences.
+            // As in common engines, an inactive object cannot run sequences. The routine never
+            // runs; disposing it gives a pooled one back (a compiler iterator not yet started
+            // has nothing to clean up).
+            routine.Dispose();
             return new SequenceHandle(new Sequence(owner, routine, id) { Done = true });
         }
         Sequence sequence;

@@ -14,13 +14,15 @@ namespace Roadstop.Game.Tests.Level;
 public class PooledVisitorsTests
 {
     /// <summary>
-    /// Every behaviour class of the engine and the game has its field reset, so any of them may
-    /// sit in a pooled template; a class left out would make its pool fail on the first take.
+    /// Every behaviour class of the engine and the game has its field reset, covering every field
+    /// it declares, so any of them may sit in a pooled template; a class left out would make its
+    /// pool fail on the first take, a field left out would carry one life's state into the next.
     /// </summary>
     [Fact]
     public void Every_behaviour_class_can_be_pooled()
     {
         var check = typeof(FieldReset).GetMethod("Check", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var known = typeof(FieldReset).GetMethod("FieldsKnown", BindingFlags.NonPublic | BindingFlags.Static)!;
         var refused = new List<string>();
         foreach (var assembly in new[] { typeof(Behaviour).Assembly, typeof(CustomerAI).Assembly })
         {
@@ -35,6 +37,15 @@ public class PooledVisitorsTests
                 catch (TargetInvocationException e)
                 {
                     refused.Add(e.InnerException!.Message);
+                    continue;
+                }
+                // Every field the class chain declares has its copy: none is left as the last life had it.
+                for (var t = type; t != typeof(Behaviour); t = t.BaseType!)
+                {
+                    var fields = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Length;
+                    var copied = (int)known.Invoke(null, [t])!;
+                    if (fields > 0 && copied != fields)
+                        refused.Add($"{t}: {fields} fields, {copied} reset");
                 }
             }
         }

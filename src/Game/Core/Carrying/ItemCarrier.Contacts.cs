@@ -135,5 +135,5 @@ public sealed partial class ItemCarrier
         return false;
     }
 
-    private void Trace(string text) => Scene.Log.Debug(GameObject.Name + text);
+    private void Trace(string step) => Scene.Log.Debug(Scene.Shared<TraceTexts>().Line(GameObject.Name, step));
 }

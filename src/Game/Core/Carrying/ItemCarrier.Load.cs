@@ -78,7 +78,8 @@ public sealed partial class ItemCarrier
         {
             if (LoadKinds[i] != kind || LoadCounts[i] <= 0)
                 continue;
-            var clone = Scene.Instantiate(LoadTemplates[i], LoadSpawn.Position, System.Numerics.Quaternion.Identity);
+            // Sold and binned items come back to their kind's pool and fly onto a shelf again.
+            var clone = Scene.Pool(LoadTemplates[i]).Take(LoadSpawn.Position, System.Numerics.Quaternion.Identity);
             clone.Transform.SetParent(LoadSpawn, true);
             clone.Transform.LocalScale = System.Numerics.Vector3.Zero;
             var item = clone.GetComponent<CarriableObject>();

@@ -21,81 +21,148 @@ public sealed partial class ItemCarrier
     /// A request already served by another running sequence is left to that one.
     /// </para>
     /// </summary>
-    public IEnumerator<Wait> PaymentRoutine()
+    public IEnumerator<Wait> PaymentRoutine() => (_handOvers ??= new RoutinePool<HandOverRun>()).Rent().By(this);
+
+    // Hand-overs start at every contact and every interval; finished ones are reused, by the
+    // carrier's next life too when it comes from a pool.
+    [KeepOnReuse]
+    private RoutinePool<HandOverRun>? _handOvers;
+
+    // One hand-over is over: the interval starts again.
+    private void HandOverDone(List<RequestClass> copy)
     {
-        var copy = _spareCopies.Count > 0 ? _spareCopies.Pop() : new List<RequestClass>();
-        for (var i = 0; i < RequestedList.Count; i++)
-        {
-            var owed = RequestedList[i];
-            if (owed.InService)
-                continue;
-            owed.InService = true;
-            copy.Add(owed);
-        }
-
-        var dry = false;
-        for (var r = 0; r < copy.Count; r++)
-        {
-            var request = copy[r];
-            if (dry)
-            {
-                request.InService = false;
-                continue;
-            }
-            if (!ReceiverPresent(request))
-            {
-                Finish(request);
-                continue;
-            }
-            if (CountOf(request.type) == 0)
-            {
-                // Skipped: stays owed and is tried again by a later sequence.
-                request.InService = false;
-                continue;
-            }
-
-            var gave = 0;
-            var ranDry = false;
-            while (gave < request.count)
-            {
-                var receiver = request.Carrier;
-                if (!ReceiverPresent(request) || receiver!.FreePlaces <= 0)
-                    break;
-                var item = Pick(request.type);
-                if (item == null)
-                {
-                    ranDry = true;
-                    break;
-                }
-                if (!SendPayment(item, receiver))
-                    break;
-                if (myBodyType == BodyType.Human && _as != null)
-                {
-                    _as.PlayOneShot(_drop);
-                    Scene.Haptics.RigidImpact();
-                }
-                gave++;
-                Scene.Log.Debug(gave < CountTexts.Length ? CountTexts[gave] : gave.ToString(CultureInfo.InvariantCulture));
-                yield return Wait.Seconds(PaymentTime);
-            }
-
-            if (ranDry && ReceiverPresent(request) && request.Carrier!.FreePlaces > 0)
-            {
-                // What is still owed stays for a later sequence while the receiver is in contact.
-                request.count -= gave;
-                request.InService = false;
-            }
-            else
-            {
-                Finish(request);
-            }
-            dry = ranDry;
-        }
-
         copy.Clear();
         _spareCopies.Push(copy);
         _pTimer = 0f;
         paymentCheck = false;
+    }
+
+    // One item given: its sound, its pulse and its count in the log.
+    private void Gave(int gave)
+    {
+        if (myBodyType == BodyType.Human && _as != null)
+        {
+            _as.PlayOneShot(_drop);
+            Scene.Haptics.RigidImpact();
+        }
+        Scene.Log.Debug(gave < CountTexts.Length ? CountTexts[gave] : gave.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// <see cref="PaymentRoutine"/> written out as steps, so that a finished hand-over is the
+    /// next one's instead of a new iterator each time.
+    /// </summary>
+    private sealed class HandOverRun : PooledRoutine<HandOverRun>
+    {
+        private const int Starting = 0;
+        private const int Giving = 1;
+
+        private ItemCarrier? _giver;
+        private int _step;
+        private List<RequestClass>? _copy;
+        private RequestClass? _request;
+        private int _r;
+        private int _gave;
+        private bool _dry;
+        private bool _ranDry;
+
+        public HandOverRun By(ItemCarrier giver)
+        {
+            _giver = giver;
+            _step = Starting;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var giver = _giver!;
+            if (_step == Giving)
+                goto Give;
+
+            _copy = giver._spareCopies.Count > 0 ? giver._spareCopies.Pop() : new List<RequestClass>();
+            for (var i = 0; i < giver.RequestedList.Count; i++)
+            {
+                var owed = giver.RequestedList[i];
+                if (owed.InService)
+                    continue;
+                owed.InService = true;
+                _copy.Add(owed);
+            }
+            _dry = false;
+            _r = 0;
+
+        NextRequest:
+            if (_r >= _copy!.Count)
+            {
+                giver.HandOverDone(_copy);
+                return false;
+            }
+            _request = _copy[_r];
+            if (_dry)
+            {
+                _request.InService = false;
+                _r++;
+                goto NextRequest;
+            }
+            if (!ReceiverPresent(_request))
+            {
+                giver.Finish(_request);
+                _r++;
+                goto NextRequest;
+            }
+            if (giver.CountOf(_request.type) == 0)
+            {
+                // Skipped: stays owed and is tried again by a later sequence.
+                _request.InService = false;
+                _r++;
+                goto NextRequest;
+            }
+            _gave = 0;
+            _ranDry = false;
+
+        Give:
+            var request = _request!;
+            while (_gave < request.count)
+            {
+                var receiver = request.Carrier;
+                if (!ReceiverPresent(request) || receiver!.FreePlaces <= 0)
+                    break;
+                var item = giver.Pick(request.type);
+                if (item == null)
+                {
+                    _ranDry = true;
+                    break;
+                }
+                if (!giver.SendPayment(item, receiver))
+                    break;
+                _gave++;
+                giver.Gave(_gave);
+                _step = Giving;
+                Current = Wait.Seconds(giver.PaymentTime);
+                return true;
+            }
+
+            if (_ranDry && ReceiverPresent(request) && request.Carrier!.FreePlaces > 0)
+            {
+                // What is still owed stays for a later sequence while the receiver is in contact.
+                request.count -= _gave;
+                request.InService = false;
+            }
+            else
+            {
+                giver.Finish(request);
+            }
+            _dry = _ranDry;
+            _r++;
+            goto NextRequest;
+        }
+
+        protected override void Released()
+        {
+            _giver = null;
+            _copy = null;
+            _request = null;
+        }
     }
 
     /// <summary>

@@ -114,7 +114,8 @@ public sealed class CheckoutCashManager : BanknotePile, IFrameTick
             return;
         var slot = SpawnPoses[n];
         var from = CashierPoint.Exists() ? CashierPoint.Position : Transform.Position;
-        var clone = Scene.Instantiate(Money, from, slot.Rotation);
+        // Collected notes come back to the pool: a busy pile lays hundreds a minute.
+        var clone = Scene.Pool(Money).Take(from, slot.Rotation);
         // Templates are kept switched off so that they never tick themselves.
         clone.SetActive(true);
         var note = clone.GetComponent<Money>()!;

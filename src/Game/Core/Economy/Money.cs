@@ -19,7 +19,14 @@ public sealed class Money : Behaviour
     public ObjSinusMove? OSM;
     public PhysicsBody? _body;
 
-    protected override void Start() => StartSequence(Settle());
+    // Made once for this note: a pooled note lays and is collected life after life.
+    [KeepOnReuse]
+    private Action? _settle;
+
+    [KeepOnReuse]
+    private Action? _kill;
+
+    protected override void Start() => DelayedCall.Start(this, SettleTime, _settle ??= MakeKinematic);
 
     /// <summary>Flies the banknote onto <paramref name="target"/>; without a mover it is put there at once.</summary>
     public void FlyTo(Transform target)
@@ -41,19 +48,9 @@ public sealed class Money : Behaviour
     }
 
     /// <summary>Destroys the banknote's object 2 seconds from now.</summary>
-    public void SelfKill() => StartSequence(KillLater());
+    public void SelfKill() => DelayedCall.Start(this, KillDelay, _kill ??= Kill);
 
-    private IEnumerator<Wait> Settle()
-    {
-        yield return Wait.Seconds(SettleTime);
-        MakeKinematic();
-    }
-
-    private IEnumerator<Wait> KillLater()
-    {
-        yield return Wait.Seconds(KillDelay);
-        Scene.Destroy(GameObject);
-    }
+    private void Kill() => Scene.Destroy(GameObject);
 
     private void MakeKinematic()
     {

@@ -1,10 +1,10 @@
-using System.Globalization;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Physics;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Sequences;
 using Roadstop.Engine.Ui;
+using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Core.Economy;
 
@@ -39,7 +39,22 @@ public sealed class PayStation : Behaviour, ITriggerListener
 
     public int Remaining => Math.Max(RequiredMoney - moneyPaid, 0);
 
-    private string AmountKey => saveKey + AmountSuffix;
+    // Written at every payment: made once for the key it was made for.
+    private string AmountKey
+    {
+        get
+        {
+            if (!ReferenceEquals(_amountKeyOf, saveKey))
+            {
+                _amountKeyOf = saveKey;
+                _amountKey = saveKey + AmountSuffix;
+            }
+            return _amountKey!;
+        }
+    }
+
+    private string? _amountKeyOf;
+    private string? _amountKey;
 
     protected override void Awake() => Scene.Shared<PayStations>().Join(this);
 
@@ -157,7 +172,7 @@ public sealed class PayStation : Behaviour, ITriggerListener
         if (paymentFiller != null)
             paymentFiller.FillAmount = RequiredMoney > 0 ? (float)moneyPaid / RequiredMoney : 1f;
         if (payAmount != null)
-            payAmount.Text = Remaining.ToString(CultureInfo.InvariantCulture);
+            payAmount.Text = Scene.Shared<NumberTexts>().For(Remaining);
     }
 
     /// <summary>

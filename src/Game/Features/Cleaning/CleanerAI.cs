@@ -85,7 +85,14 @@ public sealed class CleanerAI : Behaviour, IFrameTick, IToiletGoer
     }
 
     /// <summary>Forgets a stain that has been cleaned.</summary>
-    public void Killed(GameObject go) => Stains.Remove(go);
+    public void Killed(GameObject go)
+    {
+        Stains.Remove(go);
+        // A cleaned stain's object is dropped again as a new stain: still taken for the old
+        // target, the new one would never be walked to.
+        if (myTarget == go)
+            myTarget = null;
+    }
 
     public void Tick()
     {

@@ -42,7 +42,8 @@ public sealed class StainDroper : Behaviour, IFrameTick
         }
         if (Stain.Exists() && StainsOnFloor() < MostOnFloor && StainSpot.TryFind(Scene, Transform.Position, _near, out var spot))
         {
-            var stain = Scene.Instantiate(Stain, spot, System.Numerics.Quaternion.Identity);
+            // A cleaned stain comes back to the pool and is dropped again somewhere else.
+            var stain = Scene.Pool(Stain).Take(spot, System.Numerics.Quaternion.Identity);
             stain.SetActive(true);
         }
         stainTimer = Scene.Random.Range(ShortestWait, LongestWait + 1);

@@ -37,13 +37,16 @@ public sealed class StainLook : Behaviour, ILateTick
     /// <summary>The ring's fill, coloured from amber to green.</summary>
     public MeshRenderer? Ring;
 
+    // The puddle's own colours, read again at each life of a pooled stain into the same array.
+    [KeepOnReuse]
     private Rgba[] _colors = [];
     private float _shown = -1f;
     private FillWatch _watch;
 
     protected override void Awake()
     {
-        _colors = new Rgba[Puddle.Length];
+        if (_colors.Length != Puddle.Length)
+            _colors = new Rgba[Puddle.Length];
         for (var i = 0; i < Puddle.Length; i++)
             _colors[i] = Puddle[i].Color;
     }

@@ -30,6 +30,9 @@ public sealed partial class AICollector : Behaviour, IFrameTick
     public myState State;
     public Vector3 myCharger;
     public _CoinGainMovement? myOre;
+
+    // The life of the piece in myOre when it was chosen.
+    private long _myOreLife;
     public PayStation? myStation;
     public float consumeSpeed;
     public Transform? BatteryUI;
@@ -101,10 +104,17 @@ public sealed partial class AICollector : Behaviour, IFrameTick
 
     private void Collect()
     {
-        if (myOre.Exists() && !myOre.onBack)
+        // A piece spent since it was chosen comes back from its pool as a new piece elsewhere:
+        // that one is not the piece the robot set out for, and a nearer one may lie about.
+        if (myOre.Exists() && myOre.GameObject.CreationIndex == _myOreLife && !myOre.onBack)
+        {
             _agent!.SetDestination(myOre.Transform.Position);
+        }
         else
+        {
             myOre = FindClosestEnemy();
+            _myOreLife = myOre != null ? myOre.GameObject.CreationIndex : 0;
+        }
     }
 
     private void GoToStation()

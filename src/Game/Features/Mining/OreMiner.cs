@@ -12,7 +12,7 @@ namespace Roadstop.Game.Features.Mining;
 /// While the grid is full its rotor stands still and its sound fades down; a full check runs
 /// along the grid (one occupied point a frame) until a gatherer has freed a point.
 /// </summary>
-public sealed class OreMiner : Behaviour, IFrameTick
+public sealed class OreMiner : Behaviour, IFrameTick, IFreePointScanner
 {
     public GameObject[] myOre = Array.Empty<GameObject>();
     public Transform? SpawnPos;
@@ -26,6 +26,9 @@ public sealed class OreMiner : Behaviour, IFrameTick
     public float RotorSpeed;
     private float rotateStoper;
     public AudioSource? _as;
+
+    // A full grid is checked back to back until a gatherer frees a point.
+    private RoutinePool<FreePointScan>? _scans;
 
     /// <summary>Authoring command: appends <see cref="listCount"/> points under <see cref="SpawnPos"/>.</summary>
     public void PlaceSpawnPoints()
@@ -75,17 +78,16 @@ public sealed class OreMiner : Behaviour, IFrameTick
         SpawnGrid.Spawn(Scene, myOre, SpawnPoints[free], GameObject.Layer);
     }
 
-    private IEnumerator<Wait> fullCheckRoutine()
+    private FreePointScan fullCheckRoutine() => (_scans ??= new RoutinePool<FreePointScan>()).Rent().Over(this);
+
+    IReadOnlyList<Transform> IFreePointScanner.ScanPoints => SpawnPoints;
+
+    bool IFreePointScanner.IsFreePoint(Transform point) => !SpawnGrid.IsOccupied(point);
+
+    void IFreePointScanner.ScanEnded(bool foundFree)
     {
-        for (var x = 0; x < SpawnPoints.Count; x++)
-        {
-            if (!SpawnGrid.IsOccupied(SpawnPoints[x]))
-            {
-                full = false;
-                break;
-            }
-            yield return Wait.EndOfFrame;
-        }
+        if (foundFree)
+            full = false;
         fullcheck = false;
     }
 }

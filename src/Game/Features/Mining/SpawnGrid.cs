@@ -48,7 +48,8 @@ public static class SpawnGrid
     public static GameObject Spawn(Scene scene, GameObject[] templates, Transform point, int layer)
     {
         var template = templates[scene.Random.Range(0, templates.Length)];
-        var piece = scene.Instantiate(template, point.Position, Quaternion.Identity);
+        // Spent pieces come back to their pool; a drill lays one every few seconds for ever.
+        var piece = scene.Pool(template).Take(point.Position, Quaternion.Identity);
         piece.Layer = layer;
         piece.Transform.SetParent(point, false);
         piece.Transform.LocalPosition = Vector3.Zero;

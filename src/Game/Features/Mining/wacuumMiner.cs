@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Sequences;
+using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Features.Mining;
 
@@ -10,7 +11,7 @@ namespace Roadstop.Game.Features.Mining;
 /// pose, places one batch of <see cref="CoinCount"/> pieces into its grid (waiting while the grid
 /// is full), swings the head back and switches itself off until the plane lands again.
 /// </summary>
-public sealed class wacuumMiner : Behaviour, IFrameTick
+public sealed class wacuumMiner : Behaviour, IFrameTick, IFreePointScanner
 {
     public Transform? myHead;
     public Transform? openAngle;
@@ -31,6 +32,9 @@ public sealed class wacuumMiner : Behaviour, IFrameTick
     // finds (a free point or none) differs from what the last written one found.
     private int _reportedOutcome = NothingReported;
     private const int NothingReported = -1;
+
+    // A full grid is checked back to back until a point is freed.
+    private RoutinePool<FreePointScan>? _scans;
 
     /// <summary>Authoring command: appends <see cref="listCount"/> points under <see cref="SpawnPos"/>.</summary>
     public void PlaceSpawnPoints()
@@ -101,20 +105,16 @@ public sealed class wacuumMiner : Behaviour, IFrameTick
         waittimer = 0f;
     }
 
-    private IEnumerator<Wait> fullCheckRoutine()
+    private FreePointScan fullCheckRoutine() => (_scans ??= new RoutinePool<FreePointScan>()).Rent().Over(this);
+
+    IReadOnlyList<Transform> IFreePointScanner.ScanPoints => SpawnPoints;
+
+    bool IFreePointScanner.IsFreePoint(Transform point) => !SpawnGrid.IsOccupied(point);
+
+    void IFreePointScanner.ScanEnded(bool foundFree)
     {
-        var foundFree = false;
-        for (var x = 0; x < SpawnPoints.Count; x++)
-        {
-            if (!SpawnGrid.IsOccupied(SpawnPoints[x]))
-            {
-                full = false;
-                fullcheck = false;
-                foundFree = true;
-                break;
-            }
-            yield return Wait.EndOfFrame;
-        }
+        if (foundFree)
+            full = false;
         Report(foundFree);
         fullcheck = false;
     }

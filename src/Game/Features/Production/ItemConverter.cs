@@ -81,7 +81,8 @@ public sealed class ItemConverter : Behaviour, IFrameTick
         if (!_Target.Exists() || !TargetItem.Exists())
             return;
         var at = ProducePoint.Exists() ? ProducePoint.Position : Transform.Position;
-        var clone = Scene.Instantiate(TargetItem, at, System.Numerics.Quaternion.Identity);
+        // Products sold or binned come back to the pool and are made again.
+        var clone = Scene.Pool(TargetItem).Take(at, System.Numerics.Quaternion.Identity);
         // Templates are kept switched off so that they never tick themselves.
         clone.SetActive(true);
         var product = clone.GetComponent<CarriableObject>();

@@ -17,7 +17,7 @@ namespace Roadstop.Game.Features.Shopping;
 /// standing in its trigger volume) the first customer's items are scanned one by one into a bag,
 /// the customer goes home with it, and the sum of the prices is booked on the cash pile.
 /// </summary>
-public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepClearFloor
+public sealed partial class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepClearFloor
 {
     /// <summary>The first customer starts paying once this close to the pay point.</summary>
     public const float ArriveDistance = 0.5f;
@@ -96,6 +96,9 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepCle
     // The customer at the front while the player works the counter, kept in the camera's sight.
     private Transform? _inSight;
 
+    [KeepOnReuse]
+    private RoutinePool<SaleRun>? _sales;
+
     public void Tick()
     {
         DropGoneCustomers();
@@ -165,77 +168,12 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepCle
     /// <summary>Starts a sale to the first customer without marking one in progress; nothing calls it.</summary>
     public void CheckOutStarter() => StartSequence(CheckOutSequance());
 
-    /// <summary>The sale to the first customer of the line.</summary>
-    public IEnumerator<Wait> CheckOutSequance()
-    {
-        if (myCustomers.Count == 0)
-        {
-            CheckOut = false;
-            yield break;
-        }
-        var customer = myCustomers[0];
-        var carrier = customer._ic;
-        if (carrier == null)
-        {
-            Abandon(customer);
-            yield break;
-        }
-        var price = 0;
-        var items = carrier.Inventory;
-        if (items.Count == 1 && items[0]._myType == ObjectTypes.Type.gas)
-        {
-            Scan();
-            price = items[0].Price;
-        }
-        else
-        {
-            var bag = BagObject != null && BagSpawnPoint.Exists()
-                ? Scene.Instantiate(BagObject, BagSpawnPoint.Position, BagSpawnPoint.Rotation)
-                : null;
-            bag?.SetActive(true);
-            for (var i = items.Count - 1; i >= 0; i--)
-            {
-                if (i >= items.Count)
-                    continue;
-                var item = items[i];
-                if (!item.Exists())
-                {
-                    items.RemoveAt(i);
-                    continue;
-                }
-                price += item.Price;
-                if (item._myType == ObjectTypes.Type.gas)
-                    continue;
-                item._isc?.ScaleChanger(0f);
-                if (bag != null)
-                    item._osinus?.AssingShelf(bag.Transform);
-                Scan();
-                while (!CanCheckOut)
-                {
-                    yield return Wait.NextFrame;
-                    if (!customer.Exists())
-                        break;
-                }
-                if (customer.Exists())
-                    yield return Wait.Seconds(ItemCheckoutTime);
-                if (!customer.Exists() || customer.GameObject.IsDestroyPending)
-                {
-                    // The customer left mid-sale: nothing is handed to it and nothing is booked.
-                    if (bag.Exists())
-                        Scene.Destroy(bag);
-                    Abandon(customer);
-                    yield break;
-                }
-                items.Remove(item);
-                ItemScanned(Scene).Raise(item._myType);
-                if (item.Exists())
-                    Scene.Destroy(item.GameObject);
-            }
-            if (bag != null && customer.myHand.Exists())
-                bag.GetComponent<MoveToNewParent>()?.StartMe(customer.myHand);
-            carrier._ikc?.Release();
-        }
+    /// <summary>The sale to the first customer of the line (see <see cref="SaleRun"/>); one starts at every sale, so they are pooled.</summary>
+    public IEnumerator<Wait> CheckOutSequance() => (_sales ??= new RoutinePool<SaleRun>()).Rent().At(this);
 
+    // The end of a sale: the customer goes home and the price is booked.
+    private void Book(CustomerAI customer, ItemCarrier carrier, int price)
+    {
         customer._cf?.SaleComplete();
         carrier.AngryTime = float.PositiveInfinity;
         customer.gotoHome();
@@ -248,6 +186,8 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepCle
         CheckOut = false;
         SortAI();
     }
+
+    private static bool Present(CustomerAI customer, long life) => customer.Exists() && customer.GameObject.CreationIndex == life;
 
     public void OnTriggerEnter(Collider other)
     {
@@ -320,9 +260,11 @@ public sealed class Checkout : Behaviour, IFrameTick, ITriggerListener, IKeepCle
         _as?.PlayOneShot(_scan);
     }
 
-    private void Abandon(CustomerAI customer)
+    // One that left took itself out of the line; its object may stand in it again as someone new.
+    private void Abandon(CustomerAI customer, long life)
     {
-        myCustomers.Remove(customer);
+        if (Present(customer, life))
+            myCustomers.Remove(customer);
         CheckOut = false;
         SortAI();
     }

@@ -85,10 +85,9 @@ public sealed class CustomerAI : Shopper, IFrameTick
     protected override void OnDestroy()
     {
         // Customers come back round from their pool: one that left the line without being served
-        // must not stand in it still when it walks in again as someone new. The one at the till
-        // is left to the sale under way, which lets it go when it finds it gone.
-        if (_co != null && _co.myCustomers.IndexOf(this) > (_co.CheckOut ? 0 : -1))
-            _co.myCustomers.Remove(this);
+        // must not stand in it still when it walks in again as someone new (a sale under way
+        // finds it gone by its life).
+        _co?.myCustomers.Remove(this);
         // What the customer still held leaves with it; nothing is left floating in the aisle.
         if (_ic == null)
             return;

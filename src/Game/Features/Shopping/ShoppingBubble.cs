@@ -1,4 +1,3 @@
-using System.Text;
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Ui;
 using Roadstop.Game.Core.Carrying;
@@ -7,7 +6,7 @@ namespace Roadstop.Game.Features.Shopping;
 
 /// <summary>
 /// Shows over a shopping customer what it still wants, kind and count ("2 soda  1 milk"), and
-/// hides once the list is empty. The text is rebuilt only when the counts change.
+/// hides once the list is empty. The text is looked up again only when the counts change.
 /// </summary>
 public sealed class ShoppingBubble : Behaviour, IFrameTick
 {
@@ -17,7 +16,6 @@ public sealed class ShoppingBubble : Behaviour, IFrameTick
 
     private readonly int[] _counts = new int[ObjectTypes.KindCount];
     private readonly int[] _shown = new int[ObjectTypes.KindCount];
-    private StringBuilder? _text;
     private bool _drawnOnce;
 
     public void Tick()
@@ -36,16 +34,6 @@ public sealed class ShoppingBubble : Behaviour, IFrameTick
             return;
         _drawnOnce = true;
         _counts.CopyTo(_shown, 0);
-        _text ??= new StringBuilder();
-        _text.Clear();
-        for (var kind = 0; kind < _counts.Length; kind++)
-        {
-            if (_counts[kind] == 0)
-                continue;
-            if (_text.Length > 0)
-                _text.Append("  ");
-            _text.Append(_counts[kind]).Append(' ').Append(((ObjectTypes.Type)kind).ToString());
-        }
-        label.Text = _text.ToString();
+        label.Text = Scene.Shared<BubbleTexts>().For(_counts);
     }
 }

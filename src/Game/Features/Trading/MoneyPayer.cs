@@ -1,6 +1,7 @@
 using Roadstop.Engine.Behaviours;
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Sequences;
+using Roadstop.Game.Core.Kit;
 
 namespace Roadstop.Game.Features.Trading;
 
@@ -10,7 +11,7 @@ namespace Roadstop.Game.Features.Trading;
 /// every point taken it keeps checking, frame after frame, until one is freed by collecting
 /// the object on it; what is still owed waits in <see cref="productCount"/>.
 /// </summary>
-public sealed class MoneyPayer : Behaviour, IFrameTick
+public sealed class MoneyPayer : Behaviour, IFrameTick, IFreePointScanner
 {
     /// <summary>The payout object's template.</summary>
     public GameObject? myProduct;
@@ -25,6 +26,9 @@ public sealed class MoneyPayer : Behaviour, IFrameTick
     private bool full;
 
     private bool fullchecking;
+
+    // Checks run back to back while the grid stays full.
+    private RoutinePool<FreePointScan>? _scans;
 
     /// <summary>Payout objects still owed.</summary>
     public int productCount;
@@ -129,7 +133,8 @@ public sealed class MoneyPayer : Behaviour, IFrameTick
             }
             if (!myProduct.Exists())
                 break;
-            var clone = Scene.Instantiate(myProduct, point.Position, point.Rotation);
+            // Collected payouts come back to the pool and are laid out again.
+            var clone = Scene.Pool(myProduct).Take(point.Position, point.Rotation);
             clone.Transform.SetParent(point, false);
             clone.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             clone.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
@@ -158,19 +163,16 @@ public sealed class MoneyPayer : Behaviour, IFrameTick
     /// Looks for a free point, one point a frame: the first one found ends the check with the
     /// grid no longer full; with every point still taken the check ends and the next tick starts another.
     /// </summary>
-    public IEnumerator<Wait> fullCheckRoutine()
+    public IEnumerator<Wait> fullCheckRoutine() => (_scans ??= new RoutinePool<FreePointScan>()).Rent().Over(this);
+
+    IReadOnlyList<Transform> IFreePointScanner.ScanPoints => SpawnPoints;
+
+    bool IFreePointScanner.IsFreePoint(Transform point) => point.Exists() && point.ChildCount == 0;
+
+    void IFreePointScanner.ScanEnded(bool foundFree)
     {
-        for (var i = 0; i < SpawnPoints.Count; i++)
-        {
-            var point = SpawnPoints[i];
-            if (point.Exists() && point.ChildCount == 0)
-            {
-                full = false;
-                fullchecking = false;
-                yield break;
-            }
-            yield return Wait.EndOfFrame;
-        }
+        if (foundFree)
+            full = false;
         fullchecking = false;
     }
 

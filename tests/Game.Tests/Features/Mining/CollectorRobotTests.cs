@@ -36,6 +36,39 @@ public sealed class CollectorRobotTests
         Assert.Equal(other, robot.myOre);
     }
 
+    /// <summary>
+    /// Ore pieces come from a pool: the piece a robot set out for, spent elsewhere while the
+    /// robot was away paying, comes back as a new piece somewhere else. The robot chooses
+    /// afresh, as it would had the piece simply gone, instead of following the old reference.
+    /// </summary>
+    [Fact]
+    public void A_piece_spent_while_the_robot_was_away_and_laid_again_elsewhere_is_not_followed()
+    {
+        var rig = new MiningRig();
+        rig.Station(new Vector3(0f, 0f, -10f), 50);
+        var pool = rig.Scene.Pool(rig.Template);
+        var wanted = pool.Take(new Vector3(8f, 0f, 0f), Quaternion.Identity).GetComponent<_CoinGainMovement>()!;
+        var robot = rig.Robot(Vector3.Zero, limit: 1, speed: 2f);
+        rig.Host.RunFrames(2);
+        Assert.Equal(wanted, robot.myOre);
+
+        // A piece on its way fills its bag of one, and it goes to pay with the first one still chosen.
+        rig.Piece(new Vector3(1f, 0f, 0f));
+        rig.Host.RunUntil("the robot goes to pay", () => robot.State == State.paying, 200);
+        Assert.Equal(wanted, robot.myOre);
+
+        // Spent by someone else meanwhile, and laid again far away as a new piece.
+        rig.Scene.Destroy(wanted.GameObject);
+        rig.Host.RunFrames(2);
+        var again = pool.Take(new Vector3(-20f, 0f, 0f), Quaternion.Identity).GetComponent<_CoinGainMovement>()!;
+        Assert.Same(wanted, again);
+        var near = rig.Piece(new Vector3(0f, 0f, -6f));
+
+        rig.Host.RunUntil("the robot has paid and collects again", () => robot.State == State.collecting, 600);
+        rig.Host.RunFrames(1);
+        Assert.Equal(near, robot.myOre);
+    }
+
     [Fact]
     public void A_robot_on_a_picked_clean_yard_takes_the_pieces_laid_or_shown_later_nearest_first()
     {

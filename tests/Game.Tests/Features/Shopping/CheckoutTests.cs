@@ -136,6 +136,36 @@ public sealed class CheckoutTests
         Assert.Equal(0, rig.Scene.Log.ErrorCount);
     }
 
+    /// <summary>
+    /// Customers come back round from their pool: the one removed mid-sale walks in again as
+    /// someone new while the sale still waits on its scan. The sale must not take the newcomer
+    /// for the one it served (sending it home unserved, counted as a sale), and the newcomer
+    /// queues at the back and is served in its turn.
+    /// </summary>
+    [Fact]
+    public void A_customer_removed_mid_sale_and_back_as_someone_new_is_not_taken_for_the_one_served()
+    {
+        var rig = new StoreRig();
+        var gone = rig.Shopper(ObjectTypes.Type.soda, ObjectTypes.Type.milk);
+        var next = rig.Shopper(ObjectTypes.Type.snack);
+        rig.Enter(rig.Staffer(player: true));
+        rig.Host.RunUntil(() => rig.Counter.CheckOut, 900);
+        rig.Host.Advance(0.1f);
+        rig.Scene.Destroy(gone.GameObject);
+        rig.Host.RunFrames(2);
+
+        var newcomer = rig.Shopper(ObjectTypes.Type.milk);
+        Assert.Same(gone, newcomer);
+        Assert.Equal(new[] { next, newcomer }, rig.Counter.myCustomers);
+        rig.Host.RunUntil(() => next.GoingHome, 900);
+        Assert.Equal(1, rig.Counter.customersServed);
+        Assert.False(newcomer.GoingHome);
+        Assert.Equal(new[] { newcomer }, rig.Counter.myCustomers);
+        rig.Host.RunUntil(() => newcomer.GoingHome, 1800);
+        Assert.Equal(2, rig.Counter.customersServed);
+        Assert.Equal(0, rig.Scene.Log.ErrorCount);
+    }
+
     [Fact]
     public void Leaving_mid_sale_holds_the_next_scanned_item_until_someone_is_back()
     {
