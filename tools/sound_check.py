@@ -1,6 +1,9 @@
-"""Reads two recordings (16-bit stereo at 44.1 kHz) of the sound check's scripted first run:
-the whole walk at full master volume (to the pump, the nozzle into the tutorial car, into the
-store and behind the counter until its driver has paid) and its first steps at half volume.
+"""Reads four recordings (16-bit stereo at 44.1 kHz) of the sound check's scripted first run,
+all in one folder: full.raw, the whole walk at full volume (to the pump, the nozzle into the
+tutorial car, into the store and behind the counter until its driver has paid); master.raw,
+its first steps at half master volume; effects.raw and ambience.raw, the walk to the pump and
+the wait by it at half effects and at half ambience volume, the first of them through late
+frames (every 20th held a quarter of a second).
 
 Each of the game's sounds is told apart by what it is made of (src/Desktop/Sound/Synth.cs):
 footsteps are short bursts of low-passed noise with no steady tone, the pump's hum a lasting
@@ -11,8 +14,10 @@ may run the game slower than real time.
 
 Checks: each sound is heard where the walk makes it and the hum is silent before the pump
 runs; nothing clips (every clip is made to peak at 0.6, and the mix stays under full scale
-even where two sounds start together); the hum's loop is measured for clicks at its joints (reported); every sound
-lies within 30 dB of the footsteps; half master volume lowers the footsteps by 6 dB."""
+even where two sounds start together); the hum never breaks (a loop joint, or a stream run
+dry through a late frame); every sound lies within 30 dB of the footsteps; half master volume
+lowers the footsteps by 6 dB; half effects volume lowers the footsteps by 6 dB and leaves the
+hum as it was, half ambience volume the other way round."""
 import array
 import math
 import sys
@@ -21,10 +26,26 @@ import sys
 # mix must never reach full scale (a clipped sample reads as 1.0).
 CLIP_GUARD = 0.99
 
-# A window counts as the hum's alone when its two tones carry this share of its energy; a loop
-# joint comes once a second, so a second and a half of such windows holds at least one.
+# A window counts as the hum's alone when its two tones carry this share of its energy, and its
+# neighbours' too (a footstep's faint tail bends the wave as well); a loop joint comes once a
+# second, so a second and a half of such windows holds at least one.
 HUM_ONLY = 0.8
 MIN_CLEAN_WINDOWS = 30
+# The hum's own peak varies over its throb by a few percent from window to window.
+HUM_PEAK_SLACK = 1.15
+# The hum alone never bends by 2% of its peak from one sample to the next; a click does at a
+# sample or four, another sound's noise at hundreds (measured: 122 to 1740 in a 50 ms window).
+SHARP_BEND = 0.02
+MOST_SHARP_BENDS = 20
+# The largest sample-to-sample bend the hum may show where it plays alone, against its peak.
+# Measured: 0.09% on an idle machine and through late frames; a few samples lost now and then
+# (as when the stream's pitch was set every frame) bend it by up to 9%; a stream that runs dry
+# or starts over through a late frame bends it by 56-82%, as a joint that breaks the wave would.
+LOOP_BEND = 0.2
+# A window of the running hum this much quieter than its typical RMS (6 dB) has lost part of it.
+GAP_LEVEL = 0.5
+# How far a slider's change may stray from what it should be, in dB.
+VOLUME_SLACK = 1.5
 
 RATE = 44100
 WINDOW = RATE // 20  # 50 ms
@@ -138,22 +159,115 @@ def click_in(signal, begin, end, loudness):
     return worst / max(loudness, 1e-9)
 
 
-def main(full_path, half_path, times):
+def hum_onset(levels, start):
+    """The first window from the walk's start where the hum carries the window."""
+    return next((i for i in range(start, len(levels)) if levels[i].hum > TONE_SHARE), None)
+
+
+def alone(signal, levels, begin, end):
+    """The windows between two indices that the hum has to itself, and its neighbours do too:
+    its tones carry them, nothing louder than the hum peaks in them, and the wave bends sharply
+    at a few samples at most. A quiet footstep over the hum still leaves the tones most of a
+    window's energy, but its noise bends the wave at hundreds of samples; a click, at one or
+    two."""
+    humming = [levels[k].peak for k in range(begin, end) if levels[k].hum >= HUM_ONLY]
+    ceiling = HUM_PEAK_SLACK * median(humming)
+    sharp = SHARP_BEND * median(humming)
+
+    def hum_only(j):
+        if levels[j].hum < HUM_ONLY or levels[j].peak > ceiling:
+            return False
+        bends = 0
+        for i in range(max(j * WINDOW, 1), min((j + 1) * WINDOW, len(signal) - 1)):
+            if abs(signal[i + 1] - 2.0 * signal[i] + signal[i - 1]) > sharp:
+                bends += 1
+                if bends > MOST_SHARP_BENDS:
+                    return False
+        return True
+
+    only = [hum_only(j) for j in range(len(levels))]
+    return [k for k in range(max(begin, 1), min(end, len(levels) - 1)) if only[k - 1] and only[k] and only[k + 1]]
+
+
+def bend_of(signal, levels, clean):
+    """The hum's largest bend over the windows it has to itself, against its peak there."""
+    hum_peak = max((levels[k].peak for k in clean), default=0.0)
+    bend = 0.0
+    for k in clean:
+        bend = max(bend, click_in(signal, k * WINDOW, (k + 1) * WINDOW + 1, hum_peak))
+    return bend
+
+
+def check_loop(name, signal, levels, clean, gaps, failures):
+    """A joint in the loop would show once a second, a stream run dry wherever a frame came late."""
+    if gaps:
+        failures.append(f"pump hum ({name}): fell silent in {len(gaps)} windows while it ran, the first at {gaps[0] / 20:.2f} s (the stream ran dry)")
+    if len(clean) < MIN_CLEAN_WINDOWS:
+        failures.append(f"pump hum ({name}): only {len(clean) / 20:.1f} s of the hum alone, too little to hear a loop joint")
+        return
+    bend = bend_of(signal, levels, clean)
+    print(f"sound: {name}: the hum's largest sample-to-sample bend is {100 * bend:.2f}% of its peak over {len(clean) / 20:.1f} s it had to itself")
+    if bend > LOOP_BEND:
+        failures.append(f"pump hum ({name}): bent by {100 * bend:.1f}% of its peak where it played alone (a click: a loop joint, or the stream running dry)")
+
+
+class Run:
+    """One recording: its windows, where the walk starts and the hum begins, the footsteps before
+    the hum, and the stretch the hum has to itself."""
+
+    def __init__(self, path):
+        self.signal = mono(path)
+        self.levels = windows(self.signal)
+        self.start = start_of(self.levels)
+        self.onset = hum_onset(self.levels, self.start) if self.start is not None else None
+        end = self.onset if self.onset is not None else len(self.levels)
+        self.steps = steps(self.levels[self.start : end]) if self.start is not None else []
+        if self.onset is None:
+            self.clean = []
+            self.gaps = []
+        else:
+            last = max(k for k in range(len(self.levels)) if self.levels[k].hum > TONE_SHARE)
+            self.clean = alone(self.signal, self.levels, self.onset, last + 1)
+            # Between its first and its last window the hum never falls silent: another sound
+            # only adds to it, a stream run dry leaves it out.
+            floor = GAP_LEVEL * self.hum_rms()
+            self.gaps = [k for k in range(self.onset + 1, last) if self.levels[k].rms < floor]
+
+    def step_peak(self):
+        """The typical footstep's peak: the same steps in every run of the walk."""
+        return median([max(w.peak for w in step) for step in self.steps])
+
+    def hum_rms(self):
+        """Over every window the hum has to itself: a whole number of its throbs or near it, so
+        where the windows fall in them hardly matters."""
+        return math.sqrt(sum(self.levels[k].energy for k in self.clean) / max(len(self.clean), 1))
+
+
+def compare(slider, sound, change, expected, failures):
+    print(f"sound: {slider} changes {sound} by {change:+.1f} dB (expected {expected:+.1f})")
+    if abs(change - expected) > VOLUME_SLACK:
+        failures.append(f"{slider} changed {sound} by {change:+.1f} dB, not about {expected:+.1f} dB")
+
+
+def main(folder, times):
     walk_end = float(times)
-    full_signal = mono(full_path)
-    full = windows(full_signal)
-    half = windows(mono(half_path))
+    full_run = Run(f"{folder}/full.raw")
+    full_signal = full_run.signal
+    full = full_run.levels
+    half = windows(mono(f"{folder}/master.raw"))
+    effects = Run(f"{folder}/effects.raw")
+    ambience = Run(f"{folder}/ambience.raw")
     failures = []
 
-    for name, levels in (("full volume", full), ("half volume", half)):
+    for name, levels in (("full volume", full), ("half master", half), ("half effects", effects.levels), ("half ambience", ambience.levels)):
         peak = max((w.peak for w in levels), default=0.0)
         print(f"sound: {name}: {len(levels) * WINDOW / RATE:.1f} s recorded, peak {peak:.3f} of full scale")
         if peak >= CLIP_GUARD:
             failures.append(f"{name}: the peak {peak:.3f} is not under {CLIP_GUARD} of full scale")
 
-    start = start_of(full)
+    start = full_run.start
     half_start = start_of(half)
-    if start is None or half_start is None:
+    if start is None or half_start is None or effects.start is None or ambience.start is None:
         failures.append("nothing was heard at all")
         return report(failures)
 
@@ -168,7 +282,7 @@ def main(full_path, half_path, times):
     # The machine may run the game slower than real time, so what follows is timed from the
     # sounds themselves: the hum starts as the nozzle goes into the car, the player takes the
     # last step into the tank and then stands by the pump, and its next step ends the stretch.
-    onset = next((i for i in range(start, len(full)) if full[i].hum > TONE_SHARE), None)
+    onset = full_run.onset
     if onset is None:
         failures.append("pump hum: never heard while the car is fuelled")
         running = []
@@ -198,23 +312,14 @@ def main(full_path, half_path, times):
     if scans and chimes and chimes[-1] < scans[0]:
         failures.append("cash chime: heard before anything was scanned")
 
-    # A joint in the loop would show once a second; the stretch holds several. Only windows the
-    # hum has to itself are read: a footstep or a blip starting inside one bends the wave far
-    # more than any joint, and says nothing about the loop.
-    first = onset + int(STEP_IN * 20) if onset is not None else 0
-    hum_peak = max((w.peak for w in running), default=0.0)
-    clean = [k for k in range(first, min(first + len(running), len(full))) if full[k].hum >= HUM_ONLY]
-    bend = 0.0
-    for k in clean:
-        bend = max(bend, click_in(full_signal, k * WINDOW, (k + 1) * WINDOW + 1, hum_peak))
-    print(f"sound: the hum's largest sample-to-sample bend is {100 * bend:.2f}% of its peak over {len(clean) / 20:.1f} s it had to itself")
-    # Reported, not yet failed on: on a heavily loaded machine the stream now and then runs dry
-    # or restarts mid-stretch and bends the wave by half its peak, which an idle run never shows
-    # (0.08%). A loop joint that breaks the wave on every run still stands out here.
-    if humming and len(clean) < MIN_CLEAN_WINDOWS:
-        print(f"sound: warning: only {len(clean) / 20:.1f} s of the hum alone, too little to hear a loop joint")
-    elif humming and bend > 0.02:
-        print(f"sound: warning: pump hum bent by {100 * bend:.1f}% of its peak in a stretch it had to itself (a loop joint, or the stream running dry under load)")
+    # The loop, where the hum plays alone (a footstep or a blip starting inside a window bends
+    # the wave far more than any joint, and says nothing about the loop): at an even pace, and
+    # through frames held longer than the stream's buffers last.
+    check_loop("full volume", full_signal, full, full_run.clean, full_run.gaps, failures)
+    if effects.onset is None:
+        failures.append("pump hum (half effects, late frames): never heard while the car is fuelled")
+    else:
+        check_loop("half effects, late frames", effects.signal, effects.levels, effects.clean, effects.gaps, failures)
 
     # The sounds are balanced against the footsteps, the one sound the player always hears.
     # The hum is set quieter than a chime on purpose (it lasts while a car is fuelled), but it
@@ -235,13 +340,25 @@ def main(full_path, half_path, times):
         if abs(balance) > BALANCE_DB:
             failures.append(f"{name}: {balance:+.1f} dB against the footsteps, more than {BALANCE_DB:.0f} dB apart")
 
-    # Half master volume: the footsteps before the pump, the same steps in both runs.
+    # Each slider at half: the sounds it owns 6 dB lower, the others as they were. Half master:
+    # the footsteps before the pump, the same steps in both runs. The effects and ambience runs
+    # are read against the full run's walk to the pump: the steps before the hum, and the hum
+    # where it plays alone.
     full_steps = [max(w.peak for w in step) for step in walked]
     half_steps = [max(w.peak for w in step) for step in steps(span(half, half_start, 0.0, walk_end))]
-    change = db(median(half_steps)) - db(median(full_steps))
-    print(f"sound: half master volume changes the typical footstep's peak by {change:.1f} dB (expected -6.0)")
-    if not -7.5 <= change <= -4.5:
-        failures.append(f"half master volume changed the typical footstep by {change:.1f} dB, not about -6 dB")
+    compare("half master volume", "the typical footstep's peak", db(median(half_steps)) - db(median(full_steps)), -6.0, failures)
+    for name, run, steps_change, hum_change in (
+        ("half effects volume", effects, -6.0, 0.0),
+        ("half ambience volume", ambience, 0.0, -6.0),
+    ):
+        if len(run.steps) < 4 or len(full_run.steps) < 4:
+            failures.append(f"{name}: too few footsteps heard before the pump to compare")
+        else:
+            compare(name, "the typical footstep's peak", db(run.step_peak()) - db(full_run.step_peak()), steps_change, failures)
+        if len(run.clean) < MIN_CLEAN_WINDOWS or len(full_run.clean) < MIN_CLEAN_WINDOWS:
+            failures.append(f"{name}: too little of the hum alone to compare")
+        else:
+            compare(name, "the hum's RMS", db(run.hum_rms()) - db(full_run.hum_rms()), hum_change, failures)
     return report(failures)
 
 
@@ -252,4 +369,4 @@ def report(failures):
 
 
 if __name__ == "__main__":
-    sys.exit(main(sys.argv[1], sys.argv[2], sys.argv[3]))
+    sys.exit(main(sys.argv[1], sys.argv[2]))

@@ -20,6 +20,8 @@ public static class Program
 {
     /// <summary>The game time a frame takes under <c>--fixed-step</c>.</summary>
     private const float FixedStepSeconds = 1f / 60f;
+    // --late-frames holds one frame in this many: a third of a second apart at 60 frames a second.
+    private const int LateFrameEvery = 20;
 
     public static int Main(string[] args)
     {
@@ -294,11 +296,13 @@ public static class Program
             scene.Update(frameDelta);
             startup.Mark("first update");
             sound.Play(scene, pass.ListenerPosition, pass.Cues);
+            if (options.LateFrameMs > 0 && pacer.Frame % LateFrameEvery == 0)
+                Thread.Sleep(options.LateFrameMs);
             var lastFrame = framesToRun > 0 && pacer.Frame >= framesToRun;
             var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
             var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
             startup.Finish("first picture");
-            pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
+            pacer.EndFrame(workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
             prefs.FlushSoon();
             if (FreshStart.Follow(session, width, height))
@@ -379,7 +383,7 @@ public static class Program
             var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
             var workMs = pass.DrawTitle(scene, title.Menu, title.CameraPose(), pacer, realDelta, width, height, shot, out var shotError);
             startup.Finish("first picture");
-            pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
+            pacer.EndFrame(workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
             prefs.FlushSoon();
             if (shot != null)

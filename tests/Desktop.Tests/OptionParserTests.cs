@@ -79,6 +79,8 @@ public class OptionParserTests
         Assert.True(options.ShowStats);
         Assert.False(options.FixedStep);
         Assert.True(OptionParser.Parse(["--screenshot", "a.png", "--fixed-step"]).Options!.FixedStep);
+        Assert.Equal(0, options.LateFrameMs);
+        Assert.Equal(1000, OptionParser.Parse(["--screenshot", "a.png", "--late-frames", "1000"]).Options!.LateFrameMs);
         Assert.Equal(500, options.StressPrimitives);
     }
 
@@ -128,6 +130,7 @@ public class OptionParserTests
     [InlineData("--soak", "Measuring and testing")]
     [InlineData("--autoplay", "Measuring and testing")]
     [InlineData("--fixed-step", "Measuring and testing")]
+    [InlineData("--late-frames <MS>", "Measuring and testing")]
     [InlineData("--count-colours <FILE>", "Measuring and testing")]
     [InlineData("--verbose", "Measuring and testing")]
     [InlineData("--version", "Other")]
@@ -192,6 +195,8 @@ public class OptionParserTests
     [InlineData(new[] { "--stress", "0" }, "--stress needs a whole number above 0, not '0'")]
     [InlineData(new[] { "--busy", "0" }, "--busy needs a whole number above 0, not '0'")]
     [InlineData(new[] { "--busy", "9" }, "--busy can be at most 8, not '9'")]
+    [InlineData(new[] { "--late-frames", "0" }, "--late-frames needs a whole number above 0, not '0'")]
+    [InlineData(new[] { "--late-frames", "1001" }, "--late-frames can be at most 1000, not '1001'")]
     [InlineData(new[] { "--bench-render", "-3" }, "--bench-render needs a whole number above 0, not '-3'")]
     [InlineData(new[] { "--bench-render", "10", "--headless" }, "--bench-render is a run of its own: it cannot be combined with --headless, --screenshot, --bench-frames or --frames")]
     [InlineData(new[] { "--bench-render", "10", "--frames", "5" }, "--bench-render is a run of its own: it cannot be combined with --headless, --screenshot, --bench-frames or --frames")]

@@ -70,7 +70,7 @@ internal sealed class FontCache : IDisposable
     /// <summary>
     /// Frees the copy of each glyph's picture raylib keeps beside the atlas: text is drawn from
     /// the atlas and measured from the glyphs' metrics, and only drawing text into an image
-    /// (which the game never does) reads the copies. At the title's 96 pixels they are 3.7 MB.
+    /// (which the game never does) reads the copies. At the title's 96 pixels they are 1.3 MB.
     /// </summary>
     public static unsafe void DropGlyphPictures(Font font)
     {

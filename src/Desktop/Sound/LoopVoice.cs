@@ -3,72 +3,71 @@ using Raylib_cs;
 namespace Roadstop.Desktop.Sound;
 
 /// <summary>
-/// One looping clip fed to raylib as a stream: the samples run on from the clip's end to its
-/// start inside the same buffer, so the loop joins without the gap (and click) a one-shot
-/// sound restarted after it ended leaves.
+/// One looping clip played as a raylib stream whose samples the audio thread pulls from a
+/// tape (<see cref="LoopTapes"/>) as the device needs them: the loop runs from the clip's end
+/// into its start with no gap, and however late a game frame comes, the stream never runs dry
+/// (a stream the game thread tops up plays silence whenever a frame is later than its buffers,
+/// and starts over with a click). The game thread only sets its volume, pitch and playing.
 /// </summary>
 internal sealed unsafe class LoopVoice
 {
-    // Frames per stream buffer: 93 ms each of two, so a frame of the game that runs late
-    // still finds sound queued.
-    private const int BufferFrames = 4096;
-
-    private readonly short[] _samples;
-    // raylib fills one buffer per update and pads a short one with silence, so the wrap from
-    // the clip's end to its start is put together here first.
-    private readonly short[] _buffer = new short[BufferFrames];
     private readonly AudioStream _stream;
-    private int _cursor;
+    private readonly int _tape = -1;
+    // What the stream was last told; a new stream plays at full volume and its own pitch.
+    private float _volume = 1f;
+    private float _pitch = 1f;
 
     public LoopVoice(short[] samples)
     {
-        _samples = samples;
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        if (!LoopTapes.TryClaim(samples, out _tape))
+            return;
         _stream = Raylib.LoadAudioStream(Synth.SampleRate, 16, 1);
-        Raylib.SetAudioStreamBufferSizeDefault(0);
+        Raylib.SetAudioStreamCallback(_stream, LoopTapes.CallbackOf(_tape));
     }
+
+    /// <summary>False once every tape is taken: the voice plays nothing rather than another clip's samples.</summary>
+    public bool HasTape => _tape >= 0;
 
     public bool IsPlaying { get; private set; }
 
     public void Apply(float volume, float pitch)
     {
-        Raylib.SetAudioStreamVolume(_stream, volume);
-        Raylib.SetAudioStreamPitch(_stream, pitch);
+        if (!HasTape)
+            return;
+        if (volume != _volume)
+            Raylib.SetAudioStreamVolume(_stream, volume);
+        _volume = volume;
+        // Setting the pitch retunes the stream's resampler, which drops a few samples now and
+        // then even when the rate stays the same: only a real change is passed on.
+        if (pitch != _pitch)
+            Raylib.SetAudioStreamPitch(_stream, pitch);
+        _pitch = pitch;
     }
 
     public void Play()
     {
-        Raylib.StopAudioStream(_stream);
-        _cursor = 0;
-        Feed();
-        Raylib.PlayAudioStream(_stream);
         IsPlaying = true;
+        if (!HasTape)
+            return;
+        Raylib.StopAudioStream(_stream);
+        // The clip starts on silence; a loop taken up where it stopped would start mid-wave.
+        LoopTapes.Rewind(_tape);
+        Raylib.PlayAudioStream(_stream);
     }
 
     public void Stop()
     {
-        Raylib.StopAudioStream(_stream);
         IsPlaying = false;
+        if (HasTape)
+            Raylib.StopAudioStream(_stream);
     }
 
-    /// <summary>Tops up every buffer the device has played out; called each frame.</summary>
-    public void Feed()
+    /// <summary>Frees the stream, then its tape; owned by the player, which unloads every loop as it closes.</summary>
+    public void Unload()
     {
-        while (Raylib.IsAudioStreamProcessed(_stream))
-        {
-            var filled = 0;
-            while (filled < BufferFrames)
-            {
-                var count = Math.Min(BufferFrames - filled, _samples.Length - _cursor);
-                Array.Copy(_samples, _cursor, _buffer, filled, count);
-                filled += count;
-                _cursor = (_cursor + count) % _samples.Length;
-            }
-            fixed (short* start = _buffer)
-                Raylib.UpdateAudioStream(_stream, start, BufferFrames);
-        }
+        if (!HasTape)
+            return;
+        Raylib.UnloadAudioStream(_stream);
+        LoopTapes.Release(_tape);
     }
-
-    /// <summary>Frees the stream; owned by the player, which unloads every loop as it closes.</summary>
-    public void Unload() => Raylib.UnloadAudioStream(_stream);
 }

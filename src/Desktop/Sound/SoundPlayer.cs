@@ -12,7 +12,8 @@ namespace Roadstop.Desktop.Sound;
 /// <summary>
 /// Plays the scene's audio requests on raylib's device. Each clip is synthesised on first
 /// use; overlapping one-shots take turns over a few aliases of it; a looping clip plays as a
-/// stream fed from its samples round and round (several sources of one clip share it).
+/// stream the audio thread itself pulls from its samples round and round, so a late frame
+/// cannot starve it (several sources of one clip share it).
 /// Without a device nothing is opened and the requests are not even queued.
 /// </summary>
 internal sealed unsafe class SoundPlayer : IDisposable
@@ -46,6 +47,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         }
         // raylib's own lines about a device it cannot open would say it a second time.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        SoundServerLatency.Ask();
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(RaylibLog.Level);
         IsReady = Raylib.IsAudioDeviceReady();
@@ -166,11 +168,6 @@ internal sealed unsafe class SoundPlayer : IDisposable
         {
             _loops[source].Stop();
             _loops.Remove(source);
-        }
-        foreach (var loop in _loopVoices.Values)
-        {
-            if (loop.IsPlaying)
-                loop.Feed();
         }
     }
 

@@ -54,6 +54,9 @@ internal sealed record LaunchOptions
     /// <summary>Steps the game by 1/60 s each drawn frame instead of by the real frame time, so a screenshot's frame count is a moment of game time on any machine.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>Milliseconds every 20th frame is held before it is drawn (0: none), to play through late frames on purpose.</summary>
+    public int LateFrameMs { get; init; }
+
     /// <summary>Headless autoplay watched for leaks, unbalanced money, exceptions and error lines; ends with a verdict.</summary>
     public bool Soak { get; init; }
 

@@ -19,6 +19,8 @@ internal static class OptionParser
 
     /// <summary>The highest --busy load; beyond it the entrance and the road cannot keep up anyway.</summary>
     public const int MostBusy = 8;
+    // A second's hold is already far later than any frame of a playable game.
+    private const int LongestLateFrame = 1000;
 
     /// <summary>The help text, as <c>--help</c> prints it: the options in the groups a player, a screenshot maker and a tester look for.</summary>
     public static string Usage => UsageText.Write($"Roadstop {GameVersion.Number}: run a roadside store with a fuel station.", new CommandLine().Groups);
@@ -75,6 +77,7 @@ internal static class OptionParser
         private readonly Option<string> _walk = Text("--walk", "SCRIPT", "steer from the first frame by script, then rest: comma-separated DIRECTION:SECONDS or X;Y:SECONDS steps in game time; DIRECTION is left, right, up, down, upleft, upright, downleft, downright or idle; X and Y are stick values from -1 to 1 (y up)");
         private readonly Option<bool> _autoplay = Flag("--autoplay", "a simple bot plays through the on-screen joystick (restocks, serves, fuels, collects and buys the cheapest station); with --headless it prints what it achieved");
         private readonly Option<bool> _fixedStep = Flag("--fixed-step", "advance the game by exactly 1/60 s every drawn frame however long drawing takes, so --frames names a moment of game time");
+        private readonly Option<string> _lateFrames = Text("--late-frames", "MS", "hold every 20th frame MS milliseconds (1 to 1000) before it is drawn, as a loaded machine does now and then (the sound check listens for the loops through it)");
         private readonly Option<bool> _soak = Flag("--soak", "a long watched run: --headless --autoplay, checking every simulated minute that no objects leak and the money balances; prints PASS or FAIL in one line and exits 1 on FAIL (a day: --soak --seconds 86400)");
         private readonly Option<bool> _verbose = Flag("--verbose", "also print the game's debug lines (normally only warnings and errors are printed)");
         private readonly Option<string> _record = Text("--record", "FILE", "write every input the game receives (pointer, key and focus events with their frames) and the seed to FILE");
@@ -101,7 +104,7 @@ internal static class OptionParser
             [
                 new OptionGroup("Playing", [_settings, _slot, _fullscreen, _seed, _stats]),
                 new OptionGroup("Showing", [_screenshot, _frames, _walk, _menu, _record, _replay, _renderScale]),
-                new OptionGroup("Measuring and testing", [_headless, _seconds, _busy, _benchFrames, _benchRender, _stress, _soak, _autoplay, _fixedStep, _countColours, _verbose]),
+                new OptionGroup("Measuring and testing", [_headless, _seconds, _busy, _benchFrames, _benchRender, _stress, _soak, _autoplay, _fixedStep, _lateFrames, _countColours, _verbose]),
                 new OptionGroup("Other", [Version, _writeIcon, help]),
             ];
             foreach (var group in Groups)
@@ -226,6 +229,14 @@ internal static class OptionParser
                 if (!TryPositiveInt(parsed, _benchRender, out var frames, out error))
                     return Fail(error);
                 options = options with { BenchRender = frames };
+            }
+            if (parsed.GetResult(_lateFrames) != null)
+            {
+                if (!TryPositiveInt(parsed, _lateFrames, out var late, out error))
+                    return Fail(error);
+                if (late > LongestLateFrame)
+                    return Fail($"--late-frames can be at most {LongestLateFrame.ToString(CultureInfo.InvariantCulture)}, not '{late.ToString(CultureInfo.InvariantCulture)}'");
+                options = options with { LateFrameMs = late };
             }
             if (parsed.GetResult(_walk) != null)
             {

@@ -52,7 +52,9 @@ public static class FieldReset
 
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each base type below Behaviour derives from Behaviour, whose annotation keeps its public and non-public fields.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "As above: the walk stays among types that derive from Behaviour.")]
-    private static Copy[] Build([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
+    // The type is not annotated: Build is handed to the cache as a delegate, and a delegate to
+    // an annotated parameter is one the trimmer cannot follow (IL2111, which fails the native build).
+    private static Copy[] Build(Type type)
     {
         var copies = new List<Copy>();
         for (var current = type; current != null && current != typeof(Behaviour); current = current.BaseType)

@@ -223,7 +223,8 @@ internal sealed class SceneLifecycle
         {
             _anyRemoved = false;
             // The list of every behaviour is read rarely (counts, the busy store's set-up), so
-            // what left it is swept out once it is a fifth of the list, or when it is read.
+            // what left it is swept out once it is a fifth of the list, or when it is read (and
+            // before a pooled clone comes back, see Sweep).
             if (_removedInAll * 5 > _all.Count)
                 CompactAll();
             _byType.RemoveRemoved();

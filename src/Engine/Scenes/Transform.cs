@@ -276,6 +276,7 @@ public sealed class Transform
         _dirty = false;
         MarkDirty();
         SubtreeVersion++;
+        GameObject.Scene.SubtreeChanges++;
     }
 
     /// <summary>Hangs a node reset by <see cref="ResetForReuse"/> under its parent, last.</summary>

@@ -151,6 +151,28 @@ public class ClonePoolTests
     }
 
     [Fact]
+    public void A_clone_taken_again_in_a_crowded_scene_is_found_once()
+    {
+        // Enough bystanders that one clone's leaving is a small part of every list.
+        for (var i = 0; i < 40; i++)
+            Scene.CreateObject("bystander").AddComponent<Member>();
+        var pool = Scene.Pool(Template());
+        var go = TakeActive(pool, Vector3.Zero);
+        var walker = go.GetComponent<Walker>()!;
+        _host.RunFrame();
+        Scene.Destroy(go);
+        _host.RunFrames(2);
+        Assert.Empty(Scene.FindObjectsOfType<Walker>());
+        Assert.Equal(1, pool.Free);
+
+        Assert.Same(go, TakeActive(pool, Vector3.Zero));
+        _host.RunFrame();
+        Assert.Equal(new[] { walker }, Scene.FindObjectsOfType<Walker>());
+        Assert.Single(Scene.Behaviours, b => ReferenceEquals(b, walker));
+        Assert.Equal(new[] { "awake", "enable", "start", "tick" }, walker.Log);
+    }
+
+    [Fact]
     public void To_everyone_else_a_returned_clone_is_destroyed()
     {
         var pool = Scene.Pool(Template());
@@ -283,6 +305,29 @@ public class ClonePoolTests
         Assert.Equal(1, outer.Transform.ChildCount == 2 ? 1 : 0);
         Assert.Empty(outer.Transform.GetChild(0).Children);
         Assert.Null(inner.Transform.Parent);
+    }
+
+    [Fact]
+    public void Among_many_of_its_kind_a_clone_handed_out_again_is_found_once_and_ticked_once()
+    {
+        var pool = Scene.Pool(Template());
+        var walkers = new List<Walker>();
+        for (var i = 0; i < 12; i++)
+            walkers.Add(TakeActive(pool, new Vector3(i * 3f, 0f, 0f)).GetComponent<Walker>()!);
+        _host.RunFrame();
+        var first = walkers[0];
+        Scene.Destroy(first.GameObject);
+        _host.RunFrames(2);
+        var again = TakeActive(pool, new Vector3(100f, 0f, 0f)).GetComponent<Walker>()!;
+        _host.RunFrame();
+
+        Assert.Same(first, again);
+        var found = Scene.FindObjectsOfType<Walker>();
+        Assert.Equal(walkers.GetRange(1, 11).Append(again), found);
+        // The twelve clones and the template, each once.
+        Assert.Equal(13, Scene.Behaviours.Where(b => b is Walker).Distinct().Count());
+        Assert.Equal(13, Scene.Behaviours.Count(b => b is Walker));
+        Assert.Equal(new[] { "awake", "enable", "start", "tick" }, again.Log);
     }
 
     [Fact]
