@@ -1,26 +1,28 @@
 namespace Roadstop.Engine.Sequences;
 
 /// <summary>
-/// A sequence that waits a number of seconds of game time, then makes one call: what
-/// <c>yield return Wait.Seconds(s); call();</c> does, without a new iterator at each start.
+/// A sequence that waits once (some seconds of game time, the end of the frame), then makes one
+/// call: what <c>yield return wait; call();</c> does, without a new iterator at each start.
 /// Runs come from one pool per scene; the call should be a delegate its owner made once.
 /// </summary>
 public sealed class DelayedCall : PooledRoutine<DelayedCall>
 {
     private Action? _call;
-    private float _seconds;
+    private Wait _wait;
     private bool _waited;
 
     /// <summary>Starts, as <paramref name="owner"/>'s sequence, a wait of <paramref name="seconds"/> and then <paramref name="call"/>.</summary>
     public static SequenceHandle Start(Behaviours.Behaviour owner, float seconds, Action call) =>
-        owner.StartSequence(owner.Scene.Shared<RoutinePool<DelayedCall>>().Rent().Set(seconds, call));
+        owner.StartSequence(For(owner.Scene, Wait.Seconds(seconds), call));
 
-    private DelayedCall Set(float seconds, Action call)
+    /// <summary>A run, from <paramref name="scene"/>'s pool, that waits for <paramref name="wait"/> and then makes <paramref name="call"/>; start it as a sequence.</summary>
+    public static DelayedCall For(Scenes.Scene scene, Wait wait, Action call)
     {
-        _seconds = seconds;
-        _call = call;
-        _waited = false;
-        return this;
+        var run = scene.Shared<RoutinePool<DelayedCall>>().Rent();
+        run._wait = wait;
+        run._call = call;
+        run._waited = false;
+        return run;
     }
 
     public override bool MoveNext()
@@ -28,12 +30,16 @@ public sealed class DelayedCall : PooledRoutine<DelayedCall>
         if (!_waited)
         {
             _waited = true;
-            Current = Wait.Seconds(_seconds);
+            Current = _wait;
             return true;
         }
         _call!();
         return false;
     }
 
-    protected override void Released() => _call = null;
+    protected override void Released()
+    {
+        _call = null;
+        _wait = default;
+    }
 }

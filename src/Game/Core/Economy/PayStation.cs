@@ -111,26 +111,31 @@ public sealed class PayStation : Behaviour, ITriggerListener
     /// replaces what is booked rather than adding to it, so enabling a partly paid station again
     /// during play cannot double its progress.
     /// </summary>
-    public IEnumerator<Wait> checkSave()
+    public IEnumerator<Wait> checkSave() => DelayedCall.For(Scene, Wait.EndOfFrame, _restore ??= RestoreSaved);
+
+    // Made once: a station inside a part that is switched off and on restores at every enable.
+    [KeepOnReuse]
+    private Action? _restore;
+
+    private void RestoreSaved()
     {
-        yield return Wait.EndOfFrame;
         var settings = Scene.Settings;
         if (settings.HasKey(saveKey) && !ignoreSave)
         {
             Complete(byPayment: false);
-            yield break;
+            return;
         }
         if (!settings.HasKey(AmountKey))
-            yield break;
+            return;
         var stored = StoredAmount(settings.GetFloat(AmountKey), RequiredMoney);
         if (stored == moneyPaid)
-            yield break;
+            return;
         moneyPaid = stored;
         // Fully paid but not marked done (the game ended in between): restored, so quiet.
         if (moneyPaid >= RequiredMoney)
         {
             Complete(byPayment: false);
-            yield break;
+            return;
         }
         BookProgress();
     }

@@ -35,6 +35,9 @@ public sealed class SpaceRocket : Behaviour, IFrameTick
     public Transform[] landingPath = [];
     public ParticleEffect? Thrust;
     public float airWaitTime;
+    // Made once: every take-off schedules the shake.
+    private Action? _shake;
+
     private float airWaitTimer;
     public float groundWaitTime;
     private float groundWaitTimer;
@@ -77,7 +80,7 @@ public sealed class SpaceRocket : Behaviour, IFrameTick
             _as.PlayOneShot(anouncement);
         }
         Enabled = true;
-        Invoke(CameraShakerName, cameraShaker, groundWaitTime);
+        Invoke(CameraShakerName, _shake ??= cameraShaker, groundWaitTime);
     }
 
     public void cameraShaker() => Scene.CameraShake.ShakeOnce(0.75f, 4f, 2f, 10f);
