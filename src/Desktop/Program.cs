@@ -304,7 +304,7 @@ public static class Program
             var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
             var workMs = pass.Draw(scene, pause.Menu, stats, pacer, realDelta, width, height, shot, out var shotError);
             startup.Finish("first picture");
-            pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
+            pacer.EndFrame(workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
             prefs.FlushSoon();
             if (FreshStart.Follow(session, width, height))
@@ -385,7 +385,7 @@ public static class Program
             var shot = lastFrame ? options.ScreenshotFile : keys.Screenshot ? Screenshot.InDataFolder(DateTime.Now) : null;
             var workMs = pass.DrawTitle(scene, title.Menu, title.CameraPose(), pacer, realDelta, width, height, shot, out var shotError);
             startup.Finish("first picture");
-            pacer.EndFrame(realDelta, workMs, scene.Time.TargetFrameRate);
+            pacer.EndFrame(workMs, scene.Time.TargetFrameRate);
             scene.FinishFrame();
             prefs.FlushSoon();
             if (shot != null)

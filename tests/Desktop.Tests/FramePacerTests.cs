@@ -38,4 +38,22 @@ public class FramePacerTests
         Assert.False(new FramePacer(unpaced: false, fixedScale: 1f).DrawsOffScreen(hasView: true));
         Assert.False(pacer.DrawsOffScreen(hasView: false));
     }
+
+    [Fact]
+    public void AFramesFigureIsItsTimeOnTheClockNotTheStepTheGameWasGiven()
+    {
+        // A bench on the fixed step gives the game 1/60 s each frame while each frame here takes 25 ms.
+        var now = TimeSpan.Zero;
+        var pacer = new FramePacer(unpaced: true, fixedScale: 1f, () => now);
+        for (var frame = 1; frame <= FramePacer.WarmUpFrames + 4; frame++)
+        {
+            pacer.BeginFrame();
+            now += TimeSpan.FromMilliseconds(frame > FramePacer.WarmUpFrames ? 25 : 200);
+            pacer.EndFrame(workMs: 20.0, targetFrameRate: 60);
+            now += TimeSpan.FromMilliseconds(1);
+        }
+
+        Assert.Equal((4L, 100.0, 80.0), (pacer.Stats.TotalFrames, pacer.Stats.TotalFrameMs, pacer.Stats.TotalWorkMs));
+        Assert.StartsWith("[timing] 4 frames unpaced: 25.00 ms per frame (40.0 FPS), 20.00 ms of update and drawing", pacer.Report());
+    }
 }

@@ -9,23 +9,29 @@ namespace Roadstop.Desktop.Rendering;
 /// Paces the loop and keeps its figures: frames are counted, timed from their start until
 /// EndDrawing returns (the GPU finishing the picture included), and the wait for the next
 /// frame comes after that, so the world's render scale follows the real cost of a frame and
-/// not the wait. raylib's own pacing stays off.
+/// not the wait. A frame's figure is its own time on the clock, wait included, whatever step
+/// the game was given (<c>--fixed-step</c> gives the same one every frame). raylib's own pacing stays off.
 /// </summary>
 internal sealed class FramePacer
 {
+    private static readonly long StartTimestamp = Stopwatch.GetTimestamp();
+
     public const int DefaultFrameRate = 60;
 
     /// <summary>The first frames load fonts and compile shaders; timing figures leave them out.</summary>
     public const int WarmUpFrames = 10;
 
     private readonly bool _unpaced;
-    private readonly Stopwatch _clock = new();
+    private readonly Func<TimeSpan> _now;
+    private TimeSpan _frameStart;
     private TimeSpan? _cpuAtWarmUp;
     private TimeSpan _cpuAtLastFrame;
 
     /// <param name="unpaced">A bench runs as fast as it can on purpose.</param>
-    public FramePacer(bool unpaced, float? fixedScale)
+    /// <param name="now">The clock frames are timed by; the process's monotonic clock unless a test gives one.</param>
+    public FramePacer(bool unpaced, float? fixedScale, Func<TimeSpan>? now = null)
     {
+        _now = now ?? (() => Stopwatch.GetElapsedTime(StartTimestamp));
         _unpaced = unpaced;
         Scale = new RenderScale(fixedScale);
         Rate = RateFor(-1, unpaced);
@@ -53,7 +59,7 @@ internal sealed class FramePacer
     public TimeSpan ProcessorTimeAfterWarmUp => _cpuAtWarmUp is { } start ? _cpuAtLastFrame - start : TimeSpan.Zero;
 
     /// <summary>Milliseconds since the frame began.</summary>
-    public double ElapsedMs => _clock.Elapsed.TotalMilliseconds;
+    public double ElapsedMs => (_now() - _frameStart).TotalMilliseconds;
 
     /// <summary>The game's target rate (60 when it names none), or 0 for a bench.</summary>
     public static int RateFor(int target, bool unpaced) => unpaced ? 0 : target > 0 ? target : DefaultFrameRate;
@@ -72,16 +78,15 @@ internal sealed class FramePacer
 
     public void BeginFrame()
     {
-        _clock.Restart();
+        _frameStart = _now();
         Frame++;
     }
 
     /// <summary>After EndDrawing: waits out the rest of the frame at the game's target rate (a behaviour may change it) and records the frame.</summary>
-    public void EndFrame(float realDelta, double workMs, int targetFrameRate)
+    public void EndFrame(double workMs, int targetFrameRate)
     {
         Rate = RateFor(targetFrameRate, _unpaced);
-        var busyMs = _clock.Elapsed.TotalMilliseconds;
-        _clock.Stop();
+        var busyMs = ElapsedMs;
         if (Frame == 1)
         {
             using var process = Process.GetCurrentProcess();
@@ -98,7 +103,7 @@ internal sealed class FramePacer
             Raylib.WaitTime(wait);
         if (!PastWarmUp)
             return;
-        Stats.Add(realDelta * 1000.0, workMs);
+        Stats.Add(ElapsedMs, workMs);
         Scale.Observe(busyMs);
     }
 

@@ -62,16 +62,16 @@ internal sealed class BehaviourTypeIndex
 
     /// <summary>
     /// Sweeps the removed behaviours out of the lists of the types that lost a fifth of their
-    /// members (or out of every list that holds one): the searches skip removed ones anyway,
-    /// and a banknote leaving should not walk the thousands of renderers and colliders of the store.
+    /// members: the searches skip removed ones anyway, and a banknote leaving should not walk
+    /// the thousands of renderers and colliders of the store.
     /// </summary>
-    public void RemoveRemoved(bool everyList)
+    public void RemoveRemoved()
     {
         var keep = 0;
         for (var i = 0; i < _withRemoved.Count; i++)
         {
             var list = _withRemoved[i];
-            if (everyList || list.Removed * 5 > list.Items.Count)
+            if (list.Removed * 5 > list.Items.Count)
             {
                 list.Removed = 0;
                 Compact(list.Items);

@@ -223,13 +223,11 @@ internal sealed class SceneLifecycle
         {
             _anyRemoved = false;
             // The list of every behaviour is read rarely (counts, the busy store's set-up), so
-            // what left it is swept out once it is a fifth of the list, or when it is read. A
-            // pooled clone handed back comes to life again when taken: nothing of it may stay
-            // behind in any list, or it would be there twice.
-            var reviving = _returned.Count > 0;
-            if (reviving || _removedInAll * 5 > _all.Count)
+            // what left it is swept out once it is a fifth of the list, or when it is read (and
+            // before a pooled clone comes back, see Sweep).
+            if (_removedInAll * 5 > _all.Count)
                 CompactAll();
-            _byType.RemoveRemoved(everyList: reviving);
+            _byType.RemoveRemoved();
             _pendingStart.RemoveAll(static b => b.IsRemoved);
             if (_returned.Count > 0)
             {

@@ -308,6 +308,29 @@ public class ClonePoolTests
     }
 
     [Fact]
+    public void Among_many_of_its_kind_a_clone_handed_out_again_is_found_once_and_ticked_once()
+    {
+        var pool = Scene.Pool(Template());
+        var walkers = new List<Walker>();
+        for (var i = 0; i < 12; i++)
+            walkers.Add(TakeActive(pool, new Vector3(i * 3f, 0f, 0f)).GetComponent<Walker>()!);
+        _host.RunFrame();
+        var first = walkers[0];
+        Scene.Destroy(first.GameObject);
+        _host.RunFrames(2);
+        var again = TakeActive(pool, new Vector3(100f, 0f, 0f)).GetComponent<Walker>()!;
+        _host.RunFrame();
+
+        Assert.Same(first, again);
+        var found = Scene.FindObjectsOfType<Walker>();
+        Assert.Equal(walkers.GetRange(1, 11).Append(again), found);
+        // The twelve clones and the template, each once.
+        Assert.Equal(13, Scene.Behaviours.Where(b => b is Walker).Distinct().Count());
+        Assert.Equal(13, Scene.Behaviours.Count(b => b is Walker));
+        Assert.Equal(new[] { "awake", "enable", "start", "tick" }, again.Log);
+    }
+
+    [Fact]
     public void A_roster_reads_a_clone_handed_out_again_once_at_its_new_place()
     {
         var template = Scene.CreateObject("member");

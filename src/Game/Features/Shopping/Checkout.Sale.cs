@@ -22,13 +22,11 @@ public sealed partial class Checkout
         private Checkout? _checkout;
         private int _step;
         private CustomerAI? _customer;
-        // Customers come back round from their pool: one that left mid-sale may walk in again as
-        // someone new before the sale looks again, so the sale knows it by its life, not its object.
-        private long _life;
         private ItemCarrier? _carrier;
         private List<CarriableObject>? _items;
         private GameObject? _bag;
         private CarriableObject? _item;
+        private long _life;
         private int _index;
         private int _price;
 
@@ -58,6 +56,8 @@ public sealed partial class Checkout
                 return false;
             }
             _customer = checkout.myCustomers[0];
+            // Customers come back round from their pool: one that left mid-sale may walk in again
+            // as someone new before the sale looks again, so the sale knows it by its life.
             _life = _customer.GameObject.CreationIndex;
             _carrier = _customer._ic;
             if (_carrier == null)
