@@ -29,21 +29,7 @@ public class BatchSorterTests
         Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(x, y, z);
 
     private static string Where(BatchSorter s, int kind) =>
-        $"opaque {s.Opaque[kind].Count}, coarse {s.CoarseOpaque[kind].Count}, transparent {s.Transparent[kind].Count}, still {s.StillCoarse[kind].Count}, casters {s.Casters[kind].Count}, coarse casters {s.CoarseCasters[kind].Count}, still casters {s.StillCasters[kind].Count}, still fine casters {s.StillFineCasters[kind].Count}, instances {s.Instances}";
-
-    private static int AllCasters(BatchSorter s, int kind) =>
-        s.Casters[kind].Count + s.CoarseCasters[kind].Count + s.StillCasters[kind].Count + s.StillFineCasters[kind].Count;
-
-    // The sun as the game has it, and a box around the whole test area, seen by the camera of Frame.
-    private static BatchSorter SunlitFrame(BatchSorter? sorter = null)
-    {
-        sorter ??= new BatchSorter(Kinds);
-        var view = CameraView.Create(new Vector3(0f, 10f, -8f), EulerAngles.ToQuaternion(new Vector3(50f, 0f, 0f)), 45f, 0.1f, 100f, 1280, 720);
-        var sun = new Frustum(Matrix4x4.CreateOrthographic(400f, 400f, -200f, 200f));
-        sorter.BeginFrame(new Frustum(view.ViewProjection), sun, MirroredView.ToDraw(view.Position), MirroredView.ToDraw(view.Forward), view.PixelsPerUnit(1f),
-            MirroredView.ToDraw(SceneLight.TowardsSun), 0.1f);
-        return sorter;
-    }
+        $"opaque {s.Opaque[kind].Count}, coarse {s.CoarseOpaque[kind].Count}, transparent {s.Transparent[kind].Count}, still {s.StillCoarse[kind].Count}, casters {s.Casters[kind].Count}, coarse casters {s.CoarseCasters[kind].Count}, still casters {s.StillCasters[kind].Count}, instances {s.Instances}";
 
     [Fact]
     public void ABigSolidThingInViewIsDrawnFineAndCastsFromTheFineMesh()
@@ -52,7 +38,7 @@ public class BatchSorterTests
 
         Add(sorter, new object(), PrimitiveMesh.Cube, Box(2f), Solid);
 
-        Assert.Equal("opaque 1, coarse 0, transparent 0, still 0, casters 1, coarse casters 0, still casters 0, still fine casters 0, instances 1", Where(sorter, Cube));
+        Assert.Equal("opaque 1, coarse 0, transparent 0, still 0, casters 1, coarse casters 0, still casters 0, instances 1", Where(sorter, Cube));
         Assert.Equal(InstancePacking.Pack(MirroredView.ToDraw(Box(2f)), Solid, 0f), sorter.Opaque[Cube].Items[0]);
     }
 
@@ -64,19 +50,19 @@ public class BatchSorterTests
         var world = Box(0.4f, 2f, 0.2f, 6f);
 
         Add(sorter, can, PrimitiveMesh.Cube, world, Solid);
-        Assert.Equal("opaque 0, coarse 1, transparent 0, still 0, casters 0, coarse casters 1, still casters 0, still fine casters 0, instances 1", Where(sorter, Cube));
+        Assert.Equal("opaque 0, coarse 1, transparent 0, still 0, casters 0, coarse casters 1, still casters 0, instances 1", Where(sorter, Cube));
 
         Add(Frame(sorter), can, PrimitiveMesh.Cube, world, Solid);
-        Assert.Equal("opaque 0, coarse 0, transparent 0, still 1, casters 0, coarse casters 0, still casters 1, still fine casters 0, instances 1", Where(sorter, Cube));
+        Assert.Equal("opaque 0, coarse 0, transparent 0, still 1, casters 0, coarse casters 0, still casters 1, instances 1", Where(sorter, Cube));
 
         Add(Frame(sorter), can, PrimitiveMesh.Cube, Box(0.4f, 2.1f, 0.2f, 6f), Solid);
-        Assert.Equal("opaque 0, coarse 1, transparent 0, still 0, casters 0, coarse casters 1, still casters 0, still fine casters 0, instances 1", Where(sorter, Cube));
+        Assert.Equal("opaque 0, coarse 1, transparent 0, still 0, casters 0, coarse casters 1, still casters 0, instances 1", Where(sorter, Cube));
     }
 
     [Theory]
-    [InlineData(0.7f, "opaque 0, coarse 0, transparent 1, still 0, casters 0, coarse casters 0, still casters 0, still fine casters 1, instances 1")]
-    [InlineData(0.3f, "opaque 0, coarse 0, transparent 1, still 0, casters 0, coarse casters 0, still casters 0, still fine casters 0, instances 1")]
-    [InlineData(0.004f, "opaque 0, coarse 0, transparent 0, still 0, casters 0, coarse casters 0, still casters 0, still fine casters 0, instances 0")]
+    [InlineData(0.7f, "opaque 0, coarse 0, transparent 1, still 0, casters 1, coarse casters 0, still casters 0, instances 1")]
+    [InlineData(0.3f, "opaque 0, coarse 0, transparent 1, still 0, casters 0, coarse casters 0, still casters 0, instances 1")]
+    [InlineData(0.004f, "opaque 0, coarse 0, transparent 0, still 0, casters 0, coarse casters 0, still casters 0, instances 0")]
     public void SeeThroughThingsAreDrawnLastAndOnlyTheMostlySolidCast(float alpha, string expected)
     {
         var sorter = Frame();
@@ -95,7 +81,7 @@ public class BatchSorterTests
 
         Add(sorter, new object(), PrimitiveMesh.Cube, Box(2f, 0f, 0.5f, -40f), Solid);
 
-        Assert.Equal("opaque 0, coarse 0, transparent 0, still 0, casters 1, coarse casters 0, still casters 0, still fine casters 0, instances 0", Where(sorter, Cube));
+        Assert.Equal("opaque 0, coarse 0, transparent 0, still 0, casters 1, coarse casters 0, still casters 0, instances 0", Where(sorter, Cube));
     }
 
     [Theory]
@@ -111,7 +97,8 @@ public class BatchSorterTests
 
         Add(sorter, new object(), mesh, Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(0f, y, 0f), Solid);
 
-        Assert.Equal(casts ? 1 : 0, AllCasters(sorter, kind));
+        var casters = sorter.Casters[kind].Count + sorter.CoarseCasters[kind].Count + sorter.StillCasters[kind].Count;
+        Assert.Equal(casts ? 1 : 0, casters);
         Assert.Equal(1, sorter.Instances);
     }
 
@@ -122,7 +109,7 @@ public class BatchSorterTests
 
         Add(sorter, new object(), PrimitiveMesh.Cube, Box(2f), Solid, castShadows: false);
 
-        Assert.Equal("opaque 1, coarse 0, transparent 0, still 0, casters 0, coarse casters 0, still casters 0, still fine casters 0, instances 1", Where(sorter, Cube));
+        Assert.Equal("opaque 1, coarse 0, transparent 0, still 0, casters 0, coarse casters 0, still casters 0, instances 1", Where(sorter, Cube));
     }
 
     [Fact]
@@ -134,7 +121,7 @@ public class BatchSorterTests
 
         Frame(sorter);
 
-        Assert.Equal("opaque 0, coarse 0, transparent 0, still 0, casters 0, coarse casters 0, still casters 0, still fine casters 0, instances 0", Where(sorter, Cube));
+        Assert.Equal("opaque 0, coarse 0, transparent 0, still 0, casters 0, coarse casters 0, still casters 0, instances 0", Where(sorter, Cube));
     }
 
     [Fact]
@@ -216,46 +203,6 @@ public class BatchSorterTests
         var nearestFirst = new[] { Packed(walls[1].Item2), Packed(walls[2].Item2), Packed(walls[0].Item2) };
         Assert.Equal(nearestFirst, Baked(new Vector3(0f, 10f, -8f)));
         Assert.Equal(nearestFirst, Baked(new Vector3(0.37f, 10f, -7.1f)));
-    }
-
-    [Theory]
-    [InlineData(2f, "casters 0, coarse casters 0, still casters 0, still fine casters 1")]
-    [InlineData(0.4f, "casters 0, coarse casters 0, still casters 1, still fine casters 0")]
-    public void ACasterThatStaysPutCastsFromAKeptBatchWhileItsPictureIsDrawnFine(float size, string casters)
-    {
-        // Close to the camera, so the thing itself is drawn from the fine mesh.
-        var sorter = Frame();
-        var note = new object();
-        var world = Box(size, 0f, 0.5f, 1f);
-
-        Add(sorter, note, PrimitiveMesh.Cube, world, Solid);
-        Add(Frame(sorter), note, PrimitiveMesh.Cube, world, Solid);
-
-        var s = sorter;
-        Assert.Equal(casters, $"casters {s.Casters[Cube].Count}, coarse casters {s.CoarseCasters[Cube].Count}, still casters {s.StillCasters[Cube].Count}, still fine casters {s.StillFineCasters[Cube].Count}");
-        Assert.Equal(0, s.StillCoarse[Cube].Count);
-        Assert.Equal(1, s.Opaque[Cube].Count + s.StillFine[Cube].Count);
-
-        Add(Frame(sorter), note, PrimitiveMesh.Cube, Box(size, 0.2f, 0.5f, 1f), Solid);
-        Assert.Equal((0, 0), (s.StillCasters[Cube].Count, s.StillFineCasters[Cube].Count));
-        Assert.Equal(1, s.Casters[Cube].Count + s.CoarseCasters[Cube].Count);
-    }
-
-    // The camera looks down at the origin from behind; the sun shines from behind-left and
-    // above, so shadows fall away from the camera and to the right.
-    [Theory]
-    [InlineData(0f, 1f, 30f, false, false)]   // far beyond the top of the picture: its shadow falls further away still
-    [InlineData(-7f, 3f, 22f, false, false)]  // up and to the left beyond the top
-    [InlineData(-10f, 8f, 2f, false, true)]   // high up out of view on the left: its long shadow reaches in
-    [InlineData(-11f, 6f, 2f, false, true)]
-    [InlineData(0f, 0.5f, 4f, true, true)]    // in view
-    public void ACasterOutOfViewCastsOnlyWhenItsShadowCanReachThePicture(float x, float y, float z, bool inView, bool casts)
-    {
-        var sorter = SunlitFrame();
-
-        Add(sorter, new object(), PrimitiveMesh.Cube, Box(1f, x, y, z), Solid);
-
-        Assert.Equal((inView ? 1 : 0, casts ? 1 : 0), (sorter.Instances, AllCasters(sorter, Cube)));
     }
 
     private static Matrix4x4 Packed(Matrix4x4 world) => InstancePacking.Pack(MirroredView.ToDraw(world), Solid, 0f);

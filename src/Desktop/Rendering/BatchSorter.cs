@@ -21,18 +21,12 @@ internal sealed class BatchSorter
     // caster costs as much as a drawn object, and a shelf of small items reads fine without.
     public const float SmallestCaster = 0.25f;
 
-    // Shadows are taken to fall no lower than this (metres, draw space): the floor is at 0,
-    // and a little room below it keeps a dip or a pit from losing a shade cast into it.
-    public const float LowestReceiver = -2f;
-
     private readonly StillnessTracker _stillness = new();
     private Frustum _screen;
     private Frustum _sun;
     private Vector3 _eye;
     private Vector3 _forward;
     private float _pixelsPerUnitAtOne;
-    private Vector3 _towardsSun;
-    private float _shadowMargin;
 
     public BatchSorter(int meshKinds)
     {
@@ -44,7 +38,6 @@ internal sealed class BatchSorter
         CoarseCasters = NewLists(meshKinds);
         StillCoarse = NewLists(meshKinds);
         StillCasters = NewLists(meshKinds);
-        StillFineCasters = NewLists(meshKinds);
         StillFine = NewLists(meshKinds);
     }
 
@@ -75,26 +68,17 @@ internal sealed class BatchSorter
     /// </summary>
     public InstanceList[] StillFine { get; }
 
-    /// <summary>Shadow casters up to <see cref="CoarseShadowRadius"/> unchanged since last frame, from the coarse meshes, kept baked.</summary>
+    /// <summary>The casters among <see cref="StillCoarse"/>.</summary>
     public InstanceList[] StillCasters { get; }
-
-    /// <summary>Larger shadow casters unchanged since last frame (walls, shelves), from the fine meshes, kept baked.</summary>
-    public InstanceList[] StillFineCasters { get; }
 
     /// <summary>Instances on screen this frame.</summary>
     public int Instances { get; private set; }
 
-    /// <summary>
-    /// Empties every batch and takes this frame's view: what the screen and the sun see, and the camera in draw space.
-    /// With <paramref name="drawTowardsSun"/> given, a caster out of view casts only when its shadow can reach the
-    /// screen; <paramref name="shadowMargin"/> (metres) is how far beyond its shadow the map is read around a pixel.
-    /// </summary>
-    public void BeginFrame(in Frustum screen, in Frustum sun, Vector3 drawEye, Vector3 drawForward, float pixelsPerUnitAtOne, Vector3 drawTowardsSun = default, float shadowMargin = 0f)
+    /// <summary>Empties every batch and takes this frame's view: what the screen and the sun see, and the camera in draw space.</summary>
+    public void BeginFrame(in Frustum screen, in Frustum sun, Vector3 drawEye, Vector3 drawForward, float pixelsPerUnitAtOne)
     {
         _screen = screen;
         _sun = sun;
-        _towardsSun = drawTowardsSun;
-        _shadowMargin = shadowMargin;
         _eye = drawEye;
         _forward = drawForward;
         _pixelsPerUnitAtOne = pixelsPerUnitAtOne;
@@ -108,7 +92,6 @@ internal sealed class BatchSorter
             CoarseCasters[i].Clear();
             StillCoarse[i].Clear();
             StillCasters[i].Clear();
-            StillFineCasters[i].Clear();
             StillFine[i].Clear();
         }
         _stillness.BeginFrame();
@@ -131,7 +114,7 @@ internal sealed class BatchSorter
         var radius = Frustum.BoundingRadius(draw);
         var seen = _screen.Intersects(centre, radius);
         var couldCast = castShadows && (color.A >= 0.5f || solidShadow) && radius >= SmallestCaster && !LiesFlatOnTheFloor(mesh, world);
-        var casts = couldCast && _sun.Intersects(centre, radius) && (seen || ShadowCanShow(centre, radius));
+        var casts = couldCast && _sun.Intersects(centre, radius);
         // Culled before anything is packed or remembered: most of a big level is off screen.
         if (!seen && !casts)
             return;
@@ -163,36 +146,8 @@ internal sealed class BatchSorter
                 Opaque[kind].Add(packed);
             Instances++;
         }
-        // A caster that stands still keeps its shadow baked whatever its screen copy does: a
-        // pile of banknotes near the camera is drawn fine but casts from a kept batch, rather
-        // than being baked again every frame beside the people walking past it.
-        if (casts && still)
-            (small ? StillCasters : StillFineCasters)[kind].Add(packed);
-        else if (casts)
+        if (casts)
             (small ? CoarseCasters : Casters)[kind].Add(packed);
-    }
-
-    /// <summary>
-    /// Whether a caster's shadow can fall anywhere on screen: it lies along the sun's rays from
-    /// the caster down to <see cref="LowestReceiver"/>, so that stretch (widened by the caster's
-    /// size and the filter's reach) must touch the view. The map outside the view is never read.
-    /// </summary>
-    private bool ShadowCanShow(Vector3 centre, float radius)
-    {
-        if (_towardsSun.Y <= 0.05f)
-            return true;
-        var drop = MathF.Max(0f, centre.Y - LowestReceiver) / _towardsSun.Y;
-        var reach = radius + _shadowMargin;
-        // A few spheres along the stretch hug a long shadow far closer than one around all of it.
-        var pieces = Math.Clamp((int)MathF.Ceiling(drop / MathF.Max(reach, 0.5f)), 1, 4);
-        var step = drop / pieces;
-        for (var i = 0; i < pieces; i++)
-        {
-            var middle = centre - _towardsSun * (step * (i + 0.5f));
-            if (_screen.Intersects(middle, step * 0.5f + reach))
-                return true;
-        }
-        return false;
     }
 
     /// <summary>

@@ -11,12 +11,6 @@ internal sealed class ShadowMap : IDisposable
 {
     public const int Size = 2048;
 
-    /// <summary>
-    /// How far from its own texel a lit pixel reads the map: the lit shader's four taps sit
-    /// 1.6 texels out and the nearest texel rounds by up to another 0.7; one more for the bias.
-    /// </summary>
-    public const float FilterReachTexels = 3f;
-
     private RenderTexture2D _target;
 
     public ShadowMap()

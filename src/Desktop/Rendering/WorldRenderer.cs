@@ -35,7 +35,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly MergedBatch[] _mergedStillScreen;
     private readonly MergedBatch[] _mergedStillFine;
     private readonly MergedBatch[] _mergedStillShadow;
-    private readonly MergedBatch[] _mergedStillFineShadow;
     private readonly ShadowMap _shadowMap;
     private readonly LitProgram _lit;
     private readonly LitProgram _litMerged;
@@ -59,7 +58,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _mergedStillScreen = new MergedBatch[MeshKinds];
         _mergedStillFine = new MergedBatch[MeshKinds];
         _mergedStillShadow = new MergedBatch[MeshKinds];
-        _mergedStillFineShadow = new MergedBatch[MeshKinds];
         var scratch = new BakeScratch(MergedBatch.MaxVerticesPerChunk);
         for (var i = 0; i < MeshKinds; i++)
         {
@@ -69,7 +67,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
             _mergedStillScreen[i] = new MergedBatch(coarse, positionsOnly: false, scratch);
             _mergedStillFine[i] = new MergedBatch(MeshFactory.Build((PrimitiveMesh)i, coarse: false), positionsOnly: false, scratch);
             _mergedStillShadow[i] = new MergedBatch(coarse, positionsOnly: true, scratch);
-            _mergedStillFineShadow[i] = new MergedBatch(MeshFactory.Build((PrimitiveMesh)i, coarse: false), positionsOnly: true, scratch);
         }
 
         _shadowMap = new ShadowMap();
@@ -121,13 +118,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         var focus = GroundFocus(view);
         var distance = Vector3.Distance(view.Position, focus);
-        var sunHalfExtent = Math.Clamp(distance * 1.15f, 12f, 45f);
-        var drawTowardsSun = MirroredView.ToDraw(SceneLight.TowardsSun);
-        _shadowMap.Aim(MirroredView.ToDraw(focus), drawTowardsSun, sunHalfExtent);
+        _shadowMap.Aim(MirroredView.ToDraw(focus), MirroredView.ToDraw(SceneLight.TowardsSun), Math.Clamp(distance * 1.15f, 12f, 45f));
         FogStart = distance * 2.2f;
         FogEnd = distance * 4.8f;
-        _batches.BeginFrame(new Frustum(view.ViewProjection), new Frustum(_shadowMap.ViewProjection), MirroredView.ToDraw(view.Position), MirroredView.ToDraw(view.Forward), view.PixelsPerUnit(1f),
-            drawTowardsSun, ShadowMap.FilterReachTexels * sunHalfExtent * 2f / ShadowMap.Size);
+        _batches.BeginFrame(new Frustum(view.ViewProjection), new Frustum(_shadowMap.ViewProjection), MirroredView.ToDraw(view.Position), MirroredView.ToDraw(view.Forward), view.PixelsPerUnit(1f));
 
         _renderers.Clear();
         scene.FindObjectsOfType(_renderers);
@@ -174,13 +168,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 {
                     DrawBatches(_batches.CoarseCasters, _shadowMeshes, _depthMaterial, bare);
                     DrawBatches(_batches.StillCasters, _shadowMeshes, _depthMaterial, bare);
-                    DrawBatches(_batches.StillFineCasters, _shadowMeshes, _depthMaterial, bare);
                 }
                 else
                 {
                     DrawMerged(_batches.CoarseCasters, _mergedShadow, _mergedDepthMaterial);
                     DrawMerged(_batches.StillCasters, _mergedStillShadow, _mergedDepthMaterial);
-                    DrawMerged(_batches.StillFineCasters, _mergedStillFineShadow, _mergedDepthMaterial);
                 }
             EndMatrices();
         Raylib.EndTextureMode();
@@ -244,7 +236,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
             _mergedStillScreen[i].Dispose();
             _mergedStillFine[i].Dispose();
             _mergedStillShadow[i].Dispose();
-            _mergedStillFineShadow[i].Dispose();
         }
         _lit.Dispose();
         _litMerged.Dispose();

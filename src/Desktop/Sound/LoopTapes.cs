@@ -14,7 +14,8 @@ namespace Roadstop.Desktop.Sound;
 /// its own, and the tapes live in one static table both threads reach. The table and the clips'
 /// samples are unmanaged memory, so the audio thread never touches the managed heap, and it
 /// takes no lock of ours; the game thread only claims a tape, asks it to start over and gives
-/// it back.
+/// it back. A garbage collection holds a callback until it ends, but a steady frame allocates
+/// nothing, so none comes while the game plays.
 /// </remarks>
 internal static unsafe class LoopTapes
 {
