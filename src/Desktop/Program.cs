@@ -103,16 +103,17 @@ public static class Program
             {
                 // The title screen needs the window first; the game's settings are known after it.
                 // Its store needs none and is built while the window opens.
+                var device = SoundPlayer.OpenDevice();
                 var backdrop = new BackgroundBuild<GameSession>(() => TitleScreen.BuildBackdrop(slots!, log, options.Seed, GameWindow.Width, GameWindow.Height));
                 var art = new BackgroundBuild<OverlayArt>(() => OverlayArt.Make(FontCache.TitleFirstSizes));
                 if (!OpenWindow(options, prefs, throwaway))
                     return 1;
                 windowOpen = true;
                 startup.Mark("window");
-                sound = new SoundPlayer(log);
-                startup.Mark("sound");
                 pass = new RenderPass(log, options.ShowStats, art.Take());
                 startup.Mark("drawing set-up");
+                sound = new SoundPlayer(log, device.Take());
+                startup.Mark("sound");
                 var exit = RunTitle(options, slots!, prefs, log, sound, pass, pacer, quitSignal, startup, backdrop, out playedSlot);
                 if (playedSlot == 0)
                     return quitSignal.Requested ? quitSignal.ExitCode : exit;
@@ -130,6 +131,7 @@ public static class Program
             {
                 // The level needs no window: it is built while the window opens. A replay's own
                 // session is opened by the replay, as it was recorded.
+                var device = SoundPlayer.OpenDevice();
                 if (replay == null)
                     level = new BackgroundBuild<GameSession>(() => new GameSession(options.Seed, settings, log, GameWindow.Width, GameWindow.Height, options.StressPrimitives, clock, options.BusyLoad));
                 var art = new BackgroundBuild<OverlayArt>(() => OverlayArt.Make(FontCache.GameFirstSizes));
@@ -137,10 +139,10 @@ public static class Program
                     return 1;
                 windowOpen = true;
                 startup.Mark("window");
-                sound = new SoundPlayer(log);
-                startup.Mark("sound");
                 pass = new RenderPass(log, options.ShowStats, art.Take());
                 startup.Mark("drawing set-up");
+                sound = new SoundPlayer(log, device.Take());
+                startup.Mark("sound");
             }
             var exitCode = Play(options, replay, level, settings, prefs, log, sound!, pass!, pacer, quitSignal, startup, recorder, clock, slots, playedSlot, out var toTitle);
             // Back to title: the title screen again, then whichever slot is chosen there, until

@@ -51,6 +51,19 @@ public class ConsoleOutputTests
     public void OnlyAGlfwFailureToMakeTheWindowEndsTheGameWhileItOpens(string message, bool failure) =>
         Assert.Equal(failure, RaylibLog.IsWindowFailure(message));
 
+    // The sound device opens on a worker while the window opens: its own lines are held back
+    // (the game says in one line when there is no sound), the window's lines and errors never.
+    [Theory]
+    [InlineData(true, 4, "AUDIO: Failed to initialize playback device", true)]
+    [InlineData(true, 4, "miniaudio: Failed to connect to the PulseAudio server", true)]
+    [InlineData(true, 3, "AUDIO: Device initialized successfully", true)]
+    [InlineData(true, 5, "AUDIO: Failed to initialize context", false)]
+    [InlineData(true, 4, "GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", false)]
+    [InlineData(true, 4, "SHADER: [ID 4] Failed to compile fragment shader code", false)]
+    [InlineData(false, 4, "AUDIO: Failed to initialize playback device", false)]
+    public void WhileTheSoundDeviceOpensOnlyItsOwnLinesBelowAnErrorAreHeldBack(bool quiet, int raylibLevel, string message, bool heldBack) =>
+        Assert.Equal(heldBack, RaylibLog.IsHeldBack(quiet, raylibLevel, message));
+
     [Theory]
     [InlineData(null, null, true, "there is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set)")]
     [InlineData("", "", true, "there is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set)")]

@@ -22,6 +22,10 @@ internal static unsafe class RaylibLog
     // caught here, in its own message, and the game ends with one line instead.
     private static bool _opening;
 
+    // True while the sound device opens on its worker: raylib's and miniaudio's lines below an
+    // error are dropped, since the game says in its own line when there is no sound.
+    private static volatile bool _quietSound;
+
     /// <summary>The least level of raylib's messages passed on: info with --verbose, else warnings.</summary>
     public static TraceLogLevel Level { get; private set; } = TraceLogLevel.Warning;
 
@@ -32,6 +36,14 @@ internal static unsafe class RaylibLog
         Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
+
+    /// <summary>Marks the span of InitAudioDevice, whose own lines below an error are not passed on (see <see cref="IsHeldBack"/>).</summary>
+    public static void QuietSound(bool quiet) => _quietSound = quiet;
+
+    /// <summary>Whether a message is one of the sound device's own lines that <see cref="QuietSound"/> holds back.</summary>
+    public static bool IsHeldBack(bool quietSound, int raylibLevel, string message) =>
+        quietSound && LevelOf(raylibLevel) != LogLevel.Error
+        && (message.StartsWith("AUDIO:", StringComparison.Ordinal) || message.StartsWith("miniaudio:", StringComparison.Ordinal));
 
     /// <summary>Marks the span of InitWindow, in which a GLFW failure ends the game (see <see cref="IsWindowFailure"/>).</summary>
     public static void Opening(bool opening) => _opening = opening;
@@ -68,6 +80,8 @@ internal static unsafe class RaylibLog
             Console.Error.WriteLine($"Roadstop: {DisplayCheck.WindowFailed}: {message}; {DisplayCheck.Advice}");
             Environment.Exit(1);
         }
+        if (IsHeldBack(_quietSound, level, message))
+            return;
         switch (LevelOf(level))
         {
             case LogLevel.Error:

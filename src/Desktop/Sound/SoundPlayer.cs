@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Roadstop.Desktop.Overlay;
 using Roadstop.Desktop.Platform;
+using Roadstop.Desktop.Startup;
 using Roadstop.Engine.Audio;
 using Roadstop.Engine.Logging;
 using Roadstop.Engine.Scenes;
@@ -38,21 +39,45 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private long _frame;
     private Vector3? _listener;
 
-    public SoundPlayer(EngineLog log)
+    /// <param name="deviceProblem">Why the device did not open (<see cref="OpenDevice"/>), or null when it is ready; said here, on the main thread, once the window is open.</param>
+    public SoundPlayer(EngineLog log, string? deviceProblem)
+    {
+        IsReady = deviceProblem == null;
+        if (deviceProblem != null)
+            log.Warning(deviceProblem);
+    }
+
+    /// <summary>
+    /// Opens raylib's sound device on a worker thread (the start runs it while the window
+    /// opens: a sound server takes 10 to 30 ms to answer); the answer is why it did not open, or
+    /// null when it is ready. The answer is only said once the window is open, so a window that
+    /// cannot open still ends in its one line.
+    /// Call on the main thread before the window opens or any other worker starts: the sound
+    /// server's latency is asked through the process's environment, and setenv must not run
+    /// beside anything else reading it.
+    /// </summary>
+    public static BackgroundBuild<string?> OpenDevice()
+    {
+        SoundServerLatency.Ask();
+        return new BackgroundBuild<string?>(OpenNow);
+    }
+
+    private static string? OpenNow()
     {
         if (!LooksLikeSoundExists())
+            return "No sound device found; the game runs silently";
+        // raylib's own lines about a device it cannot open would say it a second time. Only
+        // the sound's lines are held back: the window's, coming meanwhile, must get through.
+        RaylibLog.QuietSound(true);
+        try
         {
-            log.Warning("No sound device found; the game runs silently");
-            return;
+            Raylib.InitAudioDevice();
         }
-        // raylib's own lines about a device it cannot open would say it a second time.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        SoundServerLatency.Ask();
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(RaylibLog.Level);
-        IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady)
-            log.Warning("The sound device could not be opened; the game runs silently");
+        finally
+        {
+            RaylibLog.QuietSound(false);
+        }
+        return Raylib.IsAudioDeviceReady() ? null : "The sound device could not be opened; the game runs silently";
     }
 
     public bool IsReady { get; }
