@@ -18,19 +18,14 @@ namespace Roadstop.Engine.Generators;
 [Generator(LanguageNames.CSharp)]
 public sealed class FieldResetGenerator : IIncrementalGenerator
 {
-    private const string BehaviourName = "Roadstop.Engine.Behaviours.Behaviour";
+    private const string BehaviourName = DeclaredClasses.BehaviourName;
     private const string KeepOnReuseName = "Roadstop.Engine.Scenes.KeepOnReuseAttribute";
 
     private static readonly SymbolDisplayFormat TypeFormat = SymbolDisplayFormat.FullyQualifiedFormat;
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
-        var classes = context.SyntaxProvider.CreateSyntaxProvider(
-            static (node, _) => node is ClassDeclarationSyntax,
-            static (syntax, token) => syntax.SemanticModel.GetDeclaredSymbol((ClassDeclarationSyntax)syntax.Node, token) as INamedTypeSymbol)
-            .Where(static type => type is not null)
-            .Collect();
-        context.RegisterSourceOutput(context.CompilationProvider.Combine(classes), static (output, pair) => Write(output, pair.Left, pair.Right!));
+        context.RegisterSourceOutput(DeclaredClasses.Of(context), static (output, pair) => Write(output, pair.Left, pair.Right!));
     }
 
     private static void Write(SourceProductionContext output, Compilation compilation, ImmutableArray<INamedTypeSymbol?> classes)
