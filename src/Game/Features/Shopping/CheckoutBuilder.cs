@@ -96,7 +96,10 @@ public static class CheckoutBuilder
         var body = HumanModel.Build(scene, root.Transform, CustomerLooks.Cashier);
         root.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
-        var agent = root.AddComponent(new NavAgent { Speed = 2.5f, Radius = 0.35f });
+        // The line stands still and gives way to nobody, and it moves on only while someone staffs
+        // the counter: coming back from a break, the cashier walks through it as its customers
+        // do, or it would stand wedged between two of them with nobody ever served again.
+        var agent = root.AddComponent(new NavAgent { Speed = 2.5f, Radius = 0.35f, ObstacleAvoidance = false });
         root.AddComponent<Cashier>();
         var point = Shapes.Pivot(scene, null, "Cashier Staff Point", spot);
         root.AddComponent(new CashierAI { CashierPoint = point.Transform, _agent = agent, _anim = body.Animator });
