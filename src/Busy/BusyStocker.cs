@@ -1,4 +1,5 @@
 using Roadstop.Engine.Behaviours;
+using Roadstop.Engine.Scenes;
 using Roadstop.Game.Core.Carrying;
 
 namespace Roadstop.Busy;
@@ -12,10 +13,20 @@ public sealed class BusyStocker : Behaviour, IFrameTick
 {
     private const float Interval = 1f;
 
+    // Every shelf of the level, switched on or not, in creation order, handed over by the busy
+    // store when it opens: shelves are built with the level and only switched on later, so the
+    // switched-on ones are picked out at each round instead of searching the scene for them.
+    private readonly List<ItemCarrier> _all = new();
     private readonly List<ItemCarrier> _shelves = new();
     private float _timer;
 
-    // Shelves open one station after another, so the open ones are looked up each time.
+    /// <summary>Hands over the level's shelves; <see cref="BusyStore.Open"/> gathers them.</summary>
+    public void TakeShelves(List<ItemCarrier> shelves)
+    {
+        _all.Clear();
+        _all.AddRange(shelves);
+    }
+
     public void Tick()
     {
         _timer += Time.DeltaTime;
@@ -23,7 +34,11 @@ public sealed class BusyStocker : Behaviour, IFrameTick
             return;
         _timer = 0f;
         _shelves.Clear();
-        Scene.FindObjectsOfType(_shelves);
+        foreach (var shelf in _all)
+        {
+            if (shelf.Exists() && shelf.GameObject.ActiveInHierarchy)
+                _shelves.Add(shelf);
+        }
         foreach (var receiver in _shelves)
         {
             if (receiver.myBodyType != BodyType.Shelf || receiver.myCarrierType != CarrierTypes.Customer || receiver.FreePlaces == 0)

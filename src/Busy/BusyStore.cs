@@ -1,5 +1,6 @@
 using Roadstop.Engine.Scenes;
 using Roadstop.Engine.Storage;
+using Roadstop.Game.Core.Carrying;
 using Roadstop.Game.Core.Economy;
 using Roadstop.Game.Features.Fuel;
 using Roadstop.Game.Features.Guidance;
@@ -60,6 +61,7 @@ public static class BusyStore
     {
         // Parts behind stations are still switched off before the first frame: every behaviour
         // is looked at, switched on or not.
+        var shelves = new List<ItemCarrier>();
         foreach (var behaviour in scene.Behaviours)
         {
             switch (behaviour)
@@ -74,9 +76,12 @@ public static class BusyStore
                 case CarSpawner1 road:
                     road.carLimit = Cars * load;
                     break;
+                case ItemCarrier { myBodyType: BodyType.Shelf } shelf:
+                    shelves.Add(shelf);
+                    break;
             }
         }
-        scene.CreateObject("Busy Stocker").AddComponent<BusyStocker>();
+        scene.CreateObject("Busy Stocker").AddComponent<BusyStocker>().TakeShelves(shelves);
     }
 
     private static void StackHigher(Scene scene, CheckoutCashManager pile, int slots)
