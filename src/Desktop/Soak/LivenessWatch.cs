@@ -29,7 +29,7 @@ internal sealed class LivenessWatch
     /// <summary>Moves shorter than this are a sway on the spot, not a change.</summary>
     private const float Step = 0.5f;
 
-    private readonly Dictionary<Behaviour, (Vector3 At, bool Need, double Since)> _seen = new();
+    private readonly Dictionary<Behaviour, (Vector3 At, bool Need, float Timer, double Since)> _seen = new();
     private readonly List<ToiletClient> _staff = new();
     private readonly List<IRoadVehicle> _vehicles = new();
     private readonly HashSet<Behaviour> _present = new();
@@ -49,13 +49,13 @@ internal sealed class LivenessWatch
         _staff.Clear();
         Gather(scene, _staff);
         foreach (var client in _staff)
-            Note(client, client.Transform.Position, client.needsToilet, now, StaffBound);
+            Note(client, client.Transform.Position, client.needsToilet, client.NeedTimer, now, StaffBound);
         _vehicles.Clear();
         Gather(scene, _vehicles);
         foreach (var vehicle in _vehicles)
         {
             if (vehicle is Behaviour behaviour)
-                Note(behaviour, vehicle.Transform.Position, false, now, VehicleBound);
+                Note(behaviour, vehicle.Transform.Position, false, 0f, now, VehicleBound);
         }
         // Actors that left the scene (cars gone home, vans driven off) are forgotten.
         _gone.Clear();
@@ -68,17 +68,21 @@ internal sealed class LivenessWatch
             _seen.Remove(actor);
     }
 
-    private void Note(Behaviour actor, Vector3 at, bool need, double now, double bound)
+    // A staff member's need timer only runs down while it works and is drawn afresh after each
+    // break: a higher one means a whole break went by between two samples (a short trip to the
+    // booth and back to the same spot), which is life, not a freeze.
+    private void Note(Behaviour actor, Vector3 at, bool need, float timer, double now, double bound)
     {
         // Staff not hired yet and parked templates are switched off and do nothing by design.
         if (!actor.Exists() || !actor.GameObject.ActiveInHierarchy)
             return;
         _present.Add(actor);
-        if (!_seen.TryGetValue(actor, out var last) || Vector3.Distance(last.At, at) >= Step || last.Need != need)
+        if (!_seen.TryGetValue(actor, out var last) || Vector3.Distance(last.At, at) >= Step || last.Need != need || timer > last.Timer)
         {
-            _seen[actor] = (at, need, now);
+            _seen[actor] = (at, need, timer, now);
             return;
         }
+        _seen[actor] = last with { Timer = timer };
         if (now - last.Since > bound && !Broken)
         {
             FrozenSince = last.Since;

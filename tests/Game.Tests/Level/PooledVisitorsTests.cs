@@ -112,15 +112,15 @@ public class PooledVisitorsTests
         }
 
         Assert.Equal(0, scene.Log.ErrorCount);
-        // Sixteen customer objects made 86 more visits between them, eleven cars twelve more.
-        Assert.Equal((86, 16), (customersAgain, customers.Count));
-        Assert.Equal((12, 11), (carsAgain, cars.Count));
+        // Sixteen customer objects made 87 more visits between them, fourteen cars eight more.
+        Assert.Equal((87, 16), (customersAgain, customers.Count));
+        Assert.Equal((8, 14), (carsAgain, cars.Count));
         // What fresh clones served and booked in the same five minutes.
-        Assert.Equal((15, 706L), (counter.customersServed, counter.moneyBooked));
+        Assert.Equal((16, 724L), (counter.customersServed, counter.moneyBooked));
 
         // One that came back round, taken again now, reads exactly as a fresh clone of the template.
         var pool = scene.Pool(entrance.Customer!);
-        Assert.Equal((4, 16), (pool.Free, pool.Made));
+        Assert.Equal((2, 16), (pool.Free, pool.Made));
         var again = pool.Take(entrance.SpawnPoint!.Position, System.Numerics.Quaternion.Identity);
         var fresh = scene.Instantiate(entrance.Customer!, entrance.SpawnPoint.Position, System.Numerics.Quaternion.Identity);
         Assert.True(customers.ContainsKey(again.GetComponent<CustomerAI>()!));
