@@ -91,18 +91,14 @@ public class SteadyFrameTests
         var van = host.Scene.FindObjectOfType<DeliveryCar>()!;
         host.RunFrames(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(host, 120);
         Assert.False(van.Arived);
         Assert.True(van.percentage > 0.1f);
 
         host.RunUntil("the courier gets out", () => van._myDriver!.ActiveSelf, 60 * 60);
         var courier = van._myDriver!.GetComponent<DeliveryGuy>()!;
         host.RunFrames(30);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertNone(host, 120);
         Assert.True(courier._na!.Velocity.Length() > 1f && courier._na.RemainingDistance > 1f, "the courier should still be on its way");
     }
 }
