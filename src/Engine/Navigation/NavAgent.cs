@@ -54,6 +54,9 @@ public sealed class NavAgent : Behaviour
     internal int PlannedFloorVersion;
     internal bool Arrived;
     internal bool HeldByBlocker;
+    // Seconds the floor's edge has held the agent still on its way: a push can leave it beside
+    // blocked floor with its next corner on the far side, which it would walk at for ever.
+    internal float WalledSeconds;
 
     /// <summary>The planned way as straight legs: corner points at floor height, ending at the (reachable) destination.</summary>
     public IReadOnlyList<Vector3> PathCorners => Corners;

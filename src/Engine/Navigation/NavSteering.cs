@@ -207,6 +207,11 @@ internal sealed class NavSteering
             var slideZ = new Vector3(from.X, to.Y, to.Z);
             to = grid.IsWalkable(slideX) ? slideX : grid.IsWalkable(slideZ) ? slideZ : from;
             agent.Velocity = (to - from) / dt;
+            agent.WalledSeconds = to == from && agent.HasPath ? agent.WalledSeconds + dt : 0f;
+        }
+        else
+        {
+            agent.WalledSeconds = 0f;
         }
         Place(agent, index, to);
         Turn(agent, dt);

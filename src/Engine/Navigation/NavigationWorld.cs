@@ -206,7 +206,21 @@ public sealed class NavigationWorld
         if (dt <= 0f)
             return;
         _steering.Step(Grid, dt);
+        // An agent walled in on its way plans its way afresh from where it stands.
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var agent = _agents[i];
+            if (agent.WalledSeconds < WalledReplanSeconds)
+                continue;
+            agent.WalledSeconds = 0f;
+            var destination = agent.RequestedDestination;
+            agent.HasPath = false;
+            PlanPath(agent, destination);
+        }
     }
+
+    /// <summary>How long the floor's edge may hold an agent still before it plans its way again.</summary>
+    public const float WalledReplanSeconds = 0.5f;
 
     // Without a floor: full speed at once, straight at the destination.
     private void StepStraight(float dt)

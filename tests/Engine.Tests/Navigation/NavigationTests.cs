@@ -70,6 +70,26 @@ public class NavigationTests
         Assert.Single(agent.PathCorners);
     }
 
+    /// <summary>
+    /// Past the wall's end, with only its destination ahead, the agent is shoved back to the
+    /// wall's near side (as the player's push or a crowd can): its way straight on runs into
+    /// the wall, where it used to stand walking for ever; it plans again and goes round.
+    /// </summary>
+    [Fact]
+    public void Agent_pushed_behind_a_wall_from_its_next_corner_plans_again_and_arrives()
+    {
+        var host = new HeadlessHost();
+        host.Scene.Navigation.Build(new[] { Floor }, new[] { Wall });
+        var agent = Agent(host, new Vector3(5f, 0f, 2f));
+        agent.SetDestination(new Vector3(5f, 0f, 8f));
+        host.RunUntil(() => agent.NextCornerIndex == agent.PathCorners.Count - 1 && agent.Transform.Position.Z > 5.5f, 1200);
+
+        agent.Transform.Position = new Vector3(5f, 0f, 4.2f);
+        host.RunUntil(() => agent.RemainingDistance == 0f, 1200);
+
+        Assert.Equal(new Vector3(5f, 0f, 8f), agent.Transform.Position);
+    }
+
     [Fact]
     public void Agent_keeps_clear_of_the_wall_and_within_speed_and_acceleration_the_whole_way()
     {
