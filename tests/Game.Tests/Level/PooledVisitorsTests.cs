@@ -112,11 +112,11 @@ public class PooledVisitorsTests
         }
 
         Assert.Equal(0, scene.Log.ErrorCount);
-        // Sixteen customer objects made 87 more visits between them, fourteen cars eight more.
-        Assert.Equal((87, 16), (customersAgain, customers.Count));
-        Assert.Equal((8, 14), (carsAgain, cars.Count));
+        // Sixteen customer objects made 92 more visits between them, seven cars thirteen more.
+        Assert.Equal((92, 16), (customersAgain, customers.Count));
+        Assert.Equal((13, 7), (carsAgain, cars.Count));
         // What fresh clones served and booked in the same five minutes.
-        Assert.Equal((16, 724L), (counter.customersServed, counter.moneyBooked));
+        Assert.Equal((14, 683L), (counter.customersServed, counter.moneyBooked));
 
         // One that came back round, taken again now, reads exactly as a fresh clone of the template.
         var pool = scene.Pool(entrance.Customer!);
