@@ -1,7 +1,10 @@
 namespace Roadstop.Game.Core.Carrying;
 
-/// <summary>One entry of a customer's shopping list.</summary>
-public sealed class CustomerSeeking
+/// <summary>
+/// One entry of a customer's shopping list. A value, not an object: every customer draws a
+/// list at each visit, and pooled customers should not make garbage of them.
+/// </summary>
+public struct CustomerSeeking
 {
     public ObjectTypes.Type type;
 

@@ -71,7 +71,7 @@ public sealed partial class ItemCarrier
             for (var i = 0; i < CustomerList.Count; i++)
             {
                 if (CustomerList[i].type == kind)
-                    CustomerList[i].Requested = true;
+                    CustomerList[i] = CustomerList[i] with { Requested = true };
             }
         }
         else if (myCarrierType == CarrierTypes.Staff)
