@@ -17,8 +17,6 @@ namespace Roadstop.Engine.Generators;
 [Generator(LanguageNames.CSharp)]
 public sealed class ContainerCopyGenerator : IIncrementalGenerator
 {
-    private const string BehaviourName = DeclaredClasses.BehaviourName;
-
     private static readonly DiagnosticDescriptor Hidden = new(
         "RSCLONE01",
         "A behaviour's container holds a type the cloner's copies cannot name",
@@ -34,15 +32,9 @@ public sealed class ContainerCopyGenerator : IIncrementalGenerator
 
     private static void Write(SourceProductionContext output, Compilation compilation, ImmutableArray<INamedTypeSymbol?> classes)
     {
-        var behaviour = compilation.GetTypeByMetadataName(BehaviourName);
-        if (behaviour is null)
-            return;
         var found = new SortedDictionary<string, string>(System.StringComparer.Ordinal);
-        var seen = new HashSet<INamedTypeSymbol>(SymbolEqualityComparer.Default);
-        foreach (var type in classes)
+        foreach (var type in DeclaredClasses.Behaviours(compilation, classes))
         {
-            if (type is null || !seen.Add(type) || !DerivesFrom(type, behaviour))
-                continue;
             foreach (var field in type.GetMembers().OfType<IFieldSymbol>())
             {
                 if (field.IsStatic || field.IsConst)
@@ -61,16 +53,6 @@ public sealed class ContainerCopyGenerator : IIncrementalGenerator
             source.Append("            ").Append(line).Append('\n');
         source.Append("        }\n    }\n}\n");
         output.AddSource("ContainerCopies.g.cs", source.ToString());
-    }
-
-    private static bool DerivesFrom(INamedTypeSymbol type, INamedTypeSymbol root)
-    {
-        for (var current = type.BaseType; current is not null; current = current.BaseType)
-        {
-            if (SymbolEqualityComparer.Default.Equals(current, root))
-                return true;
-        }
-        return false;
     }
 
     // Registers the container a field's type names (an interface such as IReadOnlyList<T> is

@@ -18,7 +18,6 @@ namespace Roadstop.Engine.Generators;
 [Generator(LanguageNames.CSharp)]
 public sealed class FieldResetGenerator : IIncrementalGenerator
 {
-    private const string BehaviourName = DeclaredClasses.BehaviourName;
     private const string KeepOnReuseName = "Roadstop.Engine.Scenes.KeepOnReuseAttribute";
 
     private static readonly SymbolDisplayFormat TypeFormat = SymbolDisplayFormat.FullyQualifiedFormat;
@@ -30,17 +29,8 @@ public sealed class FieldResetGenerator : IIncrementalGenerator
 
     private static void Write(SourceProductionContext output, Compilation compilation, ImmutableArray<INamedTypeSymbol?> classes)
     {
-        var behaviour = compilation.GetTypeByMetadataName(BehaviourName);
-        if (behaviour is null)
-            return;
-        var seen = new HashSet<INamedTypeSymbol>(SymbolEqualityComparer.Default);
-        var types = new List<INamedTypeSymbol>();
-        foreach (var type in classes)
-        {
-            if (type is null || !seen.Add(type) || type.IsGenericType || !DerivesFrom(type, behaviour) || !Nameable(type))
-                continue;
-            types.Add(type);
-        }
+        var types = DeclaredClasses.Behaviours(compilation, classes);
+        types.RemoveAll(static type => type.IsGenericType || !Nameable(type));
         if (types.Count == 0)
             return;
         types.Sort(static (a, b) => string.CompareOrdinal(a.ToDisplayString(TypeFormat), b.ToDisplayString(TypeFormat)));
@@ -147,16 +137,6 @@ public sealed class FieldResetGenerator : IIncrementalGenerator
 
     private static bool KeptOnReuse(IFieldSymbol field) =>
         field.GetAttributes().Any(static a => a.AttributeClass?.ToDisplayString() == KeepOnReuseName);
-
-    private static bool DerivesFrom(INamedTypeSymbol type, INamedTypeSymbol root)
-    {
-        for (var current = type.BaseType; current is not null; current = current.BaseType)
-        {
-            if (SymbolEqualityComparer.Default.Equals(current, root))
-                return true;
-        }
-        return false;
-    }
 
     private static bool Nameable(ITypeSymbol type)
     {
