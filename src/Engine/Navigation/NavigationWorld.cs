@@ -108,10 +108,11 @@ public sealed class NavigationWorld
 
     internal void Unregister(NavBlocker blocker) => _blockers.Remove(blocker);
 
-    internal bool PlanPath(NavAgent agent, Vector3 destination, bool straightWhenClear = false)
+    /// <param name="afresh">Plans even when the path in hand already leads to <paramref name="destination"/>.</param>
+    internal bool PlanPath(NavAgent agent, Vector3 destination, bool straightWhenClear = false, bool afresh = false)
     {
         // Asking again for the same place (some walkers do every frame) keeps the path in hand.
-        if (Grid != null && agent.HasPath && agent.PlannedFloorVersion == _floorVersion && agent.RequestedDestination == destination)
+        if (!afresh && Grid != null && agent.HasPath && agent.PlannedFloorVersion == _floorVersion && agent.RequestedDestination == destination)
             return true;
         agent.RequestedDestination = destination;
         agent.Destination = destination;
@@ -213,9 +214,7 @@ public sealed class NavigationWorld
             if (agent.WalledSeconds < WalledReplanSeconds)
                 continue;
             agent.WalledSeconds = 0f;
-            var destination = agent.RequestedDestination;
-            agent.HasPath = false;
-            PlanPath(agent, destination);
+            PlanPath(agent, agent.RequestedDestination, afresh: true);
         }
     }
 
