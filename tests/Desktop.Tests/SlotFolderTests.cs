@@ -165,7 +165,7 @@ public sealed class SlotFolderTests : IDisposable
         Assert.False(one.HasKey("unlockSnack"));
 
         // A copy is a save of its own from then on: playing it leaves the original alone.
-        Assert.True(slots.Copy(1, 3));
+        Assert.True(slots.Copy(1, 3, " (copy)"));
         var copy = slots.Open(3);
         copy.SetInt("_balance", 1);
         copy.Flush();

@@ -169,10 +169,11 @@ internal sealed class SlotFolder
 
     /// <summary>
     /// Copies a used slot's save into an empty slot, with its play time and last-played
-    /// time; the copy is named after the original. False (and nothing changes) when
+    /// time; the copy is named after the original with <paramref name="copySuffix"/> (in the
+    /// menus' language) when that still fits. False (and nothing changes) when
     /// <paramref name="from"/> is empty or <paramref name="to"/> is not.
     /// </summary>
-    public bool Copy(int from, int to, string copySuffix = " (copy)")
+    public bool Copy(int from, int to, string copySuffix)
     {
         if (!IsUsed(from) || !IsSlot(to) || IsUsed(to))
             return false;
